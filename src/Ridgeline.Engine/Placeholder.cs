@@ -1,0 +1,1 @@
+namespace Ridgeline.Engine; internal static class Placeholder { }
