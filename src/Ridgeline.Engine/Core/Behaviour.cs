@@ -1,0 +1,131 @@
+using System.Collections;
+using Ridgeline.Engine.Physics;
+
+namespace Ridgeline.Engine;
+
+/// <summary>
+/// A component with steps. Lifecycle, in order: <see cref="OnCreate"/> when its object first becomes active;
+/// <see cref="OnEnabled"/> each time it becomes active and enabled; <see cref="OnStart"/> once before its first
+/// frame step; then <see cref="OnPhysicsStep"/> per fixed step, <see cref="OnFrame"/> per frame,
+/// <see cref="OnIkPass"/>, <see cref="OnLateFrame"/> and <see cref="OnGui"/> passes; <see cref="OnDisabled"/> when it
+/// stops being active and enabled; <see cref="OnDestroyed"/> last. Disabled behaviours get no steps but still answer
+/// calls made on them directly.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (IsCreated && GameObject.ActiveInHierarchy && !IsDestroyed)
+            {
+                if (value)
+                {
+                    Runtime.Lifecycle.Enable(this);
+                }
+                else
+                {
+                    Runtime.Lifecycle.Disable(this);
+                }
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsOn;
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>True between OnEnabled and OnDisabled.</summary>
+    internal bool IsOn { get; set; }
+
+    internal HookSet Hooks { get; set; }
+
+    internal int FaultCount { get; set; }
+
+    // Scheduling, owned by this behaviour and dropped with it.
+    public void Invoke(string methodName, float delay) => Runtime.Scheduler.Invoke(this, methodName, delay, -1f);
+
+    public void InvokeRepeating(string methodName, float delay, float period) =>
+        Runtime.Scheduler.Invoke(this, methodName, delay, period);
+
+    public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
+
+    public void CancelInvoke() => Runtime.Scheduler.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Runtime.Scheduler.IsPending(this, methodName);
+
+    public Sequence StartSequence(IEnumerator steps) => Runtime.Scheduler.Start(this, steps);
+
+    public void StopSequence(Sequence sequence) => Runtime.Scheduler.Stop(sequence);
+
+    public void StopAllSequences() => Runtime.Scheduler.StopAll(this);
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnIkPass()
+    {
+    }
+
+    protected internal virtual void OnLateFrame()
+    {
+    }
+
+    protected internal virtual void OnGui()
+    {
+    }
+
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    protected internal virtual void OnTriggerEntered(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExited(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionStarted(Collision collision)
+    {
+    }
+
+    internal override void ObjectActivated() => Runtime.Lifecycle.Activate(this);
+
+    internal override void ObjectDeactivated() => Runtime.Lifecycle.Deactivate(this);
+
+    internal override void Destroyed() => Runtime.Lifecycle.Destroy(this);
+}

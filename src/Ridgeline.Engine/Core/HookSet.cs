@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ridgeline.Engine;
+
+/// <summary>Which step hooks a behaviour type overrides, so each step list holds only behaviours that use it.</summary>
+[Flags]
+internal enum HookSet
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    IkPass = 4,
+    LateFrame = 8,
+    Gui = 16,
+}
+
+internal static class HookDetector
+{
+    private static readonly ConcurrentDictionary<Type, HookSet> Cache = new();
+
+    public static HookSet For(Type type) => Cache.GetOrAdd(type, Detect);
+
+    private static HookSet Detect(Type type)
+    {
+        HookSet set = HookSet.None;
+        set |= Overrides(type, nameof(Behaviour.OnPhysicsStep)) ? HookSet.PhysicsStep : 0;
+        set |= Overrides(type, nameof(Behaviour.OnFrame)) ? HookSet.Frame : 0;
+        set |= Overrides(type, nameof(Behaviour.OnIkPass)) ? HookSet.IkPass : 0;
+        set |= Overrides(type, nameof(Behaviour.OnLateFrame)) ? HookSet.LateFrame : 0;
+        set |= Overrides(type, nameof(Behaviour.OnGui)) ? HookSet.Gui : 0;
+        return set;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        MethodInfo? m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ridgeline.Engine;
+
+/// <summary>
+/// Calls a method by name on the behaviours of an object, with a string argument or none; used for messages
+/// from the native host, which are queued from any thread and delivered on the main thread between frames.
+/// </summary>
+internal sealed class MessageDispatcher
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+
+    private readonly Runtime _runtime;
+    private readonly ConcurrentQueue<HostMessage> _queue = new();
+
+    public MessageDispatcher(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public void Post(HostMessage message) => _queue.Enqueue(message);
+
+    public void DeliverQueued()
+    {
+        while (_queue.TryDequeue(out HostMessage m))
+        {
+            GameObject? target = _runtime.Find(m.ObjectName);
+            if (target == null)
+            {
+                _runtime.Log.Warning($"message {m.MethodName}({m.Argument}) for '{m.ObjectName}': no such active object");
+                continue;
+            }
+
+            if (!Send(target, m.MethodName, m.Argument))
+            {
+                _runtime.Log.Warning($"message {m.MethodName}({m.Argument}) for '{m.ObjectName}': no behaviour has that method");
+            }
+        }
+    }
+
+    /// <summary>Calls the method on every behaviour of the object that has it; true when one did.</summary>
+    public bool Send(GameObject target, string methodName, string? argument)
+    {
+        bool delivered = false;
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            MethodInfo? method = Cache.GetOrAdd((b.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+            if (method == null)
+            {
+                continue;
+            }
+
+            delivered = true;
+            object?[]? args = method.GetParameters().Length == 1 ? new object?[] { argument ?? string.Empty } : null;
+            try
+            {
+                method.Invoke(b, args);
+            }
+            catch (TargetInvocationException e)
+            {
+                _runtime.Lifecycle.ReportFault(b, methodName, e.InnerException ?? e);
+            }
+        }
+
+        return delivered;
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return type.GetMethod(name, flags, new[] { typeof(string) }) ?? type.GetMethod(name, flags, Type.EmptyTypes);
+    }
+}

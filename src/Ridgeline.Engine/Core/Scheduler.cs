@@ -1,0 +1,273 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ridgeline.Engine;
+
+/// <summary>
+/// Delayed and repeating calls and step sequences, counted in game time (they stand still at time scale 0) and
+/// dropped with their behaviour. Sequences also stop when their behaviour's object is switched off.
+/// </summary>
+public sealed class Scheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    private readonly Runtime _runtime;
+    private readonly List<Call> _calls = new();
+    private readonly List<Sequence> _sequences = new();
+
+    internal Scheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public int PendingCallCount => _calls.Count;
+
+    public int RunningSequenceCount => _sequences.Count;
+
+    internal void Invoke(Behaviour owner, string methodName, float delay, float period)
+    {
+        MethodInfo? method = MethodCache.GetOrAdd((owner.GetType(), methodName), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (method == null)
+        {
+            _runtime.Log.Error($"{owner.GameObject.Name}: {owner.GetType().Name} has no method '{methodName}' to call");
+            return;
+        }
+
+        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        _calls.Add(new Call(owner, methodName, action, _runtime.Time.Time + Math.Max(0f, delay), period));
+    }
+
+    internal void Cancel(Behaviour owner, string? methodName)
+    {
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            Call c = _calls[i];
+            if (c.Owner == owner && (methodName == null || c.Name == methodName))
+            {
+                c.Cancelled = true;
+            }
+        }
+    }
+
+    internal bool IsPending(Behaviour owner, string methodName)
+    {
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            Call c = _calls[i];
+            if (c.Owner == owner && c.Name == methodName && !c.Cancelled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal Sequence Start(Behaviour owner, IEnumerator steps)
+    {
+        var sequence = new Sequence(owner, steps);
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _runtime.Log.Error($"{owner.GameObject.Name}: {owner.GetType().Name} cannot start a sequence while its object is inactive");
+            sequence.IsFinished = true;
+            return sequence;
+        }
+
+        _sequences.Add(sequence);
+        Advance(sequence);
+        return sequence;
+    }
+
+    internal void Stop(Sequence sequence) => sequence.IsFinished = true;
+
+    internal void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < _sequences.Count; i++)
+        {
+            if (_sequences[i].Owner == owner)
+            {
+                _sequences[i].IsFinished = true;
+            }
+        }
+    }
+
+    /// <summary>The behaviour's object went inactive: its sequences end (calls go on).</summary>
+    internal void ObjectStopped(Behaviour owner)
+    {
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            StopAll(owner);
+        }
+    }
+
+    internal void Drop(Behaviour owner)
+    {
+        Cancel(owner, null);
+        StopAll(owner);
+    }
+
+    /// <summary>Runs due calls and wakes due sequences; once per frame.</summary>
+    internal void Tick()
+    {
+        RunDueCalls();
+        RunSequences();
+    }
+
+    private void RunDueCalls()
+    {
+        double now = _runtime.Time.Time;
+        int count = _calls.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Call c = _calls[i];
+            if (c.Cancelled || c.Due > now)
+            {
+                continue;
+            }
+
+            if (c.Period > 0f)
+            {
+                c.Due += c.Period;
+            }
+            else
+            {
+                c.Cancelled = true;
+            }
+
+            try
+            {
+                c.Action();
+            }
+            catch (Exception e)
+            {
+                _runtime.Lifecycle.ReportFault(c.Owner, c.Name, e);
+            }
+        }
+
+        _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private void RunSequences()
+    {
+        int count = _sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Sequence s = _sequences[i];
+            if (!s.IsFinished && s.AdvancedFrame != _runtime.Time.FrameCount && IsAwake(s))
+            {
+                Advance(s);
+            }
+        }
+
+        _sequences.RemoveAll(static s => s.IsFinished);
+    }
+
+    private bool IsAwake(Sequence s)
+    {
+        if (s.WakeCondition != null)
+        {
+            return SafeCondition(s);
+        }
+
+        double now = s.WakeUnscaled ? _runtime.Time.UnscaledTime : _runtime.Time.Time;
+        return now >= s.WakeTime;
+    }
+
+    private bool SafeCondition(Sequence s)
+    {
+        try
+        {
+            return s.WakeCondition!();
+        }
+        catch (Exception e)
+        {
+            _runtime.Lifecycle.ReportFault(s.Owner, "sequence condition", e);
+            s.IsFinished = true;
+            return false;
+        }
+    }
+
+    private void Advance(Sequence s)
+    {
+        s.AdvancedFrame = _runtime.Time.FrameCount;
+        s.WakeCondition = null;
+        s.WakeTime = double.NegativeInfinity;
+        s.WakeUnscaled = false;
+        while (!s.IsFinished && s.Stack.Count > 0)
+        {
+            IEnumerator top = s.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _runtime.Lifecycle.ReportFault(s.Owner, "sequence", e);
+                s.IsFinished = true;
+                return;
+            }
+
+            if (!moved)
+            {
+                s.Stack.Pop();
+                continue;
+            }
+
+            if (Suspend(s, top.Current))
+            {
+                return;
+            }
+        }
+
+        s.IsFinished = true;
+    }
+
+    /// <summary>Applies what the sequence yielded; false when it yielded a nested sequence to run at once.</summary>
+    private bool Suspend(Sequence s, object? yielded)
+    {
+        switch (yielded)
+        {
+            case WaitSeconds w:
+                s.WakeUnscaled = w.Unscaled;
+                s.WakeTime = (w.Unscaled ? _runtime.Time.UnscaledTime : _runtime.Time.Time) + w.Duration;
+                return true;
+            case WaitUntil u:
+                s.WakeCondition = u.Condition;
+                return true;
+            case IEnumerator nested:
+                s.Stack.Push(nested);
+                return false;
+            default:
+                // null or anything else: wait one frame.
+                s.WakeTime = double.NegativeInfinity;
+                return true;
+        }
+    }
+
+    private sealed class Call
+    {
+        public Call(Behaviour owner, string name, Action action, double due, float period)
+        {
+            Owner = owner;
+            Name = name;
+            Action = action;
+            Due = due;
+            Period = period;
+        }
+
+        public Behaviour Owner { get; }
+
+        public string Name { get; }
+
+        public Action Action { get; }
+
+        public double Due { get; set; }
+
+        public float Period { get; }
+
+        public bool Cancelled { get; set; }
+    }
+}

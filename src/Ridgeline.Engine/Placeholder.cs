@@ -1,1 +1,0 @@
-namespace Ridgeline.Engine; internal static class Placeholder { }
