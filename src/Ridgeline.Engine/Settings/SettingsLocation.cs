@@ -1,0 +1,67 @@
+namespace Ridgeline.Engine.Settings;
+
+/// <summary>
+/// Finds the folder that holds the settings file: the <c>--data-dir</c> value, else <c>$RIDGELINE_DATA_DIR</c>,
+/// else the per-user data folder (<c>$XDG_DATA_HOME/ridgeline</c> or <c>~/.local/share/ridgeline</c> on Linux,
+/// LocalApplicationData/ridgeline on Windows and macOS).
+/// </summary>
+public static class SettingsLocation
+{
+    public const string EnvironmentVariable = "RIDGELINE_DATA_DIR";
+    public const string AppFolderName = "ridgeline";
+
+    public static string Resolve(string? dataDirOption, Func<string, string?> getEnv) =>
+        Resolve(
+            dataDirOption,
+            getEnv,
+            useLocalAppData: OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
+            Environment.GetFolderPath);
+
+    internal static string Resolve(
+        string? dataDirOption,
+        Func<string, string?> getEnv,
+        bool useLocalAppData,
+        Func<Environment.SpecialFolder, string> getFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDirOption))
+        {
+            return Path.GetFullPath(dataDirOption);
+        }
+
+        string? fromEnv = getEnv(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv))
+        {
+            return Path.GetFullPath(fromEnv);
+        }
+
+        return useLocalAppData
+            ? UnderFolder(getFolder(Environment.SpecialFolder.LocalApplicationData))
+            : XdgDataDir(getEnv, getFolder);
+    }
+
+    private static string XdgDataDir(Func<string, string?> getEnv, Func<Environment.SpecialFolder, string> getFolder)
+    {
+        // XDG asks for relative values to be ignored.
+        string? xdgDataHome = getEnv("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
+        {
+            return Path.Combine(xdgDataHome, AppFolderName);
+        }
+
+        string? home = getEnv("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            home = getFolder(Environment.SpecialFolder.UserProfile);
+        }
+
+        return string.IsNullOrWhiteSpace(home)
+            ? UnderFolder("")
+            : Path.Combine(home, ".local", "share", AppFolderName);
+    }
+
+    // With no usable user folder at all, fall back to a folder beside the working directory.
+    private static string UnderFolder(string folder) =>
+        string.IsNullOrWhiteSpace(folder)
+            ? Path.GetFullPath(AppFolderName + "-data")
+            : Path.Combine(folder, AppFolderName);
+}

@@ -1,0 +1,159 @@
+using System.Collections.ObjectModel;
+using System.Runtime.InteropServices;
+using Ridgeline.Engine.Diagnostics;
+
+namespace Ridgeline.Engine.Settings;
+
+/// <summary>
+/// The persistent key-value settings store: integers and strings by key. Every write is seen by later reads at
+/// once; the frame loop calls <see cref="SaveIfDirty"/> at the end of each frame, which hands a snapshot to a
+/// background writer only when something changed. <see cref="Save"/> (and <see cref="Dispose"/>) waits for the
+/// file to be written, for use on exit.
+/// </summary>
+public sealed class SettingsStore : IDisposable
+{
+    // One key holds one value: writing it as the other type replaces it; reading it as the other type gives the default.
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly SettingsWriter? _writer;
+    private long _version;
+    private long _handedOff;
+
+    private SettingsStore(SettingsWriter? writer)
+    {
+        _writer = writer;
+        Ints = new ReadOnlyDictionary<string, int>(_ints);
+        Strings = new ReadOnlyDictionary<string, string>(_strings);
+    }
+
+    /// <summary>All integer values, live and read-only (for reports).</summary>
+    public IReadOnlyDictionary<string, int> Ints { get; }
+
+    /// <summary>All string values, live and read-only (for reports).</summary>
+    public IReadOnlyDictionary<string, string> Strings { get; }
+
+    /// <summary>The settings file, or null for an in-memory store.</summary>
+    public string? FilePath => _writer?.FilePath;
+
+    /// <summary>True while memory holds a change that has not been handed to the file, or whose write failed.</summary>
+    public bool IsDirty => _version != _handedOff || (_writer?.NeedsRetry ?? false);
+
+    /// <summary>Successful file writes so far (tests use it to prove that an unchanged frame writes nothing).</summary>
+    internal int CompletedWrites => _writer?.CompletedWrites ?? 0;
+
+    /// <summary>Opens the store kept in <c>settings.json</c> in the folder, creating the folder if missing.</summary>
+    public static SettingsStore Open(string directory, Log log)
+    {
+        var file = new SettingsFile(directory);
+        file.PrepareDirectory(log);
+        var store = new SettingsStore(new SettingsWriter(file, log));
+        file.Load(store._ints, store._strings, log);
+        return store;
+    }
+
+    /// <summary>A store that lives in memory only and never touches the disk.</summary>
+    public static SettingsStore InMemory() => new(writer: null);
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int value) ? value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _strings.TryGetValue(key, out string? value) ? value : defaultValue;
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_ints, key, out bool existed);
+        if (existed && slot == value)
+        {
+            return;
+        }
+
+        slot = value;
+        if (!existed)
+        {
+            _strings.Remove(key);
+        }
+
+        _version++;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        ref string? slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_strings, key, out bool existed);
+        if (existed && string.Equals(slot, value, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        slot = value;
+        if (!existed)
+        {
+            _ints.Remove(key);
+        }
+
+        _version++;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_ints.Remove(key) | _strings.Remove(key))
+        {
+            _version++;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (_ints.Count == 0 && _strings.Count == 0)
+        {
+            return;
+        }
+
+        _ints.Clear();
+        _strings.Clear();
+        _version++;
+    }
+
+    /// <summary>
+    /// End-of-frame call: if anything changed, writes the file by atomic replace and waits for it, so a change made
+    /// in a frame is on disk once that frame has ended (a kill right after loses nothing). A clean frame does nothing.
+    /// </summary>
+    public void SaveIfDirty()
+    {
+        if (_writer is null)
+        {
+            _handedOff = _version;
+            return;
+        }
+
+        _writer.ReportOutcome();
+        if (!IsDirty)
+        {
+            return;
+        }
+
+        _writer.Submit(SettingsJson.Serialize(_ints, _strings));
+        _handedOff = _version;
+        _writer.WaitIdle();
+        _writer.ReportOutcome();
+    }
+
+    /// <summary>Writes any change and waits until the file is on disk (or the write failed, which is logged).</summary>
+    public void Save()
+    {
+        SaveIfDirty();
+        if (_writer is null)
+        {
+            return;
+        }
+
+        _writer.WaitIdle();
+        _writer.ReportOutcome();
+    }
+
+    public void Dispose() => Save();
+}

@@ -1,1 +1,0 @@
-namespace Ridgeline.Game; internal static class Placeholder { }
