@@ -1,1 +1,27 @@
-return 0;
+using System.CommandLine;
+using Ridgeline.Cli;
+
+var commandLine = new CommandLine();
+ParseResult parsed = commandLine.Root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    Console.Error.WriteLine($"ridgeline: {parsed.Errors[0].Message} (see --help)");
+    return 2;
+}
+
+commandLine.Root.SetAction(result =>
+{
+    try
+    {
+        LaunchOptions options = commandLine.Read(result);
+        using var launcher = new GameLauncher(options);
+        return options.Headless ? launcher.RunHeadless() : WindowRun.Run(launcher, options);
+    }
+    catch (UsageException e)
+    {
+        Console.Error.WriteLine($"ridgeline: {e.Message}");
+        return 2;
+    }
+});
+
+return parsed.Invoke();

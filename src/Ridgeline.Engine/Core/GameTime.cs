@@ -42,12 +42,14 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the current scene was loaded.</summary>
     public double TimeSinceSceneLoad { get; private set; }
 
+    /// <summary>Frames begun so far; the frame that is running counts.</summary>
     public long FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(float unscaledDelta)
     {
+        FrameCount++;
         UnscaledDeltaTime = float.IsFinite(unscaledDelta) && unscaledDelta > 0f ? unscaledDelta : 0f;
         _frameDelta = UnscaledDeltaTime * _scale;
         UnscaledTime += UnscaledDeltaTime;
@@ -82,8 +84,6 @@ public sealed class GameTime
 
         return steps;
     }
-
-    internal void EndFrame() => FrameCount++;
 
     internal void SceneLoaded() => TimeSinceSceneLoad = 0;
 }

@@ -273,6 +273,18 @@ public sealed class Runtime
         _pendingScene = name;
     }
 
+    /// <summary>Builds a scene at once, replacing the current one; for starting a run before its first frame.</summary>
+    public void LoadSceneImmediately(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            throw new ArgumentException($"no such scene '{name}' (known: {string.Join(", ", Scenes.Names)})", nameof(name));
+        }
+
+        _pendingScene = null;
+        SwitchScene(name);
+    }
+
     /// <summary>Queues a message from any thread; it is delivered on the main thread before the next frame's steps.</summary>
     public void PostMessage(string objectName, string methodName, string argument) =>
         _messages.Post(new HostMessage(objectName, methodName, argument));
@@ -371,7 +383,6 @@ public sealed class Runtime
 
         Lifecycle.CompactIfNeeded();
         Settings.SaveIfDirty();
-        Time.EndFrame();
     }
 
     private void DestroyDue()

@@ -1,6 +1,6 @@
 namespace Ridgeline.Engine.Diagnostics;
 
-/// <summary>Writes log lines to a text writer (stderr with --verbose, or a log file), flushing each line.</summary>
+/// <summary>Writes log lines to a text writer (stderr with --verbose, or a log file started afresh each run), flushing each line.</summary>
 public sealed class TextWriterLogSink : ILogSink, IDisposable
 {
     private readonly TextWriter _writer;
@@ -20,7 +20,7 @@ public sealed class TextWriterLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(dir);
         }
 
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
         return new TextWriterLogSink(new StreamWriter(stream), ownsWriter: true);
     }
 

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Ridgeline.Engine.Input;
+
+/// <summary>
+/// One line of an input script. Pointer events use <see cref="From"/>, <see cref="To"/> and <see cref="Duration"/>
+/// (a tap or swipe with no position starts at the screen centre, marked by <see cref="AtCenter"/>); key events use
+/// <see cref="Key"/>; clicks use <see cref="Button"/>.
+/// </summary>
+public sealed record ScriptEvent(double Time, ScriptEventKind Kind, int Line)
+{
+    public Vector2 From { get; init; }
+
+    public Vector2 To { get; init; }
+
+    public bool AtCenter { get; init; }
+
+    /// <summary>For swipes: the direction as a unit vector (screen y up).</summary>
+    public Vector2 Direction { get; init; }
+
+    public double Duration { get; init; }
+
+    public string Key { get; init; } = string.Empty;
+
+    public string Button { get; init; } = string.Empty;
+}

@@ -1,0 +1,12 @@
+namespace Ridgeline.Engine.Input;
+
+public enum ScriptEventKind
+{
+    Tap,
+    Swipe,
+    Drag,
+    Click,
+    Key,
+    KeyDown,
+    KeyUp,
+}

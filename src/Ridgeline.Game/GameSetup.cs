@@ -1,0 +1,21 @@
+using Ridgeline.Engine;
+using Ridgeline.Game.Scenes;
+
+namespace Ridgeline.Game;
+
+/// <summary>Registers the game's scenes with a runtime.</summary>
+public static class GameSetup
+{
+    public const string MenuScene = "Menu";
+    public const string RaceScene = "GamePlay";
+    public const string FirstScene = MenuScene;
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(MenuScene, r => PlaceholderScenes.Build(r, MenuScene, RaceScene));
+        runtime.Scenes.Register(RaceScene, r => PlaceholderScenes.Build(r, RaceScene, MenuScene));
+    }
+
+    /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>
+    public static string? RaceOutcome(Runtime runtime) => null;
+}

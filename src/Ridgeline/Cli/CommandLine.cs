@@ -1,0 +1,125 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Ridgeline.Cli;
+
+/// <summary>The command line of <c>ridgeline</c>.</summary>
+public sealed class CommandLine
+{
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, with a fixed frame time, as fast as possible." };
+    private readonly Option<string?> _scene = new("--scene") { Description = "The scene to start in (Menu or GamePlay).", HelpName = "NAME" };
+    private readonly Option<int> _seed = new("--seed") { Description = "Seed of the game's random numbers, so a run repeats exactly.", DefaultValueFactory = _ => 1 };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and the log (default: $RIDGELINE_DATA_DIR, else the XDG data home).", HelpName = "DIR" };
+    private readonly Option<string[]> _set = new("--set") { Description = "Write a saved setting before the first scene: an integer where VALUE parses as one, else a string. Repeatable.", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
+    private readonly Option<string?> _script = new("--script") { Description = "Play scripted input from a file (one event a line: '2.5 tap', '3.0 swipe left', '4.0 key g', '5.0 click Pause').", HelpName = "FILE" };
+    private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate.", HelpName = "N" };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time.", HelpName = "N" };
+    private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over.", HelpName = "EVENT" };
+    private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame of a headless run (default 1/60).", HelpName = "SECONDS" };
+    private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "FILE" };
+    private readonly Option<string?> _log = new("--log") { Description = "Write the debug log to FILE (default: ridgeline.log in the data folder).", HelpName = "FILE" };
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Also print the debug log to stderr." };
+    private readonly Option<string?> _size = new("--size") { Description = "Window size (default 1024x768).", HelpName = "WxH" };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds, or at exit.", HelpName = "FILE" };
+
+    public CommandLine()
+    {
+        Root = new RootCommand("Ridgeline: a landscape bicycle racing game.");
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot })
+        {
+            Root.Options.Add(option);
+        }
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Turns a parse result into checked options; throws <see cref="UsageException"/> with one line on bad input.</summary>
+    public LaunchOptions Read(ParseResult result)
+    {
+        (int width, int height) = ParseSize(result.GetValue(_size));
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(_headless),
+            Scene = result.GetValue(_scene),
+            Seed = result.GetValue(_seed),
+            DataDir = result.GetValue(_dataDir),
+            Sets = ParseSets(result.GetValue(_set) ?? Array.Empty<string>()),
+            ScriptPath = ExistingFile(result.GetValue(_script), "--script"),
+            TapsPerSecond = Positive(result.GetValue(_taps), "--taps-per-second"),
+            Seconds = Positive(result.GetValue(_seconds), "--seconds"),
+            UntilRaceOver = ParseUntil(result.GetValue(_until)),
+            FrameTime = (float)(Positive(result.GetValue(_frameTime), "--frame-time") ?? (1.0 / 60.0)),
+            ReportPath = result.GetValue(_report),
+            LogPath = result.GetValue(_log),
+            Verbose = result.GetValue(_verbose),
+            Width = width,
+            Height = height,
+            Fullscreen = result.GetValue(_fullscreen),
+            ScreenshotPath = result.GetValue(_screenshot),
+        };
+    }
+
+    private static IReadOnlyList<KeyValuePair<string, string>> ParseSets(string[] sets)
+    {
+        var list = new List<KeyValuePair<string, string>>();
+        foreach (string s in sets)
+        {
+            int eq = s.IndexOf('=');
+            if (eq <= 0)
+            {
+                throw new UsageException($"--set '{s}': expected KEY=VALUE");
+            }
+
+            list.Add(new KeyValuePair<string, string>(s[..eq], s[(eq + 1)..]));
+        }
+
+        return list;
+    }
+
+    private static string? ExistingFile(string? path, string option)
+    {
+        if (path != null && !File.Exists(path))
+        {
+            throw new UsageException($"{option} '{path}': no such file");
+        }
+
+        return path;
+    }
+
+    private static double? Positive(double? value, string option)
+    {
+        if (value.HasValue && !(value.Value > 0 && double.IsFinite(value.Value)))
+        {
+            throw new UsageException($"{option} must be a positive number, not {value.Value.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        return value;
+    }
+
+    private static bool ParseUntil(string? until) => until switch
+    {
+        null => false,
+        "race-over" => true,
+        _ => throw new UsageException($"--until '{until}': the only event is race-over"),
+    };
+
+    private static (int Width, int Height) ParseSize(string? size)
+    {
+        if (size == null)
+        {
+            return (1024, 768);
+        }
+
+        string[] parts = size.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new UsageException($"--size '{size}': expected WIDTHxHEIGHT, at least 320x240 (for example 1280x720)");
+    }
+}

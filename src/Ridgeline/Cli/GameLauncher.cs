@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Headless;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Settings;
+using Ridgeline.Game;
+
+namespace Ridgeline.Cli;
+
+/// <summary>Makes the runtime the options describe, runs it headless or in the window, and writes the report.</summary>
+public sealed class GameLauncher : IDisposable
+{
+    private readonly LaunchOptions _options;
+    private readonly List<IDisposable> _owned = new();
+
+    public GameLauncher(LaunchOptions options)
+    {
+        _options = options;
+        Log = new Log();
+        string dataDir = SettingsLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        AttachLogSinks(dataDir);
+        SettingsStore settings = SettingsStore.Open(dataDir, Log);
+        _owned.Add(settings);
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Log = Log,
+            Settings = settings,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        GameSetup.Register(Runtime);
+        CheckScene();
+        ApplySets();
+        Runtime.InputSource = BuildScriptedInput();
+    }
+
+    public Runtime Runtime { get; }
+
+    public Log Log { get; }
+
+    /// <summary>Input the program's own devices feed (the window's mouse and keys); polled before the script.</summary>
+    public IInputSource? DeviceInput { get; set; }
+
+    public string StartScene => _options.Scene ?? GameSetup.FirstScene;
+
+    public RunLimits Limits => new()
+    {
+        FrameTime = _options.FrameTime,
+        Seconds = _options.Seconds,
+        Until = _options.UntilRaceOver ? RaceIsOver : null,
+    };
+
+    public int RunHeadless()
+    {
+        Runtime.LoadSceneImmediately(StartScene);
+        long frames = HeadlessLoop.Run(Runtime, Limits);
+        Finish(frames);
+        return 0;
+    }
+
+    /// <summary>Ends a run: saves settings and writes the report.</summary>
+    public void Finish(long frames)
+    {
+        Runtime.Shutdown();
+        if (_options.ReportPath != null)
+        {
+            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable d in _owned)
+        {
+            d.Dispose();
+        }
+    }
+
+    private bool RaceIsOver()
+    {
+        string? outcome = GameSetup.RaceOutcome(Runtime);
+        return outcome is not null and not "running";
+    }
+
+    private void AttachLogSinks(string dataDir)
+    {
+        string logPath = _options.LogPath ?? Path.Combine(dataDir, "ridgeline.log");
+        try
+        {
+            TextWriterLogSink file = TextWriterLogSink.ToFile(logPath);
+            _owned.Add(file);
+            Log.AddSink(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ridgeline: cannot write the log to '{logPath}': {e.Message}");
+        }
+
+        if (_options.Verbose)
+        {
+            Log.AddSink(new TextWriterLogSink(Console.Error));
+        }
+    }
+
+    private void CheckScene()
+    {
+        if (!Runtime.Scenes.Contains(StartScene))
+        {
+            throw new UsageException($"--scene '{StartScene}': no such scene (known: {string.Join(", ", Runtime.Scenes.Names)})");
+        }
+    }
+
+    private void ApplySets()
+    {
+        foreach ((string key, string value) in _options.Sets)
+        {
+            if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i))
+            {
+                Runtime.Settings.SetInt(key, i);
+            }
+            else
+            {
+                Runtime.Settings.SetString(key, value);
+            }
+        }
+    }
+
+    private IInputSource BuildScriptedInput()
+    {
+        var sources = new List<IInputSource> { new DeviceInputSlot(this) };
+        if (_options.ScriptPath != null)
+        {
+            IReadOnlyList<ScriptEvent> events;
+            try
+            {
+                events = InputScript.Load(_options.ScriptPath);
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException($"--script {e.Message}");
+            }
+
+            sources.Add(new ScriptedInput(events, Runtime.Screen, new UiButtonLocator(Runtime), Log.Warning));
+        }
+
+        if (_options.TapsPerSecond.HasValue)
+        {
+            Screen screen = Runtime.Screen;
+            sources.Add(new TappingRobot(_options.TapsPerSecond.Value, () => new Vector2(screen.Width * 0.5f, screen.Height * 0.45f)));
+        }
+
+        return new CompositeInput(sources.ToArray());
+    }
+
+    /// <summary>Lets the window's devices be attached after the runtime exists.</summary>
+    private sealed class DeviceInputSlot : IInputSource
+    {
+        private readonly GameLauncher _launcher;
+
+        public DeviceInputSlot(GameLauncher launcher)
+        {
+            _launcher = launcher;
+        }
+
+        public void Poll(InputState input, double unscaledTime) => _launcher.DeviceInput?.Poll(input, unscaledTime);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Ridgeline.Cli;
+
+/// <summary>What the command line asked for, checked and ready to use.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = Array.Empty<KeyValuePair<string, string>>();
+
+    public string? ScriptPath { get; init; }
+
+    public double? TapsPerSecond { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public bool UntilRaceOver { get; init; }
+
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public string? ReportPath { get; init; }
+
+    public string? LogPath { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public int Width { get; init; } = 1024;
+
+    public int Height { get; init; } = 768;
+
+    public bool Fullscreen { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Ridgeline.Engine;
+
+namespace Ridgeline.Cli;
+
+/// <summary>The JSON report of a run: scene, frames, times, race outcome and the saved settings at exit.</summary>
+public static class RunReport
+{
+    public static void Write(string path, Runtime runtime, long frames, string? outcome)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", runtime.ActiveSceneName);
+        json.WriteNumber("frames", frames);
+        json.WriteNumber("gameTime", Math.Round(runtime.Time.Time, 6));
+        json.WriteNumber("unscaledTime", Math.Round(runtime.Time.UnscaledTime, 6));
+        if (outcome != null)
+        {
+            json.WriteString("outcome", outcome);
+        }
+
+        json.WriteStartObject("settings");
+        json.WriteStartObject("ints");
+        foreach (KeyValuePair<string, int> kv in runtime.Settings.Ints.OrderBy(k => k.Key, StringComparer.Ordinal))
+        {
+            json.WriteNumber(kv.Key, kv.Value);
+        }
+
+        json.WriteEndObject();
+        json.WriteStartObject("strings");
+        foreach (KeyValuePair<string, string> kv in runtime.Settings.Strings.OrderBy(k => k.Key, StringComparer.Ordinal))
+        {
+            json.WriteString(kv.Key, kv.Value);
+        }
+
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+}
