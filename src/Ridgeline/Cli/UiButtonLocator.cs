@@ -14,9 +14,6 @@ internal sealed class UiButtonLocator : IButtonLocator
         _runtime = runtime;
     }
 
-    public bool TryGetButtonCenter(string objectName, out Vector2 screenPoint)
-    {
-        screenPoint = default;
-        return false;
-    }
+    public bool TryGetButtonCenter(string objectName, out Vector2 screenPoint) =>
+        _runtime.Ui.TryGetButtonCenter(objectName, out screenPoint);
 }

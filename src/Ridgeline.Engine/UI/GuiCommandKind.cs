@@ -1,0 +1,8 @@
+namespace Ridgeline.Engine.UI;
+
+internal enum GuiCommandKind
+{
+    Label,
+    Fill,
+    Texture,
+}

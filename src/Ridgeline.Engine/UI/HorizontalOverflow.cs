@@ -1,0 +1,8 @@
+namespace Ridgeline.Engine.UI;
+
+/// <summary>What a text does with lines wider than its rectangle.</summary>
+public enum HorizontalOverflow
+{
+    Wrap,
+    Overflow,
+}

@@ -1,0 +1,67 @@
+namespace Ridgeline.Engine.UI;
+
+/// <summary>Paints the canvases in sort order, each tree in hierarchy order (a parent under its children, later siblings on top).</summary>
+internal sealed class UiRenderer
+{
+    private readonly CanvasList _canvases;
+    private readonly UiPaintContext _context;
+
+    public UiRenderer(CanvasList canvases, UiPaintContext context)
+    {
+        _canvases = canvases;
+        _context = context;
+    }
+
+    public void Paint(IUiPainter painter)
+    {
+        _context.Painter = painter;
+        _canvases.Sort();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot)
+            {
+                Node(canvas.GameObject, canvas.RootLayout(), isRoot: true);
+            }
+        }
+    }
+
+    private void Node(GameObject obj, in RectLayout parent, bool isRoot)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        RectTransform? rt = obj.GetComponent<RectTransform>();
+        RectLayout layout = rt == null || isRoot ? parent : rt.ComputeLayout(parent);
+        if (rt != null)
+        {
+            IReadOnlyList<Component> components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+                {
+                    g.Paint(_context, layout);
+                }
+            }
+        }
+
+        bool masked = rt != null && UiRaycaster.HasActiveMask(obj);
+        if (masked)
+        {
+            _context.Painter.PushClip(layout.Screen);
+        }
+
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Node(t.GetChild(i).GameObject, layout, isRoot: false);
+        }
+
+        if (masked)
+        {
+            _context.Painter.PopClip();
+        }
+    }
+}
