@@ -315,8 +315,12 @@ public sealed class Runtime
         EndFrame();
     }
 
-    /// <summary>Saves what is unsaved; call once when the program ends.</summary>
-    public void Shutdown() => Settings.Save();
+    /// <summary>Saves what is unsaved and frees the physics world; call once when the program ends.</summary>
+    public void Shutdown()
+    {
+        Settings.Save();
+        Physics.Shutdown();
+    }
 
     internal void AddRoot(GameObject obj)
     {

@@ -1,0 +1,9 @@
+namespace Ridgeline.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    None,
+    TriggerEntered,
+    TriggerExited,
+    CollisionStarted,
+}
