@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game;
@@ -17,5 +18,18 @@ public static class GameSetup
     }
 
     /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>
-    public static string? RaceOutcome(Runtime runtime) => null;
+    public static string? RaceOutcome(Runtime runtime)
+    {
+        if (GuiController.missionComplete)
+        {
+            return "missionComplete";
+        }
+
+        if (GuiController.gameOver)
+        {
+            return "gameOver";
+        }
+
+        return runtime.ActiveSceneName == RaceScene ? "running" : null;
+    }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ridgeline.Game;
 
 namespace Ridgeline.Cli;
 
@@ -23,10 +24,16 @@ public sealed class CommandLine
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds, or at exit.", HelpName = "FILE" };
 
+    private readonly Option<string?> _mode = new("--mode") { Description = "Race mode: QuickRace, HurdleMode, Level or Tournament.", HelpName = "MODE" };
+    private readonly Option<int?> _level = new("--level") { Description = "Level of a Level race, 1..10.", HelpName = "N" };
+    private readonly Option<int?> _round = new("--round") { Description = "Tournament round reached, 1..5 (saved as 'round').", HelpName = "N" };
+    private readonly Option<int?> _bike = new("--bike") { Description = "Bicycle, 0..3 (0 is the free one).", HelpName = "N" };
+    private readonly Option<int?> _rider = new("--rider") { Description = "Rider, 0..3.", HelpName = "N" };
+
     public CommandLine()
     {
         Root = new RootCommand("Ridgeline: a landscape bicycle racing game.");
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot, _mode, _level, _round, _bike, _rider })
         {
             Root.Options.Add(option);
         }
@@ -38,6 +45,12 @@ public sealed class CommandLine
     public LaunchOptions Read(ParseResult result)
     {
         (int width, int height) = ParseSize(result.GetValue(_size));
+        var race = new RaceChoice(result.GetValue(_mode), result.GetValue(_level), result.GetValue(_round), result.GetValue(_bike), result.GetValue(_rider));
+        if (race.Problem() is { } problem)
+        {
+            throw new UsageException(problem);
+        }
+
         return new LaunchOptions
         {
             Headless = result.GetValue(_headless),
@@ -57,6 +70,7 @@ public sealed class CommandLine
             Height = height,
             Fullscreen = result.GetValue(_fullscreen),
             ScreenshotPath = result.GetValue(_screenshot),
+            Race = race,
         };
     }
 

@@ -34,6 +34,7 @@ public sealed class GameLauncher : IDisposable
         GameSetup.Register(Runtime);
         CheckScene();
         ApplySets();
+        options.Race.Apply(Runtime);
         Runtime.InputSource = BuildScriptedInput();
     }
 

@@ -1,3 +1,5 @@
+using Ridgeline.Game;
+
 namespace Ridgeline.Cli;
 
 /// <summary>What the command line asked for, checked and ready to use.</summary>
@@ -36,4 +38,6 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    public RaceChoice Race { get; init; } = new(null, null, null, null, null);
 }
