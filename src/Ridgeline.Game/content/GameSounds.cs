@@ -1,0 +1,29 @@
+using Ridgeline.Engine.Audio;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>The race's sounds, synthesised once per process on first use.</summary>
+public static class GameSounds
+{
+    private static readonly Lazy<AudioClip> CheerClip = new(static () => ClipSynth.Cheer("Cheer", 4f, 0.45f));
+    private static readonly Lazy<AudioClip> ClickClip = new(static () => ClipSynth.Click("Click"));
+    private static readonly Lazy<AudioClip> BeepClip = new(static () => SoundSynth.Beep("Beep", 880f, 0.18f, 0.5f));
+    private static readonly Lazy<AudioClip> GoClip = new(static () => SoundSynth.Beep("Go", 1320f, 0.55f, 0.55f));
+    private static readonly Lazy<AudioClip> WhooshClip = new(static () => SoundSynth.Whoosh("Whoosh", 0.6f, 0.6f));
+    private static readonly Lazy<AudioClip> CoinClip = new(static () => SoundSynth.Chime("Coin", 0.45f));
+
+    /// <summary>A crowd cheering, about 4 s, loops without a seam.</summary>
+    public static AudioClip Cheer => CheerClip.Value;
+
+    public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>The countdown's 3, 2, 1.</summary>
+    public static AudioClip Beep => BeepClip.Value;
+
+    /// <summary>The start signal: higher and longer than <see cref="Beep"/>.</summary>
+    public static AudioClip Go => GoClip.Value;
+
+    public static AudioClip Whoosh => WhooshClip.Value;
+
+    public static AudioClip Coin => CoinClip.Value;
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>The road surface along the track: asphalt with gravel shoulders, white edge lines and a dashed centre line.</summary>
+internal static class RoadMesh
+{
+    private const float Step = 4f;
+    private const float Lift = 0.02f;
+    private const float LineWidth = 0.22f;
+    private const float DashLength = 4f;
+
+    private static readonly Color Asphalt = new(0.27f, 0.28f, 0.3f);
+    private static readonly Color Shoulder = new(0.55f, 0.5f, 0.42f);
+    private static readonly Color Paint = new(0.95f, 0.95f, 0.93f);
+
+    public static Mesh[] Build(TrackLayout track, int chunks, float from, float to)
+    {
+        var builders = new ChunkedBuilder(from, to, chunks);
+        float half = track.RoadWidth * 0.5f;
+        float start = track.FirstStation - 40f;
+        float end = track.LastStation + 120f;
+        int steps = (int)MathF.Ceiling((end - start) / Step);
+        for (int i = 0; i < steps; i++)
+        {
+            float s0 = start + (i * Step);
+            float s1 = s0 + Step;
+            MeshBuilder b = builders.At(s0 + (Step * 0.5f));
+            Strip(b, track, s0, s1, -half - 0.8f, -half, Shoulder, 0f);
+            Strip(b, track, s0, s1, -half, half, Asphalt, 0f);
+            Strip(b, track, s0, s1, half, half + 0.8f, Shoulder, 0f);
+            Strip(b, track, s0, s1, -half + 0.25f, -half + 0.25f + LineWidth, Paint, 0.01f);
+            Strip(b, track, s0, s1, half - 0.25f - LineWidth, half - 0.25f, Paint, 0.01f);
+            if (MathF.Floor(s0 / DashLength) % 2 == 0)
+            {
+                Strip(b, track, s0, s1, -LineWidth * 0.5f, LineWidth * 0.5f, Paint, 0.01f);
+            }
+        }
+
+        return builders.ToMeshes("Road");
+    }
+
+    // A band between two sideways offsets (left positive) from one station to the next, on the road's height.
+    private static void Strip(MeshBuilder b, TrackLayout track, float s0, float s1, float side0, float side1, Color color, float extra)
+    {
+        Vector3 a = Point(track, s0, side0, extra);
+        Vector3 c = Point(track, s0, side1, extra);
+        Vector3 d = Point(track, s1, side1, extra);
+        Vector3 e = Point(track, s1, side0, extra);
+        Vector3 normal = Vector3.Normalize(Vector3.Cross(e - a, c - a));
+        if (normal.Y < 0f)
+        {
+            normal = -normal;
+        }
+
+        MeshKit.Quad(b, a, c, d, e, normal, color, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+    }
+
+    private static Vector3 Point(TrackLayout track, float station, float side, float extra)
+    {
+        Vector3 p = track.CentreAt(station) + (track.LeftAt(station) * side);
+        p.Y = TrackLayout.RoadHeight(station) + Lift + extra;
+        return p;
+    }
+}

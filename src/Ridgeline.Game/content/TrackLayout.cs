@@ -1,0 +1,233 @@
+using System.Numerics;
+using Ridgeline.Game.Platform;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>
+/// The race road: a centre line from a little behind the start to a run-out past the finish, heading along +X
+/// with gentle bends in Z and rolling hills in Y, and the terrain it sits on. The road is straight and level at
+/// the start and the finish, so the gate and the finish line lie across it. Everything is a fixed function of
+/// position: the same road on every run.
+/// </summary>
+public sealed class TrackLayout
+{
+    public const float RaceLength = 2474f;
+    public const float RunOut = 80f;
+    public const float LeadIn = 60f;
+
+    private const float FlatMargin = 3f;
+    private const float BlendWidth = 25f;
+    private const float PointSpacing = 15f;
+    private const float EaseLength = 300f;
+
+    private static readonly Lazy<TrackLayout> StandardLayout = new(static () => new TrackLayout());
+
+    private readonly Vector3[] _centre;
+    private readonly int _finishIndex;
+
+    private TrackLayout()
+    {
+        RoadWidth = 14f;
+        Start = CentreAt(0f);
+        Finish = CentreAt(RaceLength);
+        (_centre, _finishIndex) = BuildCentreLine();
+    }
+
+    public static TrackLayout Standard => StandardLayout.Value;
+
+    public Vector3 Start { get; }
+
+    public Vector3 Finish { get; }
+
+    public float RoadWidth { get; }
+
+    public IReadOnlyList<Vector3> CentreLine => _centre;
+
+    /// <summary>Where the centre line's station (its X) starts and ends.</summary>
+    public float FirstStation => -LeadIn;
+
+    public float LastStation => RaceLength + RunOut;
+
+    /// <summary>Terrain height. Across the road and a little beyond it equals the road's height at that station.</summary>
+    public float HeightAt(float x, float z)
+    {
+        (float station, float side) = StationOf(x, z);
+        float road = RoadHeight(station);
+        float t = SmoothStep((RoadWidth * 0.5f) + FlatMargin, (RoadWidth * 0.5f) + FlatMargin + BlendWidth, MathF.Abs(side));
+        if (t <= 0f)
+        {
+            return road;
+        }
+
+        return road + (t * Hills(x, z, MathF.Abs(side)));
+    }
+
+    /// <summary>
+    /// A spline along the centre line whose custom value (2 × <paramref name="leftOffset"/>) puts a rider that many
+    /// units left of the centre. The offset is kept within the road, half a metre from its edges.
+    /// </summary>
+    public Spline Lane(float leftOffset)
+    {
+        float limit = (RoadWidth * 0.5f) - 0.5f;
+        float offset = float.IsFinite(leftOffset) ? Math.Clamp(leftOffset, -limit, limit) : 0f;
+        var points = new SplinePoint[_centre.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i] = new SplinePoint(_centre[i], 2f * offset);
+        }
+
+        return new Spline(points);
+    }
+
+    /// <summary>The parameter (0..1) at which <paramref name="lane"/> crosses the finish line; 1 if it never does.</summary>
+    public float ParameterAtFinish(Spline lane)
+    {
+        if (lane.PointCount == _centre.Length && Vector3.Distance(lane.Position(lane.PointParameter(_finishIndex)), Finish) < 1e-3f)
+        {
+            return lane.PointParameter(_finishIndex);
+        }
+
+        Vector3 normal = FinishDirection();
+        const int Steps = 1024;
+        float previous = Vector3.Dot(lane.Position(0f) - Finish, normal);
+        for (int i = 1; i <= Steps; i++)
+        {
+            float t = i / (float)Steps;
+            float now = Vector3.Dot(lane.Position(t) - Finish, normal);
+            if (previous < 0f && now >= 0f)
+            {
+                return Bisect(lane, normal, (i - 1) / (float)Steps, t);
+            }
+
+            previous = now;
+        }
+
+        return 1f;
+    }
+
+    /// <summary>The road's centre at a station (an X along the road).</summary>
+    public Vector3 CentreAt(float station) => new(station, RoadHeight(station), RoadSide(station));
+
+    /// <summary>The horizontal unit direction of travel at a station.</summary>
+    public Vector3 DirectionAt(float station)
+    {
+        float slope = Derivative(RoadSide, station);
+        return Vector3.Normalize(new Vector3(1f, 0f, slope));
+    }
+
+    /// <summary>The horizontal unit vector pointing to the left of the direction of travel.</summary>
+    public Vector3 LeftAt(float station)
+    {
+        Vector3 d = DirectionAt(station);
+        return new Vector3(-d.Z, 0f, d.X);
+    }
+
+    /// <summary>The station nearest to (x, z) and the signed horizontal distance from the centre line (positive to the left).</summary>
+    public (float Station, float Side) StationOf(float x, float z)
+    {
+        float s = x;
+        for (int i = 0; i < 4; i++)
+        {
+            float dz = RoadSide(s) - z;
+            float slope = Derivative(RoadSide, s);
+            float curve = SecondDerivative(RoadSide, s);
+            float f = (s - x) + (dz * slope);
+            float df = 1f + (slope * slope) + (dz * curve);
+            s -= f / MathF.Max(0.2f, df);
+        }
+
+        Vector3 offset = new Vector3(x, 0f, z) - new Vector3(s, 0f, RoadSide(s));
+        return (s, Vector3.Dot(offset, LeftAt(s)));
+    }
+
+    /// <summary>Road height at a station: rolling hills with a gentle climb overall, level near the start and the finish.</summary>
+    public static float RoadHeight(float station)
+    {
+        float ease = Ease(station);
+        float hills = (5f * (1f - MathF.Cos(MathF.Tau * station / 820f))) + (2f * MathF.Sin((MathF.Tau * station / 330f) + 0.7f)) - (2f * MathF.Sin(0.7f));
+        float climb = 0.004f * Math.Clamp(station, 0f, RaceLength);
+        return (ease * hills) + climb;
+    }
+
+    /// <summary>Sideways position of the centre at a station: two long bends overlaid, straight near the start and the finish.</summary>
+    public static float RoadSide(float station)
+    {
+        float bends = (30f * MathF.Sin((MathF.Tau * station / 1200f) + 0.4f)) + (10f * MathF.Sin((MathF.Tau * station / 520f) + 1.9f));
+        return Ease(station) * bends;
+    }
+
+    private static float Ease(float station) =>
+        SmoothStep(0f, EaseLength, station) * SmoothStep(0f, EaseLength, RaceLength - station);
+
+    private static float SmoothStep(float from, float to, float v)
+    {
+        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+
+    private static float Derivative(Func<float, float> f, float x) => (f(x + 0.5f) - f(x - 0.5f)) / 1f;
+
+    private static float SecondDerivative(Func<float, float> f, float x) => (f(x + 2f) - (2f * f(x)) + f(x - 2f)) / 4f;
+
+    // Hills grow with the distance from the road, rising to ridges far out on both sides.
+    private static float Hills(float x, float z, float distance)
+    {
+        float broad = 9f * TerrainNoise.At(x / 170f, z / 170f);
+        float detail = 2.5f * TerrainNoise.At((x / 45f) + 17f, (z / 45f) - 5f);
+        float ridge = MathF.Max(0f, distance - 70f) * 0.14f;
+        float near = SmoothStep(0f, 60f, distance);
+        return ((broad + 4f) * near) + detail + ridge;
+    }
+
+    private (Vector3[] Points, int FinishIndex) BuildCentreLine()
+    {
+        var points = new List<Vector3>();
+        for (float s = -LeadIn; s < -1f; s += PointSpacing)
+        {
+            points.Add(CentreAt(s));
+        }
+
+        int spans = (int)MathF.Ceiling(RaceLength / PointSpacing);
+        for (int i = 0; i <= spans; i++)
+        {
+            points.Add(CentreAt(RaceLength * i / spans));
+        }
+
+        int finish = points.Count - 1;
+        for (float s = PointSpacing; s <= RunOut + 0.01f; s += PointSpacing)
+        {
+            points.Add(CentreAt(RaceLength + s));
+        }
+
+        if (points[^1].X < RaceLength + RunOut - 0.01f)
+        {
+            points.Add(CentreAt(RaceLength + RunOut));
+        }
+
+        return (points.ToArray(), finish);
+    }
+
+    private Vector3 FinishDirection()
+    {
+        Vector3 d = CentreAt(RaceLength + 1f) - CentreAt(RaceLength - 1f);
+        return Vector3.Normalize(d);
+    }
+
+    private float Bisect(Spline lane, Vector3 normal, float low, float high)
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            float mid = 0.5f * (low + high);
+            if (Vector3.Dot(lane.Position(mid) - Finish, normal) < 0f)
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return 0.5f * (low + high);
+    }
+}

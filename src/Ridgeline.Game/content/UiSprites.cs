@@ -1,0 +1,176 @@
+using System.Numerics;
+using Ridgeline.Engine.Rendering;
+
+namespace Ridgeline.Game.Content;
+
+/// <summary>
+/// The user interface's sprites, drawn by code on first use and shared for the life of the process: buttons in
+/// four states, a panel, tap-meter segments, icons, arrows, slider parts and a white circle. An unknown name gets
+/// a magenta sprite, so a mistake shows on screen without filling the log.
+/// </summary>
+public static class UiSprites
+{
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "Button", "ButtonHighlighted", "ButtonPressed", "ButtonDisabled", "Panel", "MeterOn", "MeterOff", "Pause",
+        "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "Slider", "SliderHandle", "Round",
+    ];
+
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly Lazy<Sprite> MissingSprite = new(static () => new Sprite("Missing", Solid("Missing", new Color(1f, 0f, 1f))));
+    private static readonly object Gate = new();
+
+    public static Sprite Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out Sprite? sprite))
+            {
+                return sprite;
+            }
+
+            Texture? texture = Draw(name);
+            if (texture == null)
+            {
+                return MissingSprite.Value;
+            }
+
+            sprite = new Sprite(name, texture);
+            Cache[name] = sprite;
+            return sprite;
+        }
+    }
+
+    private static Texture? Draw(string name) => name switch
+    {
+        "Button" => Button(name, new Color(1f, 0.7f, 0.22f), new Color(0.93f, 0.45f, 0.08f)),
+        "ButtonHighlighted" => Button(name, new Color(1f, 0.83f, 0.4f), new Color(0.98f, 0.58f, 0.16f)),
+        "ButtonPressed" => Button(name, new Color(0.85f, 0.45f, 0.1f), new Color(0.72f, 0.33f, 0.05f)),
+        "ButtonDisabled" => Button(name, new Color(0.68f, 0.68f, 0.68f, 0.85f), new Color(0.5f, 0.5f, 0.52f, 0.85f)),
+        "Panel" => Panel(name),
+        "MeterOn" => Meter(name, new Color(0.55f, 1f, 0.35f), new Color(0.15f, 0.75f, 0.2f), 1f),
+        "MeterOff" => Meter(name, new Color(0.35f, 0.38f, 0.42f), new Color(0.22f, 0.24f, 0.28f), 0.6f),
+        "Pause" => Pause(name),
+        "Coin" => Coin(name),
+        "ArrowLeft" => Arrow(name, 180f),
+        "ArrowRight" => Arrow(name, 0f),
+        "ArrowUp" => Arrow(name, -90f),
+        "Slider" => SliderTrack(name),
+        "SliderHandle" => SliderHandle(name),
+        "Round" => Round(name),
+        _ => null,
+    };
+
+    private static Texture Button(string name, Color top, Color bottom)
+    {
+        var p = new SpritePainter(256, 96);
+        var centre = new Vector2(128f, 48f);
+        Color border = MeshKit.Shade(bottom, 0.6f);
+        p.Fill(q => SpritePainter.RoundedBox(q, centre + new Vector2(0f, 3f), new Vector2(124f, 42f), 30f), new Color(0f, 0f, 0f, 0.3f * top.A));
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(124f, 44f), 30f), border.WithAlpha(top.A));
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(119f, 39f), 26f), q => Color.Lerp(top, bottom, (q.Y - 9f) / 78f));
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(128f, 28f), new Vector2(108f, 14f), 14f), new Color(1f, 1f, 1f, 0.22f * top.A));
+        return p.ToTexture(name);
+    }
+
+    private static Texture Panel(string name)
+    {
+        var p = new SpritePainter(256, 256);
+        var centre = new Vector2(128f);
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(126f), 26f), new Color(0.85f, 0.9f, 1f, 0.95f));
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(120f), 21f), q => Color.Lerp(new Color(0.14f, 0.22f, 0.38f, 0.92f), new Color(0.08f, 0.12f, 0.22f, 0.92f), q.Y / 256f));
+        return p.ToTexture(name);
+    }
+
+    private static Texture Meter(string name, Color top, Color bottom, float alpha)
+    {
+        var p = new SpritePainter(64, 128);
+        var centre = new Vector2(32f, 64f);
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(30f, 62f), 12f), new Color(0.05f, 0.05f, 0.08f, 0.8f * alpha));
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(25f, 57f), 9f), q => Color.Lerp(top, bottom, q.Y / 128f).WithAlpha(alpha));
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(24f, 64f), new Vector2(8f, 50f), 6f), new Color(1f, 1f, 1f, 0.18f * alpha));
+        return p.ToTexture(name);
+    }
+
+    private static Texture Pause(string name)
+    {
+        var p = new SpritePainter(128, 128);
+        var centre = new Vector2(64f);
+        p.Fill(q => SpritePainter.Circle(q, centre, 62f), new Color(1f, 1f, 1f, 0.9f));
+        p.Fill(q => SpritePainter.Circle(q, centre, 56f), new Color(0.1f, 0.14f, 0.24f, 0.85f));
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(48f, 64f), new Vector2(9f, 28f), 5f), Color.White);
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(80f, 64f), new Vector2(9f, 28f), 5f), Color.White);
+        return p.ToTexture(name);
+    }
+
+    private static Texture Coin(string name)
+    {
+        var p = new SpritePainter(128, 128);
+        var centre = new Vector2(64f);
+        p.Fill(q => SpritePainter.Circle(q, centre, 62f), new Color(0.72f, 0.45f, 0.05f));
+        p.Fill(q => SpritePainter.Circle(q, centre, 56f), q => Color.Lerp(new Color(1f, 0.9f, 0.35f), new Color(0.95f, 0.65f, 0.1f), q.Y / 128f));
+        p.Fill(q => MathF.Abs(SpritePainter.Circle(q, centre, 42f)) - 3f, new Color(0.8f, 0.52f, 0.08f));
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(7f, 24f), 4f), new Color(0.82f, 0.55f, 0.08f));
+        p.Fill(q => SpritePainter.Circle(q, new Vector2(44f, 40f), 10f), new Color(1f, 1f, 0.9f, 0.6f));
+        return p.ToTexture(name);
+    }
+
+    // An arrow pointing right, turned by the angle (degrees, clockwise on screen).
+    private static Texture Arrow(string name, float degrees)
+    {
+        var p = new SpritePainter(128, 128);
+        var centre = new Vector2(64f);
+        float a = degrees * MathF.PI / 180f;
+        var turn = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        Vector2 Back(Vector2 q)
+        {
+            Vector2 d = q - centre;
+            return centre + new Vector2((d.X * turn.X) + (d.Y * turn.Y), (-d.X * turn.Y) + (d.Y * turn.X));
+        }
+
+        Vector2[] head = [new(112f, 64f), new(62f, 112f), new(62f, 16f)];
+        p.Fill(q => MathF.Min(SpritePainter.Polygon(Back(q), head), SpritePainter.RoundedBox(Back(q), new Vector2(44f, 64f), new Vector2(30f, 17f), 6f)) - 5f, new Color(0f, 0f, 0f, 0.45f));
+        p.Fill(q => MathF.Min(SpritePainter.Polygon(Back(q), head), SpritePainter.RoundedBox(Back(q), new Vector2(44f, 64f), new Vector2(30f, 17f), 6f)), Color.White);
+        return p.ToTexture(name);
+    }
+
+    private static Texture SliderTrack(string name)
+    {
+        var p = new SpritePainter(256, 32);
+        var centre = new Vector2(128f, 16f);
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(126f, 14f), 14f), new Color(0.85f, 0.9f, 1f, 0.9f));
+        p.Fill(q => SpritePainter.RoundedBox(q, centre, new Vector2(122f, 10f), 10f), new Color(0.12f, 0.16f, 0.26f, 0.95f));
+        return p.ToTexture(name);
+    }
+
+    private static Texture SliderHandle(string name)
+    {
+        var p = new SpritePainter(64, 64);
+        var centre = new Vector2(32f);
+        p.Fill(q => SpritePainter.Circle(q, centre + new Vector2(0f, 2f), 29f), new Color(0f, 0f, 0f, 0.35f));
+        p.Fill(q => SpritePainter.Circle(q, centre, 29f), new Color(0.55f, 0.58f, 0.64f));
+        p.Fill(q => SpritePainter.Circle(q, centre, 25f), q => Color.Lerp(Color.White, new Color(0.85f, 0.87f, 0.9f), q.Y / 64f));
+        return p.ToTexture(name);
+    }
+
+    private static Texture Round(string name)
+    {
+        var p = new SpritePainter(128, 128);
+        p.Fill(q => SpritePainter.Circle(q, new Vector2(64f), 63f), Color.White);
+        return p.ToTexture(name);
+    }
+
+    private static Texture Solid(string name, Color color)
+    {
+        var texture = new Texture(name, 16, 16);
+        for (int y = 0; y < 16; y++)
+        {
+            for (int x = 0; x < 16; x++)
+            {
+                texture.SetPixel(x, y, color);
+            }
+        }
+
+        return texture;
+    }
+}

@@ -1,0 +1,63 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Content;
+
+namespace Ridgeline.Game.Tests.Content;
+
+public class LandscapeArtTests
+{
+    // The whole landscape in a few dozen draw calls and a bounded number of triangles keeps the software renderer at 60 fps.
+    private const int MaxRenderers = 64;
+    private const int MaxTriangles = 120_000;
+
+    [Fact]
+    public void Landscape_stays_within_its_draw_call_and_triangle_budget()
+    {
+        Runtime runtime = ContentFixture.NewRuntime();
+        GameObject root = LandscapeArt.Build(runtime, TrackLayout.Standard);
+        List<MeshRenderer> renderers = ContentFixture.Renderers(root);
+        int triangles = renderers.Sum(r => r.Mesh!.TriangleCount);
+        Assert.InRange(renderers.Count, 1, MaxRenderers);
+        Assert.InRange(triangles, 1, MaxTriangles);
+    }
+
+    [Fact]
+    public void Building_twice_shares_the_meshes_but_not_the_objects()
+    {
+        Runtime first = ContentFixture.NewRuntime();
+        Runtime second = ContentFixture.NewRuntime();
+        List<MeshRenderer> a = ContentFixture.Renderers(LandscapeArt.Build(first, TrackLayout.Standard));
+        List<MeshRenderer> b = ContentFixture.Renderers(LandscapeArt.Build(second, TrackLayout.Standard));
+        Assert.Equal(a.Count, b.Count);
+        for (int i = 0; i < a.Count; i++)
+        {
+            Assert.Same(a[i].Mesh, b[i].Mesh);
+            Assert.NotSame(a[i], b[i]);
+        }
+
+        Mesh bikeFrame = RiderArt.BuildBicycle(first, "A", null, ContentFixture.Look(2)).Transform.Find("Frame")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        Mesh again = RiderArt.BuildBicycle(second, "B", null, ContentFixture.Look(2)).Transform.Find("Frame")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Same(bikeFrame, again);
+    }
+
+    [Fact]
+    public void Sets_sun_sky_and_fog_and_names_crowd_spots_beside_the_road()
+    {
+        Runtime runtime = ContentFixture.NewRuntime();
+        LandscapeArt.Build(runtime, TrackLayout.Standard);
+        RenderSettings settings = RenderWorld.Of(runtime).Settings;
+        Assert.True(settings.Fog);
+        Assert.NotNull(settings.Skybox);
+        Assert.Equal(LightType.Directional, settings.Sun!.Type);
+        Assert.Equal("Sun", settings.Sun.GameObject.Name);
+
+        IReadOnlyList<System.Numerics.Vector3> spots = LandscapeArt.CrowdSpots(TrackLayout.Standard);
+        Assert.Contains(spots, s => MathF.Abs(s.X - TrackLayout.Standard.Start.X) < 60f);
+        Assert.Contains(spots, s => MathF.Abs(s.X - TrackLayout.Standard.Finish.X) < 80f);
+        foreach (var spot in spots)
+        {
+            (_, float side) = TrackLayout.Standard.StationOf(spot.X, spot.Z);
+            Assert.InRange(MathF.Abs(side), TrackLayout.Standard.RoadWidth * 0.5f, 30f);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Content;
+
+namespace Ridgeline.Game.Tests.Content;
+
+public class UiSpritesAndSoundsTests
+{
+    public static TheoryData<string> SpriteNames => new(UiSprites.Names);
+
+    [Theory]
+    [MemberData(nameof(SpriteNames))]
+    public void Every_listed_sprite_is_drawn_crisp_with_a_shape_and_cached(string name)
+    {
+        Sprite sprite = UiSprites.Get(name);
+        Assert.Equal(name, sprite.Name);
+        Assert.True(Math.Max(sprite.Width, sprite.Height) >= 64, $"{name} is only {sprite.Width}×{sprite.Height}");
+        byte[] px = sprite.Texture.Pixels;
+        bool clear = false;
+        bool solid = false;
+        for (int i = 3; i < px.Length; i += 4)
+        {
+            clear |= px[i] == 0;
+            solid |= px[i] > 200;
+        }
+
+        Assert.True(clear && solid, $"{name} has no shape against a clear background");
+        Assert.Same(sprite, UiSprites.Get(name));
+    }
+
+    [Fact]
+    public void Button_states_differ_and_unknown_names_get_magenta()
+    {
+        byte[] normal = UiSprites.Get("Button").Texture.Pixels;
+        foreach (string state in new[] { "ButtonHighlighted", "ButtonPressed", "ButtonDisabled" })
+        {
+            Assert.NotEqual(normal, UiSprites.Get(state).Texture.Pixels);
+        }
+
+        Sprite missing = UiSprites.Get("NoSuchSprite");
+        Assert.Equal(new byte[] { 255, 0, 255, 255 }, missing.Texture.Pixels[..4]);
+    }
+
+    [Fact]
+    public void Sounds_are_short_audible_and_unclipped()
+    {
+        AudioClip[] clips = [GameSounds.Cheer, GameSounds.Click, GameSounds.Beep, GameSounds.Go, GameSounds.Whoosh, GameSounds.Coin];
+        foreach (AudioClip clip in clips)
+        {
+            float peak = 0f;
+            foreach (float s in clip.FloatSamples)
+            {
+                Assert.True(float.IsFinite(s));
+                peak = MathF.Max(peak, MathF.Abs(s));
+            }
+
+            Assert.True(peak >= 0.1f && peak <= 1f, $"{clip.Name} peaks at {peak}");
+            Assert.InRange(clip.Length, 0.01, 5.0);
+        }
+
+        Assert.True(ZeroCrossingsPerSecond(GameSounds.Go) > ZeroCrossingsPerSecond(GameSounds.Beep), "the go beep is not higher");
+    }
+
+    private static double ZeroCrossingsPerSecond(AudioClip clip)
+    {
+        ReadOnlySpan<float> s = clip.FloatSamples;
+        int crossings = 0;
+        for (int i = 1; i < s.Length; i++)
+        {
+            if ((s[i - 1] < 0f) != (s[i] < 0f))
+            {
+                crossings++;
+            }
+        }
+
+        return crossings / clip.Length;
+    }
+}
