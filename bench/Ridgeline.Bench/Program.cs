@@ -1,1 +1,15 @@
-return 0;
+using Ridgeline.Bench;
+
+// Benchmarks, run on demand: dotnet run -c Release --project bench/Ridgeline.Bench -- <name> [options]
+string name = args.Length > 0 ? args[0] : string.Empty;
+string[] rest = args.Length > 0 ? args[1..] : [];
+switch (name)
+{
+    case "window":
+        return WindowBench.Run(rest);
+    case "headless":
+        return HeadlessBench.Run(rest);
+    default:
+        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless> [options]");
+        return 2;
+}

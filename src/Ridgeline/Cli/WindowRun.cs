@@ -1,11 +1,56 @@
+using Ridgeline.Backend;
+using Ridgeline.Backend.Audio;
+using Ridgeline.Backend.Text;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Audio;
+
 namespace Ridgeline.Cli;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>Runs the game in a window, with the bundled fonts and the sound device.</summary>
 internal static class WindowRun
 {
     public static int Run(GameLauncher launcher, LaunchOptions options)
     {
-        Console.Error.WriteLine("ridgeline: the window is not available in this build yet; use --headless");
-        return 1;
+        Runtime runtime = launcher.Runtime;
+        launcher.DeviceInput = new DesktopInput();
+        using FontChain fonts = FontChain.LoadBundled();
+        using var audio = new RaylibAudioDevice(runtime.Log);
+        AudioWorld.Of(runtime).Device = audio;
+        RaylibUiPainter? painter = null;
+        Func<bool>? until = launcher.Limits.Until;
+        runtime.LoadSceneImmediately(launcher.StartScene);
+
+        WindowRunResult result;
+        try
+        {
+            result = WindowLoop.Run(runtime, new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                Seconds = options.Seconds,
+                Until = until == null ? null : _ => until(),
+                ScreenshotPath = options.ScreenshotPath,
+                CreatePainter = () => painter = new RaylibUiPainter(fonts),
+                PerFrame = () =>
+                {
+                    painter?.BeginFrame();
+                    audio.Update(runtime);
+                },
+                Input = runtime.InputSource,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"ridgeline: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            AudioWorld.Of(runtime).Device = null;
+        }
+
+        launcher.Finish(result.Frames);
+        return 0;
     }
 }

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Ridgeline.Engine.Physics;
+
+namespace Ridgeline.Engine.Rendering;
+
+/// <summary>
+/// Triangles with per-vertex positions, normals, tangents, colours and texture coordinates, all replaceable while
+/// the game runs. A triangle's front face is the side from which its corners run clockwise; its normal is
+/// Cross(b − a, c − a). Every change bumps <see cref="Version"/> so that backends upload the mesh again.
+/// An attribute whose length does not match <see cref="VertexCount"/> counts as absent. Texture coordinates run
+/// from (0, 0) at the bottom left of a texture to (1, 1) at its top right.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] _vertices = [];
+    private Vector3[] _normals = [];
+    private Vector4[] _tangents = [];
+    private Color[] _colors = [];
+    private Vector2[] _uv = [];
+    private int[] _triangles = [];
+    private int _vertexCount;
+    private int _normalCount;
+    private int _tangentCount;
+    private int _colorCount;
+    private int _uvCount;
+    private int _indexCount;
+    private int _maxIndex = -1;
+
+    public Mesh(string name = "Mesh")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Bumped by every change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A hint for backends: this mesh is rebuilt often (skid marks, particles), keep room to grow.</summary>
+    public bool IsDynamic { get; set; }
+
+    public int VertexCount => _vertexCount;
+
+    /// <summary>Three per triangle.</summary>
+    public int IndexCount => _indexCount;
+
+    public int TriangleCount => _indexCount / 3;
+
+    /// <summary>The box around the vertices; kept up to date by <see cref="SetVertices"/>.</summary>
+    public Bounds Bounds { get; set; }
+
+    public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, _normalCount);
+
+    public ReadOnlySpan<Vector4> Tangents => _tangents.AsSpan(0, _tangentCount);
+
+    public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, _colorCount);
+
+    public ReadOnlySpan<Vector2> Uv => _uv.AsSpan(0, _uvCount);
+
+    public ReadOnlySpan<int> Triangles => _triangles.AsSpan(0, _indexCount);
+
+    public bool HasNormals => _vertexCount > 0 && _normalCount == _vertexCount;
+
+    public bool HasTangents => _vertexCount > 0 && _tangentCount == _vertexCount;
+
+    public bool HasColors => _vertexCount > 0 && _colorCount == _vertexCount;
+
+    public bool HasUv => _vertexCount > 0 && _uvCount == _vertexCount;
+
+    /// <summary>False when the triangles point past the vertices (vertices were replaced by fewer and the triangles not yet).</summary>
+    public bool TrianglesInRange => _maxIndex < _vertexCount;
+
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        _vertexCount = CopyInto(ref _vertices, vertices);
+        RecalculateBounds();
+        Version++;
+    }
+
+    public void SetNormals(ReadOnlySpan<Vector3> normals)
+    {
+        _normalCount = CopyInto(ref _normals, normals);
+        Version++;
+    }
+
+    public void SetTangents(ReadOnlySpan<Vector4> tangents)
+    {
+        _tangentCount = CopyInto(ref _tangents, tangents);
+        Version++;
+    }
+
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        _colorCount = CopyInto(ref _colors, colors);
+        Version++;
+    }
+
+    public void SetUv(ReadOnlySpan<Vector2> uv)
+    {
+        _uvCount = CopyInto(ref _uv, uv);
+        Version++;
+    }
+
+    /// <summary>Replaces the triangles: three vertex indices each, all below <see cref="VertexCount"/>.</summary>
+    public void SetTriangles(ReadOnlySpan<int> indices)
+    {
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException($"mesh '{Name}': {indices.Length} indices do not make whole triangles", nameof(indices));
+        }
+
+        int max = -1;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int index = indices[i];
+            if (index < 0 || index >= _vertexCount)
+            {
+                throw new ArgumentOutOfRangeException(nameof(indices), $"mesh '{Name}': index {index} at {i} is outside its {_vertexCount} vertices");
+            }
+
+            max = Math.Max(max, index);
+        }
+
+        _indexCount = CopyInto(ref _triangles, indices);
+        _maxIndex = max;
+        Version++;
+    }
+
+    /// <summary>Removes every vertex and triangle; the storage is kept for the next fill.</summary>
+    public void Clear()
+    {
+        _vertexCount = _normalCount = _tangentCount = _colorCount = _uvCount = _indexCount = 0;
+        _maxIndex = -1;
+        Bounds = default;
+        Version++;
+    }
+
+    /// <summary>Smooth normals: each vertex gets the area-weighted average of its triangles' face normals.</summary>
+    public void RecalculateNormals()
+    {
+        EnsureCapacity(ref _normals, _vertexCount);
+        _normalCount = _vertexCount;
+        ComputeNormals(Vertices, Triangles, _normals.AsSpan(0, _vertexCount));
+        Version++;
+    }
+
+    public void RecalculateBounds()
+    {
+        if (_vertexCount == 0)
+        {
+            Bounds = default;
+            return;
+        }
+
+        Vector3 min = _vertices[0];
+        Vector3 max = min;
+        for (int i = 1; i < _vertexCount; i++)
+        {
+            min = Vector3.Min(min, _vertices[i]);
+            max = Vector3.Max(max, _vertices[i]);
+        }
+
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Writes smooth normals for the triangles into <paramref name="normals"/> (one per vertex).</summary>
+    public static void ComputeNormals(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, Span<Vector3> normals)
+    {
+        normals.Clear();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t];
+            int b = triangles[t + 1];
+            int c = triangles[t + 2];
+            Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+
+        for (int i = 0; i < normals.Length; i++)
+        {
+            float length = normals[i].Length();
+            normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
+        }
+    }
+
+    private static int CopyInto<T>(ref T[] storage, ReadOnlySpan<T> source)
+    {
+        EnsureCapacity(ref storage, source.Length);
+        source.CopyTo(storage);
+        return source.Length;
+    }
+
+    private static void EnsureCapacity<T>(ref T[] storage, int count)
+    {
+        if (storage.Length < count)
+        {
+            storage = new T[count];
+        }
+    }
+}

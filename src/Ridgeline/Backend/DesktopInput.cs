@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Backend;
+
+/// <summary>
+/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer, and Space (or a gamepad's
+/// first button) holds the pointer down where the mouse is, so each press is a tap. Arrow keys or A/D tilt the
+/// device (acceleration x ±0.5), as does a gamepad's left stick. A key pressed and released within one frame
+/// still counts as held for that frame, so quick taps are not lost.
+/// </summary>
+public sealed class DesktopInput : IInputSource
+{
+    public const float TiltPerKey = 0.5f;
+    public const float StickDeadZone = 0.15f;
+
+    private static readonly int Space = KeyNames.IndexOf("space");
+    private static readonly int Left = KeyNames.IndexOf("left");
+    private static readonly int Right = KeyNames.IndexOf("right");
+    private static readonly int A = KeyNames.IndexOf("a");
+    private static readonly int D = KeyNames.IndexOf("d");
+
+    private readonly IDesktopDevices _devices;
+    private readonly bool[] _pressedThisFrame = new bool[KeyNames.Count];
+    private readonly bool[] _held = new bool[KeyNames.Count];
+
+    public DesktopInput()
+        : this(new RaylibDevices())
+    {
+    }
+
+    public DesktopInput(IDesktopDevices devices)
+    {
+        _devices = devices;
+    }
+
+    public void Poll(InputState input, double unscaledTime)
+    {
+        ReadKeys(input);
+        Vector2 stick = ReadStick();
+        bool button = _devices.IsGamepadAvailable && _devices.IsFirstButtonDown;
+        input.Stick = stick;
+        input.JumpButtonHeld = button;
+
+        Vector2 mouse = _devices.MousePosition;
+        bool pointer = _devices.IsLeftMouseDown || _devices.WasLeftMousePressed || _held[Space] || button;
+        input.SetPointer(new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y), pointer);
+
+        Vector3 acceleration = input.Acceleration;
+        acceleration.X = Tilt(stick);
+        input.Acceleration = acceleration;
+    }
+
+    private void ReadKeys(InputState input)
+    {
+        Array.Clear(_pressedThisFrame);
+        for (KeyboardKey key = _devices.NextPressedKey(); key != KeyboardKey.Null; key = _devices.NextPressedKey())
+        {
+            int index = KeyMap.EngineIndexOf(key);
+            if (index >= 0)
+            {
+                _pressedThisFrame[index] = true;
+            }
+        }
+
+        IReadOnlyList<string> names = KeyNames.All;
+        for (int i = 0; i < _held.Length; i++)
+        {
+            KeyboardKey key = KeyMap.KeyOf(i);
+            KeyboardKey alternate = KeyMap.AlternateOf(i);
+            _held[i] = _pressedThisFrame[i]
+                || (key != KeyboardKey.Null && _devices.IsKeyDown(key))
+                || (alternate != KeyboardKey.Null && _devices.IsKeyDown(alternate));
+            input.SetKey(names[i], _held[i]);
+        }
+    }
+
+    private Vector2 ReadStick()
+    {
+        if (!_devices.IsGamepadAvailable)
+        {
+            return Vector2.Zero;
+        }
+
+        Vector2 raw = _devices.LeftStick;
+        var stick = new Vector2(DeadZone(raw.X), -DeadZone(raw.Y));
+        return Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+    }
+
+    private float Tilt(Vector2 stick)
+    {
+        float keys = 0f;
+        if (_held[Left] || _held[A])
+        {
+            keys -= TiltPerKey;
+        }
+
+        if (_held[Right] || _held[D])
+        {
+            keys += TiltPerKey;
+        }
+
+        bool anyKey = _held[Left] || _held[A] || _held[Right] || _held[D];
+        return anyKey ? keys : stick.X * TiltPerKey;
+    }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
+}

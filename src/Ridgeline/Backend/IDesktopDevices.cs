@@ -1,0 +1,31 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ridgeline.Backend;
+
+/// <summary>The raw state of the keyboard, mouse and first gamepad, as the window reports it.</summary>
+public interface IDesktopDevices
+{
+    bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>The next key pressed during this frame (even if released again), or Null when there are no more.</summary>
+    KeyboardKey NextPressedKey();
+
+    bool IsLeftMouseDown { get; }
+
+    /// <summary>The left button went down this frame.</summary>
+    bool WasLeftMousePressed { get; }
+
+    /// <summary>Pixels from the window's top left, y down.</summary>
+    Vector2 MousePosition { get; }
+
+    int ScreenHeight { get; }
+
+    bool IsGamepadAvailable { get; }
+
+    /// <summary>The first gamepad's left stick, −1..1, y down.</summary>
+    Vector2 LeftStick { get; }
+
+    /// <summary>The first gamepad's bottom face button (A on most pads).</summary>
+    bool IsFirstButtonDown { get; }
+}

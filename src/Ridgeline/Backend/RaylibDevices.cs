@@ -1,0 +1,30 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ridgeline.Backend;
+
+/// <summary>The devices of the open raylib window.</summary>
+public sealed class RaylibDevices : IDesktopDevices
+{
+    private const int Gamepad = 0;
+
+    public bool IsLeftMouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    public bool WasLeftMousePressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
+
+    public Vector2 MousePosition => Raylib.GetMousePosition();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
+
+    public Vector2 LeftStick => new(
+        Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+        Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+
+    public bool IsFirstButtonDown => Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
+}

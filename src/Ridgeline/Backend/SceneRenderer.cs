@@ -1,0 +1,329 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.Rendering;
+using EngineCamera = Ridgeline.Engine.Rendering.Camera;
+using EngineColor = Ridgeline.Engine.Rendering.Color;
+using EngineMaterial = Ridgeline.Engine.Rendering.Material;
+using Mesh = Ridgeline.Engine.Rendering.Mesh;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Ridgeline.Backend;
+
+/// <summary>
+/// Draws a render world through its active camera: sky or background, the opaque meshes, the transparent ones,
+/// then the particles, all with the lit shader. Create and dispose it while the window is open.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int SweepEveryFrames = 300;
+
+    private static readonly Matrix4x4 WorldModel = CoordinateSpace.ModelMatrix(Matrix4x4.Identity);
+
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes = new();
+    private readonly Dictionary<ParticleEmitter, ParticleBatch> _particles = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticleEmitter> _staleEmitters = new();
+    private readonly EngineMaterial _defaultMaterial = new("Default");
+    private readonly Light?[] _lamps = new Light?[LitShader.MaxLamps];
+    private readonly float[] _lampScores = new float[LitShader.MaxLamps];
+    private readonly Texture2D _whiteTexture;
+    private readonly Texture2D _particleTexture;
+    private RlMaterial _material;
+    private long _frame;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        Image dot = Raylib.GenImageGradientRadial(32, 32, 0.2f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        _particleTexture = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(_particleTexture, TextureFilter.Bilinear);
+    }
+
+    public TextureCache Textures { get; } = new();
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers left out last frame because they were outside the view.</summary>
+    public int Culled { get; private set; }
+
+    public void Draw(RenderWorld world)
+    {
+        _frame++;
+        DrawCalls = 0;
+        Culled = 0;
+        EngineCamera? camera = world.ActiveCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        DrawBackground(camera, world.Settings);
+        SetFrameUniforms(camera, world);
+        Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 1e-3f, camera.FarClipPlane));
+        Raylib.BeginMode3D(ToCamera3D(camera));
+        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
+        DrawRenderers(world.Renderers, frustum, transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawRenderers(world.Renderers, frustum, transparent: true);
+        DrawParticles(world.Emitters, camera);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        if (_frame % SweepEveryFrames == 0)
+        {
+            Sweep();
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Textures.Dispose();
+        foreach (ParticleBatch batch in _particles.Values)
+        {
+            batch.Dispose();
+        }
+
+        _particles.Clear();
+        Raylib.UnloadTexture(_particleTexture);
+        _material.Shader = default;
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
+    }
+
+    private static Camera3D ToCamera3D(EngineCamera camera)
+    {
+        Vector3 position = camera.Transform.Position;
+        return new Camera3D(
+            CoordinateSpace.ToRaylib(position),
+            CoordinateSpace.ToRaylib(position + camera.Transform.Forward),
+            CoordinateSpace.ToRaylib(camera.Transform.Up),
+            Math.Clamp(camera.FieldOfView, 1f, 179f),
+            CameraProjection.Perspective);
+    }
+
+    private static void DrawBackground(EngineCamera camera, RenderSettings settings)
+    {
+        EngineMaterial? sky = settings.Skybox;
+        if (camera.ClearFlags != CameraClearFlags.Skybox || sky == null)
+        {
+            Raylib.ClearBackground(CoordinateSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+            return;
+        }
+
+        // A grey tint (0.5) leaves the sky as it is; black darkens it fully.
+        EngineColor tint = sky.HasColor(RenderSettings.SkyTintProperty) ? sky.GetColor(RenderSettings.SkyTintProperty) : EngineColor.Gray;
+        var scale = new EngineColor(tint.R * 2f, tint.G * 2f, tint.B * 2f);
+        EngineColor zenith = (sky.Color * scale).WithAlpha(1f);
+        EngineColor horizonBase = sky.HasColor("_Horizon") ? sky.GetColor("_Horizon") : EngineColor.Lerp(sky.Color, EngineColor.White, 0.45f);
+        EngineColor horizon = (horizonBase * scale).WithAlpha(1f);
+        Raylib.ClearBackground(CoordinateSpace.ToRaylib(zenith));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CoordinateSpace.ToRaylib(zenith), CoordinateSpace.ToRaylib(horizon));
+    }
+
+    private void SetFrameUniforms(EngineCamera camera, RenderWorld world)
+    {
+        RenderSettings settings = world.Settings;
+        Light? sun = FindSun(world);
+        Vector3 sunDirection = sun == null ? -Vector3.UnitY : Vector3.Normalize(CoordinateSpace.ToRaylib(sun.Direction));
+        Vector3 sunColor = sun == null ? Vector3.Zero : CoordinateSpace.Rgb(sun.Color, sun.Intensity);
+        _shader.SetLighting(sunDirection, sunColor, CoordinateSpace.Rgb(settings.AmbientLight));
+        _shader.SetLamps(PickLamps(world, camera.Transform.Position));
+        _shader.SetView(
+            CoordinateSpace.ToRaylib(camera.Transform.Position),
+            CoordinateSpace.Rgb(settings.FogColor),
+            settings.Fog ? Math.Max(0f, settings.FogDensity) : 0f);
+    }
+
+    private static Light? FindSun(RenderWorld world)
+    {
+        Light? chosen = world.Settings.Sun;
+        if (chosen != null && chosen.IsActiveAndEnabled && chosen.Type == LightType.Directional)
+        {
+            return chosen;
+        }
+
+        Light? brightest = null;
+        for (int i = 0; i < world.Lights.Count; i++)
+        {
+            Light light = world.Lights[i];
+            if (light.Type == LightType.Directional && (brightest == null || light.Intensity > brightest.Intensity))
+            {
+                brightest = light;
+            }
+        }
+
+        return brightest;
+    }
+
+    // The lamps whose reach comes nearest the camera.
+    private int PickLamps(RenderWorld world, Vector3 eye)
+    {
+        int count = 0;
+        for (int i = 0; i < world.Lights.Count; i++)
+        {
+            Light light = world.Lights[i];
+            if (light.Type == LightType.Directional || light.Intensity <= 0f || light.Range <= 0f)
+            {
+                continue;
+            }
+
+            float score = Vector3.Distance(light.Transform.Position, eye) - light.Range;
+            int slot;
+            if (count < _lamps.Length)
+            {
+                slot = count++;
+            }
+            else if (score < _lampScores[^1])
+            {
+                slot = _lamps.Length - 1;
+            }
+            else
+            {
+                continue;
+            }
+
+            for (; slot > 0 && _lampScores[slot - 1] > score; slot--)
+            {
+                _lamps[slot] = _lamps[slot - 1];
+                _lampScores[slot] = _lampScores[slot - 1];
+            }
+
+            _lamps[slot] = light;
+            _lampScores[slot] = score;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Light lamp = _lamps[i]!;
+            Vector3 position = CoordinateSpace.ToRaylib(lamp.Transform.Position);
+            _shader.LampPositions[i] = new Vector4(position, lamp.Range);
+            _shader.LampColors[i] = new Vector4(CoordinateSpace.Rgb(lamp.Color, lamp.Intensity), 1f);
+            float spotCos = lamp.Type == LightType.Spot ? MathF.Cos(Math.Clamp(lamp.SpotAngle, 1f, 179f) * 0.5f * (MathF.PI / 180f)) : LitShader.PointLamp;
+            _shader.LampSpots[i] = new Vector4(Vector3.Normalize(CoordinateSpace.ToRaylib(lamp.Direction)), spotCos);
+            _lamps[i] = null;
+        }
+
+        return count;
+    }
+
+    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, bool transparent)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            Mesh? mesh = renderer.Mesh;
+            EngineMaterial material = renderer.Material ?? _defaultMaterial;
+            if (!renderer.Enabled || mesh == null || material.Transparent != transparent)
+            {
+                continue;
+            }
+
+            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
+            {
+                Culled++;
+                continue;
+            }
+
+            GpuMesh gpu = _meshes.Get(mesh, _frame);
+            if (gpu.Drawable)
+            {
+                DrawMesh(gpu, material, CoordinateSpace.ModelMatrix(world));
+            }
+        }
+    }
+
+    private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model)
+    {
+        ApplyMaterial(material.Color, material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame), material.Unlit);
+        if (material.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        for (int c = 0; c < gpu.ChunkCount; c++)
+        {
+            Raylib.DrawMesh(gpu.Chunk(c), _material, model);
+            DrawCalls++;
+        }
+
+        if (material.DoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit)
+    {
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = CoordinateSpace.ToRaylib(color);
+        albedo->Texture = texture;
+        _shader.SetUnlit(unlit);
+    }
+
+    private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, EngineCamera camera)
+    {
+        Vector3 right = camera.Transform.Right;
+        Vector3 up = camera.Transform.Up;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            ParticleEmitter emitter = emitters[i];
+            if (emitter.AliveCount == 0)
+            {
+                continue;
+            }
+
+            ParticleBatch batch = BatchFor(emitter);
+            if (batch.Fill(emitter.Particles, right, up))
+            {
+                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true);
+                Raylib.DrawMesh(batch.Mesh, _material, WorldModel);
+                DrawCalls++;
+            }
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private ParticleBatch BatchFor(ParticleEmitter emitter)
+    {
+        if (!_particles.TryGetValue(emitter, out ParticleBatch? batch) || batch.Capacity != emitter.MaxParticles)
+        {
+            batch?.Dispose();
+            batch = new ParticleBatch(emitter.MaxParticles);
+            _particles[emitter] = batch;
+        }
+
+        batch.LastUsedFrame = _frame;
+        return batch;
+    }
+
+    private void Sweep()
+    {
+        _meshes.FreeUnused(_frame);
+        Textures.FreeUnused(_frame);
+        foreach (KeyValuePair<ParticleEmitter, ParticleBatch> entry in _particles)
+        {
+            if (_frame - entry.Value.LastUsedFrame > SweepEveryFrames)
+            {
+                _staleEmitters.Add(entry.Key);
+            }
+        }
+
+        foreach (ParticleEmitter emitter in _staleEmitters)
+        {
+            _particles[emitter].Dispose();
+            _particles.Remove(emitter);
+        }
+
+        _staleEmitters.Clear();
+    }
+}

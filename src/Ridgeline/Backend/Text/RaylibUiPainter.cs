@@ -1,0 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Engine.UI;
+using EngineColor = Ridgeline.Engine.Rendering.Color;
+using EngineFont = Ridgeline.Engine.Rendering.Font;
+using EngineTexture = Ridgeline.Engine.Rendering.Texture;
+
+namespace Ridgeline.Backend.Text;
+
+/// <summary>
+/// Draws the engine's UI with Raylib. The UI speaks in screen pixels with the origin at the bottom left and y up;
+/// Raylib's origin is the top left with y down, so every rectangle is flipped against the current screen height.
+/// Text sizes are em sizes in pixels; every font name draws through the same fallback chain.
+/// Call <see cref="BeginFrame"/> once per frame before the UI draws. Disposing the painter frees its textures
+/// and the font chain's atlases; do it before the window closes.
+/// </summary>
+public sealed class RaylibUiPainter : IUiPainter, IDisposable
+{
+    private readonly FontChain _fonts;
+    private readonly TextureCache _textures = new();
+    private readonly ClipStack _clips = new();
+
+    public RaylibUiPainter(FontChain fonts)
+    {
+        _fonts = fonts;
+    }
+
+    public FontChain Fonts => _fonts;
+
+    /// <summary>Lets font atlases take in new glyphs again and drops clips left open by the last frame.</summary>
+    public void BeginFrame()
+    {
+        _fonts.BeginFrame();
+        if (_clips.Depth > 0)
+        {
+            while (_clips.Pop())
+            {
+            }
+
+            Raylib.EndScissorMode();
+        }
+    }
+
+    public void FillRect(RectF rect, EngineColor color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f)
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleRec(ToRaylib(rect), RaylibColors.ToRaylib(color));
+    }
+
+    public void DrawTexture(EngineTexture texture, RectF source, RectF rect, EngineColor tint)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        Texture2D gpu = _textures.Get(texture);
+        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        Raylib.DrawTexturePro(gpu, src, ToRaylib(rect), Vector2.Zero, 0f, RaylibColors.ToRaylib(tint));
+    }
+
+    public void DrawTextLine(string text, int start, int length, Vector2 position, EngineFont font, float size, EngineColor color)
+    {
+        ReadOnlySpan<char> span = Codepoints.Slice(text, start, length);
+        if (span.IsEmpty || size <= 0f || color.A <= 0f)
+        {
+            return;
+        }
+
+        _fonts.Want(span);
+        float baseline = Raylib.GetScreenHeight() - position.Y - _fonts.LineHeight(size) + _fonts.Ascent(size);
+        Raylib_cs.Color tint = RaylibColors.ToRaylib(color);
+        float x = position.X;
+        for (int i = 0; i < span.Length;)
+        {
+            int codepoint = Codepoints.Next(span, ref i);
+            int face = _fonts.Resolve(codepoint, out int drawn);
+            if (face < 0)
+            {
+                continue;
+            }
+
+            DrawGlyph(face, drawn, x, baseline, size, tint);
+            x += _fonts.Face(face).AdvanceEm(drawn) * size;
+        }
+    }
+
+    public float MeasureText(string text, int start, int length, EngineFont font, float size) =>
+        size <= 0f ? 0f : _fonts.Measure(Codepoints.Slice(text, start, length), size);
+
+    public float LineHeight(EngineFont font, float size) => size <= 0f ? 0f : _fonts.LineHeight(size);
+
+    public void PushClip(RectF rect) => ApplyScissor(_clips.Push(rect));
+
+    public void PopClip()
+    {
+        if (!_clips.Pop())
+        {
+            return;
+        }
+
+        if (_clips.Depth > 0)
+        {
+            ApplyScissor(_clips.Top);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>Frees the GPU copy of a texture the game has dropped.</summary>
+    public void ReleaseTexture(EngineTexture texture) => _textures.Release(texture);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private static Rectangle ToRaylib(RectF r) => new(r.X, Raylib.GetScreenHeight() - r.Y - r.Height, r.Width, r.Height);
+
+    private static void ApplyScissor(RectF r)
+    {
+        int screenHeight = Raylib.GetScreenHeight();
+        int x0 = (int)MathF.Floor(r.X);
+        int x1 = (int)MathF.Ceiling(r.XMax);
+        int top = screenHeight - (int)MathF.Ceiling(r.YMax);
+        int bottom = screenHeight - (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    /// <summary>
+    /// Draws one glyph with its baseline at <paramref name="baseline"/> (Raylib y). Raylib places glyphs from the
+    /// top of the face's ascender, truncated to whole atlas pixels, so the same truncation finds the top here.
+    /// </summary>
+    private void DrawGlyph(int face, int codepoint, float x, float baseline, float em, Raylib_cs.Color tint)
+    {
+        BakedFont? atlas = _fonts.Atlas(face, em, out float scale);
+        if (atlas == null || !atlas.TryGetGlyph(codepoint, out Rectangle rec, out GlyphInfo glyph) || rec.Width <= 0f)
+        {
+            return;
+        }
+
+        TrueTypeFace ttf = _fonts.Face(face);
+        float ascentInAtlas = MathF.Floor(atlas.Size * (float)ttf.Ascender / (ttf.Ascender - ttf.Descender));
+        float top = baseline - (ascentInAtlas * scale);
+        float pad = atlas.Padding;
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2f * pad), rec.Height + (2f * pad));
+        var dst = new Rectangle(
+            MathF.Round(x + ((glyph.OffsetX - pad) * scale)),
+            MathF.Round(top + ((glyph.OffsetY - pad) * scale)),
+            src.Width * scale,
+            src.Height * scale);
+        Raylib.DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+}

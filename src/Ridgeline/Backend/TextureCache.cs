@@ -1,0 +1,93 @@
+using Raylib_cs;
+using EngineTexture = Ridgeline.Engine.Rendering.Texture;
+
+namespace Ridgeline.Backend;
+
+/// <summary>
+/// Engine textures on the GPU, uploaded on first use and updated when their version changes; a texture not used
+/// for a while is freed. Must be used and disposed while the window is open.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private const long UnusedFramesBeforeFree = 300;
+
+    private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = new();
+
+    public int Count => _textures.Count;
+
+    public Texture2D Get(EngineTexture texture, long frame)
+    {
+        if (!_textures.TryGetValue(texture, out Entry? entry))
+        {
+            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            _textures.Add(texture, entry);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels)
+            {
+                Raylib.UpdateTexture(entry.Gpu, pixels);
+            }
+
+            entry.Version = texture.Version;
+        }
+
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    public void FreeUnused(long frame)
+    {
+        foreach (KeyValuePair<EngineTexture, Entry> pair in _textures)
+        {
+            if (frame - pair.Value.LastUsedFrame > UnusedFramesBeforeFree)
+            {
+                _stale.Add(pair.Key);
+            }
+        }
+
+        foreach (EngineTexture texture in _stale)
+        {
+            Raylib.UnloadTexture(_textures[texture].Gpu);
+            _textures.Remove(texture);
+        }
+
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+
+        _textures.Clear();
+    }
+
+    private static Texture2D Upload(EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            return gpu;
+        }
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public long LastUsedFrame;
+    }
+}

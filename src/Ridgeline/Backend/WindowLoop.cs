@@ -1,0 +1,141 @@
+using Raylib_cs;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Backend;
+
+/// <summary>
+/// Runs a runtime in a desktop window: each frame feeds the desktop input, steps the runtime by the frame time,
+/// draws the world through the active camera and the UI on top, and saves requested screenshots. Escape is left
+/// to the game (its back key); F11 toggles a borderless full-screen window.
+/// </summary>
+public static class WindowLoop
+{
+    /// <summary>Opens the window, runs until it is closed or a stop condition holds, closes it.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    public static WindowRunResult Run(Runtime runtime, WindowOptions options)
+    {
+        OpenWindow(options);
+        RenderWorld world = RenderWorld.Of(runtime);
+        var screenshots = new ScreenshotWriter();
+        IUiPainter? painter = null;
+        SceneRenderer? renderer = null;
+        try
+        {
+            renderer = new SceneRenderer();
+            painter = options.CreatePainter?.Invoke();
+            runtime.InputSource = options.Input ?? new DesktopInput();
+            world.ScreenCapture.AttachBackend();
+            return Loop(runtime, options, world, renderer, painter, screenshots);
+        }
+        finally
+        {
+            world.ScreenCapture.DetachBackend();
+            screenshots.WaitAll(runtime.Log);
+            (painter as IDisposable)?.Dispose();
+            renderer?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void OpenWindow(WindowOptions options)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("cannot open a window: no display (DISPLAY is not set); use --headless");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("cannot open a window: the display refused an OpenGL 3.3 window");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 120);
+        Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, SceneRenderer renderer, IUiPainter? painter, ScreenshotWriter screenshots)
+    {
+        long frames = 0;
+        while (true)
+        {
+            bool closed = Raylib.WindowShouldClose();
+            if (!closed)
+            {
+                StepFrame(runtime, options);
+            }
+
+            WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            PaintUi(runtime, painter);
+            TakeScreenshots(world.ScreenCapture, screenshots, stop.HasValue ? options.ScreenshotPath : null);
+            Raylib.EndDrawing();
+            screenshots.FlushMessages(runtime.Log);
+            frames++;
+            if (stop.HasValue)
+            {
+                return new WindowRunResult(frames, runtime.Time.UnscaledTime, stop.Value);
+            }
+        }
+    }
+
+    private static void StepFrame(Runtime runtime, WindowOptions options)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        float frameTime = options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), Math.Max(1e-3f, options.MaxFrameTime));
+        runtime.Step(frameTime);
+        options.PerFrame?.Invoke();
+    }
+
+    private static WindowStopReason? StopReason(Runtime runtime, WindowOptions options)
+    {
+        if (options.Seconds is double seconds && runtime.Time.UnscaledTime >= seconds)
+        {
+            return WindowStopReason.Seconds;
+        }
+
+        if (options.Until != null && options.Until(runtime))
+        {
+            return WindowStopReason.Until;
+        }
+
+        return null;
+    }
+
+    private static void PaintUi(Runtime runtime, IUiPainter? painter)
+    {
+        if (painter != null)
+        {
+            runtime.Ui.Paint(painter);
+        }
+    }
+
+    private static void TakeScreenshots(ScreenCapture capture, ScreenshotWriter screenshots, string? finalPath)
+    {
+        while (capture.TryTakeRequest(out string path))
+        {
+            screenshots.Capture(path);
+        }
+
+        if (finalPath != null)
+        {
+            screenshots.Capture(finalPath);
+        }
+    }
+}

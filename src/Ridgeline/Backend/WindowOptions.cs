@@ -1,0 +1,45 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Backend;
+
+/// <summary>How <see cref="WindowLoop.Run"/> opens its window and when it stops.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Ridgeline";
+
+    public int Width { get; init; } = 1024;
+
+    public int Height { get; init; } = 768;
+
+    /// <summary>Start as a borderless window covering the monitor (F11 toggles it either way).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frames per second to wait for; 0 runs as fast as possible.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>The longest frame the runtime is stepped by, so a stall does not jump the game ahead.</summary>
+    public float MaxFrameTime { get; init; } = 0.1f;
+
+    /// <summary>When set, every frame steps the runtime by this many seconds instead of the measured time.</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Stop after this many seconds of unscaled time.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Stop after the first frame at whose end this holds.</summary>
+    public Func<Runtime, bool>? Until { get; init; }
+
+    /// <summary>Save the last frame here as a PNG (at the stop, or when the window is closed).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Makes the UI painter once the window is open (fonts need the graphics context).</summary>
+    public Func<IUiPainter>? CreatePainter { get; init; }
+
+    /// <summary>Runs once per frame after the runtime's step (audio streaming).</summary>
+    public Action? PerFrame { get; init; }
+
+    /// <summary>The input source; the desktop's keyboard, mouse and gamepad when not given.</summary>
+    public IInputSource? Input { get; init; }
+}

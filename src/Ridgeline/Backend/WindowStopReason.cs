@@ -1,0 +1,13 @@
+namespace Ridgeline.Backend;
+
+public enum WindowStopReason
+{
+    /// <summary>The player closed the window.</summary>
+    Closed,
+
+    /// <summary>The given number of seconds of unscaled time passed.</summary>
+    Seconds,
+
+    /// <summary>The stop condition held.</summary>
+    Until,
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using Ridgeline.Backend;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
+
+namespace Ridgeline.Tests.Window;
+
+public sealed class DesktopInputTests
+{
+    private readonly FakeDevices _devices = new();
+    private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 1 });
+
+    public DesktopInputTests()
+    {
+        _runtime.InputSource = new DesktopInput(_devices);
+    }
+
+    private InputState Input => _runtime.Input;
+
+    [Fact]
+    public void TheLeftButtonIsThePointerWithItsYFlippedToTheBottomLeft()
+    {
+        _devices.Mouse = new Vector2(100f, 50f);
+        _devices.LeftDown = true;
+        Frame();
+        Assert.Equal(new Vector2(100f, 550f), Input.PointerPosition);
+        Assert.True(Input.PointerPressed);
+        Assert.Equal(1, Input.TouchCount);
+
+        _devices.LeftDown = false;
+        Frame();
+        Assert.True(Input.PointerReleased);
+    }
+
+    [Fact]
+    public void SpaceTapsAtTheMouseAndAQuickTapWithinOneFrameIsNotLost()
+    {
+        _devices.Mouse = new Vector2(10f, 0f);
+        _devices.Down.Add(KeyboardKey.Space);
+        Frame();
+        Assert.True(Input.PointerPressed);
+        Assert.Equal(new Vector2(10f, 600f), Input.PointerPosition);
+        Assert.True(Input.GetButton("Jump"));
+
+        _devices.Down.Clear();
+        Frame();
+        Assert.True(Input.PointerReleased);
+
+        // Pressed and released between two frames: still one tap, and still a key press.
+        _devices.PressedQueue.Enqueue(KeyboardKey.Space);
+        Frame();
+        Assert.True(Input.PointerPressed);
+        Assert.True(Input.GetKeyDown("space"));
+        Frame();
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.Left }, -0.5f)]
+    [InlineData(new[] { KeyboardKey.A }, -0.5f)]
+    [InlineData(new[] { KeyboardKey.Right }, 0.5f)]
+    [InlineData(new[] { KeyboardKey.D }, 0.5f)]
+    [InlineData(new[] { KeyboardKey.Left, KeyboardKey.Right }, 0f)]
+    [InlineData(new KeyboardKey[0], 0f)]
+    public void ArrowsAndADTilt(KeyboardKey[] held, float tilt)
+    {
+        _devices.Down.UnionWith(held);
+        Frame();
+        Assert.Equal(tilt, Input.Acceleration.X);
+    }
+
+    [Fact]
+    public void AGamepadStickTiltsAndSteersAndItsFirstButtonTaps()
+    {
+        _devices.Gamepad = true;
+        _devices.Stick = new Vector2(0.8f, -0.1f);
+        _devices.Button = true;
+        Frame();
+
+        Assert.Equal(0.4f, Input.Acceleration.X, 1e-5f);
+        Assert.Equal(new Vector2(0.8f, 0f), Input.Stick); // y inside the dead zone
+        Assert.True(Input.JumpButtonHeld);
+        Assert.True(Input.PointerPressed);
+
+        _devices.Down.Add(KeyboardKey.Left);
+        Frame();
+        Assert.Equal(-0.5f, Input.Acceleration.X); // keys win over the stick
+    }
+
+    [Fact]
+    public void EveryEngineKeyNameHasAKeyAndTheKeypadEnterIsReturn()
+    {
+        for (int i = 0; i < KeyNames.Count; i++)
+        {
+            KeyboardKey key = KeyMap.KeyOf(i);
+            Assert.True(key != KeyboardKey.Null, $"no key for '{KeyNames.All[i]}'");
+            Assert.Equal(i, KeyMap.EngineIndexOf(key));
+        }
+
+        _devices.Down.Add(KeyboardKey.KpEnter);
+        _devices.Down.Add(KeyboardKey.F9);
+        Frame();
+        Assert.True(Input.GetKeyDown("return"));
+        Assert.True(Input.GetKeyDown("f9"));
+        Assert.False(Input.GetKey("escape"));
+    }
+
+    private void Frame() => _runtime.Step(1f / 60f);
+
+    private sealed class FakeDevices : IDesktopDevices
+    {
+        public HashSet<KeyboardKey> Down { get; } = new();
+
+        public Queue<KeyboardKey> PressedQueue { get; } = new();
+
+        public bool LeftDown { get; set; }
+
+        public Vector2 Mouse { get; set; }
+
+        public bool Gamepad { get; set; }
+
+        public Vector2 Stick { get; set; }
+
+        public bool Button { get; set; }
+
+        public bool IsLeftMouseDown => LeftDown;
+
+        public bool WasLeftMousePressed => false;
+
+        public Vector2 MousePosition => Mouse;
+
+        public int ScreenHeight => 600;
+
+        public bool IsGamepadAvailable => Gamepad;
+
+        public Vector2 LeftStick => Stick;
+
+        public bool IsFirstButtonDown => Button;
+
+        public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
+
+        public KeyboardKey NextPressedKey() => PressedQueue.Count > 0 ? PressedQueue.Dequeue() : KeyboardKey.Null;
+    }
+}
