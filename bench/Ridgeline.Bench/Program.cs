@@ -9,7 +9,9 @@ switch (name)
         return WindowBench.Run(rest);
     case "headless":
         return HeadlessBench.Run(rest);
+    case "race":
+        return RaceBench.Run(rest);
     default:
-        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless> [options]");
+        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race> [options]");
         return 2;
 }

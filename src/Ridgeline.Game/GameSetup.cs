@@ -14,7 +14,7 @@ public static class GameSetup
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(MenuScene, r => PlaceholderScenes.Build(r, MenuScene, RaceScene));
-        runtime.Scenes.Register(RaceScene, r => PlaceholderScenes.Build(r, RaceScene, MenuScene));
+        runtime.Scenes.Register(RaceScene, GamePlayScene.Build);
     }
 
     /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>

@@ -25,6 +25,9 @@ public sealed class GuiController : Behaviour
     private const int TopMissionCount = 7;
     private const int GestureRaces = 3;
 
+    // The distance shown runs from the start's reading up to this far past the destination without allocating.
+    private const int DistanceTextsPastDestination = 100;
+
     public static bool buttonControl;
     public static bool pause;
     public static bool gameOver;
@@ -59,6 +62,8 @@ public sealed class GuiController : Behaviour
     public GameObject?[] GO_Gesture = new GameObject?[3];
 
     private static readonly string[] GestureLines = BuildGestureLines();
+
+    private int _loggedGestures = -1;
 
     private readonly CachedNumberText _distanceShown = new();
     private readonly CachedNumberText _bonusShown = new();
@@ -115,7 +120,14 @@ public sealed class GuiController : Behaviour
     /// <summary>Shows the prompt of the flag that is up (only where "title" holds 1).</summary>
     public void GestureRecognation()
     {
-        Runtime.Log.Info(GestureLines[GestureIndex()]);
+        // The flags are checked a hundred times a second; log them only when they change, not on every check.
+        int gestures = GestureIndex();
+        if (gestures != _loggedGestures)
+        {
+            _loggedGestures = gestures;
+            Runtime.Log.Info(GestureLines[gestures]);
+        }
+
         if (Runtime.Settings.GetInt(SaveKeys.Title) != 1)
         {
             return;
@@ -167,6 +179,7 @@ public sealed class GuiController : Behaviour
         missionComplete = false;
         isMissionCompleteApear = false;
         StartGestureTutorial();
+        PrepareDistanceTexts();
     }
 
     protected override void OnFrame()
@@ -262,6 +275,18 @@ public sealed class GuiController : Behaviour
         {
             distanceText.Value = _distanceShown.Format(finalDist);
         }
+    }
+
+    private void PrepareDistanceTexts()
+    {
+        if (player == null || destination == null)
+        {
+            return;
+        }
+
+        float atStart = (player.Transform.Position.X - destination.Transform.Position.X) / DistanceUnitsPerThousand * 1000f;
+        int first = (int)MathF.Round(atStart, MidpointRounding.ToEven);
+        _distanceShown.Prepare(Math.Min(first, 0) - 1, Math.Max(first, 0) + DistanceTextsPastDestination);
     }
 
     private void ManagePanels()

@@ -1,0 +1,368 @@
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
+using Ridgeline.Game.Platform;
+using Ridgeline.Game.Race;
+
+namespace Ridgeline.Game.Scenes;
+
+/// <summary>
+/// The "GamePlay" scene: the landscape, six riders side by side on the start line (five opponents and the
+/// player's tap-driven rider), the finish line, three boost zones, the support car, the crowds, the chase camera,
+/// the race screen and its panels, and the start countdown.
+/// </summary>
+/// <remarks>
+/// Speeds are spline parameter per second (1 is the whole lane, about 2600 units); every lane has the same
+/// parameter at the finish line, so a race is decided by speed alone. The race is lost only when every opponent
+/// has crossed first, so the slowest opponent is the one to beat.
+/// </remarks>
+public static class GamePlayScene
+{
+    public const string PlayerRiderName = "PlayerRider";
+    public const string PlayerBodyName = "PlayerBody";
+    public const string FinishLineName = "FinishLine";
+    public const string DestinationName = "Destination";
+    public const string SupportCarName = "SupportCar";
+    public const string CarStopName = "CarStop";
+    public const string CameraName = "Main Camera";
+
+    /// <summary>The three boost zones, in the order the riders meet them.</summary>
+    public static readonly IReadOnlyList<string> BoostZoneNames = ["Boost", "Boosttwo", "Boostthree"];
+
+    // The player's base speed by bicycle. Tapping at 8 taps/s adds only about 0.00027 (a tap counts in a frame
+    // with a physics step, and the extra speed stays on its lowest step, 0.002, at that rate), so:
+    //   0 slow:      just under level 1's slowest opponent (0.016): wins level 1 only by tapping.
+    //   1 average:   beats the slowest of levels 2..4 (up to 0.021) and not level 5 (0.022).
+    //   2 fast:      beats levels 5..7 (up to 0.024) and not level 8 (0.025), even tapping.
+    //   3 very fast: the only one that beats level 10 (0.026).
+    private static readonly float[] PlayerBaseSpeeds = [0.0159f, 0.0212f, 0.0245f, 0.0262f];
+
+    // Opponents in visiting order ("Cycle 2", "Cycle 4", "Cycle 3", "Cycle 5", "Cycle 6").
+    // Quick race: level 1's pace, spread out a little so the field strings out; the free bicycle wins by tapping.
+    private static readonly float[] QuickRaceSpeeds = [0.0160f, 0.0163f, 0.0166f, 0.0169f, 0.0172f];
+
+    // Tournament: the knock-out removes them in this order, so the slowest left is the one of the round:
+    // round 1 as a quick race, rounds 2 and 3 for the average bicycle, the semi final for the fast one, the final
+    // for the very fast one.
+    private static readonly float[] TournamentSpeeds = [0.0160f, 0.0190f, 0.0205f, 0.0230f, 0.0255f];
+
+    // Lanes from the left edge of the road: the player rides the fourth, just right of the centre line, with the
+    // opponents spread over the other five.
+    private const int LaneCount = 6;
+    private const int PlayerLane = 3;
+    private static readonly int[] OpponentLanes = [0, 1, 2, 4, 5];
+
+    // A rider's collider: the same box for everyone, so the same nose crosses the line at the same parameter.
+    private static readonly Vector3 RiderBoxSize = new(0.6f, 1.7f, 1.8f);
+    private static readonly Vector3 RiderBoxCentre = new(0f, 0.9f, 0f);
+
+    // The boost zones lie at a quarter, a half and three quarters of the way to the finish.
+    private static readonly float[] BoostZoneFractions = [0.25f, 0.5f, 0.75f];
+
+    // The support car: rolls from the road ahead of the riders to a lay-by on the right in about 7 s, so it is
+    // off the road before the start signal (4 s) and well before the riders (starting 40 units behind it) arrive.
+    private const float SupportCarSpeed = 1f / 7f;
+
+    private static readonly RiderLook[] OpponentLooks =
+    [
+        new(new Color(0.85f, 0.15f, 0.15f), new Color(0.95f, 0.9f, 0.9f), new Color(0.8f, 0.1f, 0.1f), 0),
+        new(new Color(0.15f, 0.35f, 0.85f), new Color(0.95f, 0.8f, 0.1f), new Color(0.1f, 0.2f, 0.6f), 1),
+        new(new Color(0.1f, 0.6f, 0.3f), new Color(0.9f, 0.9f, 0.9f), new Color(0.1f, 0.5f, 0.2f), 2),
+        new(new Color(0.5f, 0.2f, 0.7f), new Color(0.2f, 0.2f, 0.2f), new Color(0.6f, 0.3f, 0.8f), 3),
+        new(new Color(0.95f, 0.55f, 0.1f), new Color(0.1f, 0.1f, 0.3f), new Color(0.9f, 0.5f, 0.1f), 1),
+    ];
+
+    // The player's jersey by rider; the frame colour follows the bicycle.
+    private static readonly Color[] RiderJerseys =
+    [
+        new(0.1f, 0.55f, 0.95f), new(0.95f, 0.25f, 0.45f), new(0.2f, 0.8f, 0.4f), new(0.98f, 0.8f, 0.15f),
+    ];
+
+    private static readonly Color[] BicycleFrames =
+    [
+        new(0.6f, 0.6f, 0.6f), new(0.2f, 0.4f, 0.9f), new(0.9f, 0.2f, 0.2f), new(0.1f, 0.1f, 0.1f),
+    ];
+
+    /// <summary>The tap-driven rider's base speed on bicycle <paramref name="bicycle"/> (0..3; others as 0).</summary>
+    public static float PlayerBaseSpeed(int bicycle) => PlayerBaseSpeeds[ValidIndex(bicycle)];
+
+    /// <summary>
+    /// The speed authored on opponent <paramref name="index"/> (visiting order) for a mode. A "Level" race starts
+    /// from the quick race's speeds and the countdown gives the level's at the start signal.
+    /// </summary>
+    public static float AuthoredOpponentSpeed(string mode, int index) =>
+        mode == RaceModes.Tournament ? TournamentSpeeds[index] : QuickRaceSpeeds[index];
+
+    public static void Build(Runtime runtime)
+    {
+        TrackLayout track = TrackLayout.Standard;
+        LandscapeArt.Build(runtime, track);
+        Spline centre = track.Lane(0f);
+
+        GameObject[] opponents = BuildOpponents(runtime, track);
+        PlayerAnimator1 rider = BuildPlayer(runtime, track, out PlayerAnimator meter, out Knockout_Cycle knockout);
+        LapSystem finish = BuildFinishLine(runtime, track, centre);
+        BuildBoostZones(runtime, track, centre);
+        BuildSupportCar(runtime, track, centre);
+        BuildCrowds(runtime, track);
+        GameObject destination = runtime.CreateObject(DestinationName);
+        destination.Transform.Position = track.Finish;
+        BuildCamera(runtime, rider.Transform);
+
+        GameObject controller = runtime.CreateObject("GameController");
+        GuiController gui = controller.AddComponent<GuiController>();
+        RaceHud hud = RaceHudBuilder.Build(runtime, gui.BtnController);
+        WireHud(gui, hud, rider.GameObject, destination);
+        finish.Lapcounter = hud.LapText;
+        meter.buttonArray = hud.TapMeter;
+        rider.buttonArray = hud.SpeedMeter;
+        WireKnockout(knockout, opponents, rider.Transform);
+
+        GameObject countdown = runtime.CreateObject("StartTimer");
+        countdown.AddComponent<Start_timer>(t =>
+        {
+            t.btntexture = hud.TapHint;
+            t.font = new GuiStyle { FontSize = 64, TextColor = new Color(1f, 0.95f, 0.3f), Alignment = TextAnchor.MiddleCenter };
+        });
+        countdown.AddComponent<StartLineHold>(h => h.rider = rider);
+    }
+
+    private static int ValidIndex(int index) => index is >= 0 and <= 3 ? index : 0;
+
+    private static float LaneOffset(TrackLayout track, int lane)
+    {
+        float width = track.RoadWidth / LaneCount;
+        return (track.RoadWidth * 0.5f) - (width * (lane + 0.5f));
+    }
+
+    private static GameObject[] BuildOpponents(Runtime runtime, TrackLayout track)
+    {
+        string mode = LevelSelection_Script.modeSelection;
+        var opponents = new GameObject[OpponentLineup.OpponentCount];
+        for (int i = 0; i < opponents.Length; i++)
+        {
+            Spline lane = track.Lane(LaneOffset(track, OpponentLanes[i]));
+            float speed = AuthoredOpponentSpeed(mode, i);
+            GameObject cycle = runtime.CreateObject(OpponentLineup.NameAt(i));
+            cycle.Tag = "AICycle";
+            cycle.AddComponent<AIAnimator>(a =>
+            {
+                a.spline = lane;
+                a.speed = speed;
+                a.wrapMode = SplineWrapMode.Once;
+                a.rotationOffset = 0.002f;
+            });
+            AddRiderBody(cycle);
+            RiderArt.BuildBicycle(runtime, "Bicycle", cycle.Transform, OpponentLooks[i]);
+            SplinePlacement.Place(cycle.Transform, lane, 0f, 0.002f, SplineWrapMode.Once);
+            opponents[i] = cycle;
+        }
+
+        return opponents;
+    }
+
+    private static PlayerAnimator1 BuildPlayer(Runtime runtime, TrackLayout track, out PlayerAnimator meter, out Knockout_Cycle knockout)
+    {
+        Spline lane = track.Lane(LaneOffset(track, PlayerLane));
+        int bicycle = ValidIndex(BikeSelectionScript.BycycleIndex);
+        GameObject player = runtime.CreateObject(PlayerRiderName);
+        PlayerAnimator1 rider = player.AddComponent<PlayerAnimator1>(p =>
+        {
+            p.spline = lane;
+            p.wrapMode = SplineWrapMode.Once;
+            p.speed = PlayerBaseSpeed(bicycle);
+
+            // The table's value at rest: the editor default of 1 would make a tap in the very first step leap ahead.
+            p.speedAdded = 0.002f;
+            p.rotationOffset = 0.002f;
+
+            // Held on the start line by StartLineHold until the start signal.
+            p.Enabled = false;
+        });
+        AddRiderBody(player);
+        knockout = player.AddComponent<Knockout_Cycle>();
+
+        GameObject body = runtime.CreateObject(PlayerBodyName, player.Transform);
+        body.Tag = Start_timer.PlayerBodyTag;
+        meter = body.AddComponent<PlayerAnimator>();
+        var look = new RiderLook(BicycleFrames[bicycle], RiderJerseys[ValidIndex(PlayerSelection_Script.BIKEIndex)], Color.White, bicycle);
+        RiderArt.BuildBicycle(runtime, "PlayerBicycle", body.Transform, look);
+        SplinePlacement.Place(player.Transform, lane, 0f, 0.002f, SplineWrapMode.Once);
+        return rider;
+    }
+
+    /// <summary>The collider every rider carries, on a kinematic body so it meets the static trigger volumes.</summary>
+    private static void AddRiderBody(GameObject rider)
+    {
+        rider.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = RiderBoxSize;
+            c.Center = RiderBoxCentre;
+        });
+        rider.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+    }
+
+    private static void WireKnockout(Knockout_Cycle knockout, GameObject[] opponents, Transform rider)
+    {
+        knockout.Dalmatian = opponents[0];
+        knockout.dog1 = opponents[1];
+        knockout.Chart = opponents[2];
+        knockout.Dobermann = opponents[3];
+        knockout.Dobermann1 = opponents[4];
+        knockout.P_One = BoostEffect(rider, "P_One");
+        knockout.P_two = BoostEffect(rider, "P_two");
+        knockout.P_three = BoostEffect(rider, "P_three");
+    }
+
+    private static GameObject BoostEffect(Transform rider, string name)
+    {
+        GameObject effect = EffectArt.BuildBoostEffect(rider.GameObject.Runtime, name, rider);
+        effect.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.8f);
+        effect.SetActive(false);
+        return effect;
+    }
+
+    private static LapSystem BuildFinishLine(Runtime runtime, TrackLayout track, Spline centre)
+    {
+        GameObject line = runtime.CreateObject(FinishLineName);
+        line.Transform.SetPositionAndRotation(track.Finish, centre.Orientation(track.ParameterAtFinish(centre)));
+        line.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(track.RoadWidth + 4f, 5f, 1f);
+            c.Center = new Vector3(0f, 2.5f, 0f);
+        });
+        return line.AddComponent<LapSystem>();
+    }
+
+    private static void BuildBoostZones(Runtime runtime, TrackLayout track, Spline centre)
+    {
+        float finish = track.ParameterAtFinish(centre);
+        var glow = new Material("BoostStrip", new Color(0.2f, 0.9f, 1f, 0.7f)) { Unlit = true, Transparent = true };
+        Mesh strip = Primitives.Box(new Vector3(track.RoadWidth, 0.05f, 3f));
+        for (int i = 0; i < BoostZoneNames.Count; i++)
+        {
+            float t = finish * BoostZoneFractions[i];
+            GameObject zone = runtime.CreateObject(BoostZoneNames[i]);
+            zone.Transform.SetPositionAndRotation(centre.Position(t), centre.Orientation(t));
+            zone.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Size = new Vector3(track.RoadWidth, 4f, 3f);
+                c.Center = new Vector3(0f, 2f, 0f);
+            });
+            zone.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = strip;
+                r.Material = glow;
+            });
+        }
+    }
+
+    private static void BuildSupportCar(Runtime runtime, TrackLayout track, Spline centre)
+    {
+        Quaternion heading = centre.Orientation(0f);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
+        Vector3 right = Vector3.Transform(Vector3.UnitX, heading);
+        float kerb = track.RoadWidth * 0.5f;
+        Vector3 At(float ahead, float aside)
+        {
+            Vector3 p = track.Start + (forward * ahead) + (right * aside);
+            return new Vector3(p.X, track.HeightAt(p.X, p.Z), p.Z);
+        }
+
+        var path = new Spline(
+        [
+            new SplinePoint(At(-12f, 0f), 0f),
+            new SplinePoint(At(0f, 1.5f), 0f),
+            new SplinePoint(At(14f, kerb + 2f), 0f),
+            new SplinePoint(At(28f, kerb + 7f), 0f),
+            new SplinePoint(At(40f, kerb + 9f), 0f),
+        ]);
+
+        GameObject car = VehicleArt.BuildSupportCar(runtime, SupportCarName, null);
+        car.AddComponent<CarAnimator>(c =>
+        {
+            c.spline = path;
+            c.speed = SupportCarSpeed;
+            c.rotationOffset = 0.02f;
+        });
+        car.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(1.8f, 1.5f, 4.2f);
+            c.Center = new Vector3(0f, 0.75f, 0f);
+        });
+        car.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        SplinePlacement.Place(car.Transform, path, 0f, 0.02f, SplineWrapMode.Once);
+
+        GameObject stop = runtime.CreateObject(CarStopName);
+        stop.Transform.SetPositionAndRotation(At(34f, kerb + 8.5f), heading);
+        stop.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(4f, 3f, 1f);
+            c.Center = new Vector3(0f, 1.5f, 0f);
+        });
+    }
+
+    private static void BuildCrowds(Runtime runtime, TrackLayout track)
+    {
+        IReadOnlyList<Vector3> spots = LandscapeArt.CrowdSpots(track);
+        for (int i = 0; i < spots.Count; i++)
+        {
+            GameObject crowd = runtime.CreateObject("Crowd " + (i + 1));
+            crowd.Tag = PlayerAnimator1.CheerTag;
+            crowd.Transform.Position = spots[i];
+            crowd.AddComponent<AudioSource>(a =>
+            {
+                a.Clip = GameSounds.Cheer;
+                a.Loop = true;
+                a.Volume = 0.5f;
+                a.PlayOnEnable = true;
+            });
+        }
+    }
+
+    private static void BuildCamera(Runtime runtime, Transform rider)
+    {
+        GameObject view = runtime.CreateObject(CameraName);
+        view.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.FarClipPlane = 1500f;
+        });
+        view.AddComponent<ChaseView>(v => v.target = rider);
+    }
+
+    private static void WireHud(GuiController gui, RaceHud hud, GameObject player, GameObject destination)
+    {
+        gui.modeSlider = hud.SteeringSlider;
+        gui.fad = hud.Fade;
+        gui.player = player;
+        gui.destination = destination;
+        gui.distanceText = hud.DistanceText;
+        gui.Tilt = hud.Tilt;
+        gui.Swap = hud.Swap;
+        gui.loadingPanel = hud.LoadingPanel;
+        gui.GamePlayPanel = hud.GamePlayPanel;
+        gui.PausePanel = hud.PausePanel;
+        gui.GameOverPanel = hud.GameOverPanel;
+        gui.MissionCompletePanel = hud.MissionCompletePanel;
+        gui.missionBonusText = hud.BonusText;
+        gui.gameOverReasonText = hud.ReasonText;
+        gui.GO_Gesture = hud.Prompts;
+    }
+}

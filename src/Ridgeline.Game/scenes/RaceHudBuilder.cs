@@ -1,0 +1,170 @@
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Race;
+
+namespace Ridgeline.Game.Scenes;
+
+/// <summary>
+/// The race screen on a 1024 × 768 reference canvas: the playing panel (distance, laps, tap meters, pause,
+/// control groups, gesture prompts, steering slider, countdown hint), the pause, game-over and mission-complete
+/// panels, the fade overlay and the loading panel.
+/// </summary>
+/// <remarks>
+/// Panel buttons sit in a row at a fifth of the screen's height, clear of the middle of the screen where a
+/// player (or the tapping robot) taps to pedal, so a tap never presses a panel button by accident.
+/// </remarks>
+public static class RaceHudBuilder
+{
+    private const float ButtonRow = 0.2f;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Color Gold = new(1f, 0.85f, 0.3f);
+
+    public static RaceHud Build(Runtime runtime, Action<string> buttons)
+    {
+        Canvas canvas = UiFactory.CreateCanvas(runtime, "Canvas");
+        Transform root = canvas.Transform;
+
+        GameObject play = HudKit.Layer(GuiController.GamePlayPanelName, root);
+        Text distance = BuildReadouts(play.Transform, out Text laps);
+        GameObject[] tapMeter = HudKit.Meter("TapMeter", play.Transform, 11, BottomLeft, BottomLeft, new Vector2(24f, 24f), new Vector2(0f, 24f), new Vector2(36f, 20f));
+        GameObject[] speedMeter = HudKit.Meter("SpeedMeter", play.Transform, 5, BottomRight, BottomRight, new Vector2(-24f, 24f), new Vector2(38f, 0f), new Vector2(34f, 28f));
+        HudKit.IconButton("Pause", play.Transform, "Pause", buttons, TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), TopRight);
+        Slider steering = HudKit.Switch("SteeringSlider", play.Transform, TopRight, new Vector2(110f, 28f), new Vector2(-20f, -104f), TopRight, value: 1f);
+        HudKit.Label("SteeringLabel", steering.Transform, "buttons  |  tilt", 12, new Vector2(0.5f, 0f), new Vector2(140f, 20f), new Vector2(0f, -14f));
+        GameObject tilt = BuildTiltGroup(play.Transform);
+        GameObject swap = BuildSwapGroup(play.Transform);
+        GameObject[] prompts = BuildPrompts(play.Transform);
+        GameObject hint = BuildTapHint(play.Transform);
+
+        GameObject pause = BuildPausePanel(root, buttons);
+        GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason);
+        GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus);
+        GameObject fade = HudKit.Panel("Fade", root, new Color(0f, 0f, 0f, 0.5f), shown: false);
+        GameObject loading = BuildLoadingPanel(root);
+
+        return new RaceHud
+        {
+            Canvas = canvas,
+            GamePlayPanel = play,
+            PausePanel = pause,
+            GameOverPanel = gameOver,
+            MissionCompletePanel = won,
+            LoadingPanel = loading,
+            Fade = fade,
+            DistanceText = distance,
+            LapText = laps,
+            BonusText = bonus,
+            ReasonText = reason,
+            TapMeter = tapMeter,
+            SpeedMeter = speedMeter,
+            Tilt = tilt,
+            Swap = swap,
+            Prompts = prompts,
+            SteeringSlider = steering,
+            TapHint = hint,
+        };
+    }
+
+    private static Text BuildReadouts(Transform panel, out Text laps)
+    {
+        HudKit.Label("DistanceLabel", panel, "Distance", 16, TopLeft, new Vector2(180f, 24f), new Vector2(110f, -24f), TextAnchor.MiddleLeft);
+        Text distance = HudKit.Label("DistanceText", panel, "0", 30, TopLeft, new Vector2(180f, 40f), new Vector2(110f, -56f), TextAnchor.MiddleLeft);
+        HudKit.Label("LapLabel", panel, "Lap", 16, new Vector2(0.5f, 1f), new Vector2(120f, 24f), new Vector2(0f, -24f));
+        laps = HudKit.Label("LapText", panel, "0/1", 30, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(0f, -56f));
+        return distance;
+    }
+
+    private static GameObject BuildTiltGroup(Transform panel)
+    {
+        RectTransform group = HudKit.Group("Tilt", panel, new Vector2(0.5f, 0f), new Vector2(360f, 70f), new Vector2(0f, 60f));
+        HudKit.Picture("TiltLeft", group.Transform, "ArrowLeft", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(28f, 0f));
+        HudKit.Picture("TiltRight", group.Transform, "ArrowRight", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-28f, 0f));
+        HudKit.Label("TiltText", group.Transform, "Tilt to steer", 18, new Vector2(0.5f, 0.5f), new Vector2(220f, 40f), Vector2.Zero);
+        return group.GameObject;
+    }
+
+    private static GameObject BuildSwapGroup(Transform panel)
+    {
+        RectTransform group = HudKit.Group("Swap", panel, new Vector2(0.5f, 0f), new Vector2(360f, 70f), new Vector2(0f, 60f));
+        HudKit.Picture("SwapUp", group.Transform, "ArrowUp", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(28f, 0f));
+        HudKit.Label("SwapText", group.Transform, "Swipe for tricks", 18, new Vector2(0.5f, 0.5f), new Vector2(240f, 40f), new Vector2(20f, 0f));
+        return group.GameObject;
+    }
+
+    private static GameObject[] BuildPrompts(Transform panel)
+    {
+        return
+        [
+            Prompt(panel, "GestureLeft", "ArrowLeft", "Swipe left!"),
+            Prompt(panel, "GestureRight", "ArrowRight", "Swipe right!"),
+            Prompt(panel, "GestureUp", "ArrowUp", "Swipe up!"),
+        ];
+    }
+
+    private static GameObject Prompt(Transform panel, string name, string arrow, string words)
+    {
+        RectTransform prompt = HudKit.Group(name, panel, new Vector2(0.5f, 0.78f), new Vector2(320f, 80f), Vector2.Zero);
+        HudKit.Picture(name + "Arrow", prompt.Transform, arrow, new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(36f, 0f));
+        HudKit.Label(name + "Text", prompt.Transform, words, 26, new Vector2(0.5f, 0.5f), new Vector2(220f, 60f), new Vector2(40f, 0f));
+        prompt.GameObject.SetActive(false);
+        return prompt.GameObject;
+    }
+
+    private static GameObject BuildTapHint(Transform panel)
+    {
+        Image hint = HudKit.Picture("TapHint", panel, "Panel", new Vector2(0.5f, 0.3f), new Vector2(440f, 56f), Vector2.Zero, HudKit.PanelTint);
+        HudKit.Label("TapHintText", hint.Transform, "Tap quickly to ride faster!", 22, new Vector2(0.5f, 0.5f), new Vector2(420f, 50f), Vector2.Zero).Color = Gold;
+        return hint.GameObject;
+    }
+
+    private static GameObject BuildPausePanel(Transform root, Action<string> buttons)
+    {
+        GameObject panel = HudKit.Panel(GuiController.PausePanelName, root, HudKit.PanelTint, shown: false);
+        Title(panel.Transform, "Paused");
+        HudKit.Button("Resume", panel.Transform, "Resume", buttons, new Vector2(0.3f, ButtonRow), Vector2.Zero);
+        HudKit.Button("Restart", panel.Transform, "Restart", buttons, new Vector2(0.5f, ButtonRow), Vector2.Zero);
+        HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.7f, ButtonRow), Vector2.Zero);
+        return panel;
+    }
+
+    private static GameObject BuildGameOverPanel(Transform root, Action<string> buttons, out Text reason)
+    {
+        GameObject panel = HudKit.Panel(GuiController.GameOverPanelName, root, HudKit.PanelTint, shown: false);
+        Title(panel.Transform, "Game Over");
+        reason = HudKit.Label("ReasonText", panel.Transform, string.Empty, 24, new Vector2(0.5f, 0.56f), new Vector2(820f, 80f), Vector2.Zero);
+        HudKit.Button("Restart", panel.Transform, "Restart", buttons, new Vector2(0.35f, ButtonRow), Vector2.Zero);
+        HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.65f, ButtonRow), Vector2.Zero);
+        return panel;
+    }
+
+    private static GameObject BuildMissionCompletePanel(Transform root, Action<string> buttons, out Text bonus)
+    {
+        GameObject panel = HudKit.Panel(GuiController.MissionCompletePanelName, root, HudKit.PanelTint, shown: false);
+        panel.AddComponent<MissionComplete>();
+        Title(panel.Transform, "Mission Complete");
+        HudKit.Label("BonusLabel", panel.Transform, "Mission bonus", 20, new Vector2(0.5f, 0.62f), new Vector2(300f, 30f), Vector2.Zero);
+        HudKit.Picture("BonusCoin", panel.Transform, "Coin", new Vector2(0.5f, 0.54f), new Vector2(44f, 44f), new Vector2(-80f, 0f));
+        bonus = HudKit.Label("BonusText", panel.Transform, "0", 36, new Vector2(0.5f, 0.54f), new Vector2(160f, 50f), new Vector2(20f, 0f), TextAnchor.MiddleLeft);
+        bonus.Color = Gold;
+        HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.35f, ButtonRow), Vector2.Zero);
+        HudKit.Button("Next", panel.Transform, "Next", buttons, new Vector2(0.65f, ButtonRow), Vector2.Zero);
+        return panel;
+    }
+
+    private static GameObject BuildLoadingPanel(Transform root)
+    {
+        GameObject panel = HudKit.Panel("LoadingPanel", root, Color.Black, shown: false);
+        HudKit.Label("LoadingText", panel.Transform, "Loading...", 32, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), Vector2.Zero);
+        panel.AddComponent<LoadingPanelTimer>();
+        return panel;
+    }
+
+    private static void Title(Transform panel, string words) =>
+        HudKit.Label("Title", panel, words, 44, new Vector2(0.5f, 0.72f), new Vector2(700f, 70f), Vector2.Zero);
+}

@@ -1,0 +1,204 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Race;
+
+namespace Ridgeline.Game.Tests.Scenes;
+
+[Collection(SharedStatics.Name)]
+public sealed class GamePlaySceneTests
+{
+    private static readonly string[] Opponents = ["Cycle 2", "Cycle 3", "Cycle 4", "Cycle 5", "Cycle 6"];
+
+    public GamePlaySceneTests() => SharedState.ResetAll();
+
+    [Fact]
+    public void TheSceneHoldsEveryObjectTheRaceRulesFindByNameOrTag()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        race.Run(RaceScene.Frame);
+        Runtime rt = race.Runtime;
+
+        Assert.Empty(race.Errors);
+        foreach (string name in Opponents)
+        {
+            GameObject cycle = rt.Find(name)!;
+            Assert.NotNull(cycle.GetComponent<AIAnimator>()!.spline);
+            Assert.True(cycle.CompareTag("AICycle"));
+            Assert.NotNull(cycle.GetComponent<Collider>());
+            Assert.True(cycle.GetComponent<Rigidbody>()!.IsKinematic);
+        }
+
+        GameObject body = rt.FindWithTag("bodies")!;
+        Assert.NotNull(body.GetComponent<PlayerAnimator>());
+        Collider player = race.AllObjects().Select(o => o.GetComponent<Collider>()).Single(c => c != null && c.GameObject.Name.Contains("Player", StringComparison.Ordinal))!;
+        Assert.True(player.AttachedRigidbody!.IsKinematic);
+        Assert.Same(race.Rider.GameObject, player.GameObject);
+
+        LapSystem lap = rt.FindObjectOfType<LapSystem>()!;
+        Assert.True(lap.GetComponent<Collider>()!.IsTrigger);
+        foreach (string zone in GamePlayScene.BoostZoneNames)
+        {
+            Assert.True(rt.Find(zone)!.GetComponent<Collider>()!.IsTrigger);
+        }
+
+        var cheers = new List<GameObject>();
+        rt.FindAllWithTag("AudioCheer", cheers);
+        Assert.NotEmpty(cheers);
+        Assert.All(cheers, c => Assert.Same(GameSounds.Cheer, c.GetComponent<AudioSource>()!.Clip));
+        Assert.NotNull(rt.FindObjectOfType<Start_timer>());
+        Assert.NotNull(rt.FindObjectOfType<CarAnimator>());
+        Assert.NotNull(rt.FindObjectOfType<Ridgeline.Engine.Rendering.Camera>());
+    }
+
+    [Theory]
+    [InlineData("GamePlayPanel", true, "Pause")]
+    [InlineData("PausePanel", false, "Resume,Restart,Menu")]
+    [InlineData("GameOverPanel", false, "Restart,Menu")]
+    [InlineData("MissionCompletePanel", false, "Next,Menu")]
+    [InlineData("LoadingPanel", false, "")]
+    public void EachPanelStartsShownOrHiddenWithItsButtons(string panel, bool shown, string buttons)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        race.Run(RaceScene.Frame);
+
+        GameObject obj = race.Object(panel);
+        Assert.Equal(shown, obj.ActiveSelf);
+        var found = new List<Button>();
+        obj.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal(buttons.Split(',', StringSplitOptions.RemoveEmptyEntries).Order(), found.Select(b => b.Name).Order());
+    }
+
+    [Fact]
+    public void AQuickRaceTappedAtEightPerSecondEndsOnTheMissionCompletePanelWithTheBonusPaid()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace, tapsPerSecond: 8);
+        Knockout_Cycle knockout = race.Runtime.FindObjectOfType<Knockout_Cycle>()!;
+        bool boostShown = false;
+
+        race.RunUntil(() => race.Runtime.Find(GuiController.MissionCompletePanelName) != null, eachFrame: () =>
+            boostShown |= knockout.P_One!.ActiveSelf || knockout.P_two!.ActiveSelf || knockout.P_three!.ActiveSelf);
+
+        Assert.True(GuiController.missionComplete);
+        Assert.False(GuiController.gameOver);
+        Assert.Null(race.Runtime.Find(GuiController.GamePlayPanelName));
+        Assert.Equal(200, race.Runtime.Settings.GetInt("TotalCoins"));
+        Assert.Equal(1, race.Runtime.Settings.GetInt("SelectLevel"));
+        race.Run(RaceScene.Frame);
+        Assert.Equal("200", race.Object("BonusText").GetComponent<Text>()!.Value);
+        Assert.Equal("0/1", race.Object("LapText").GetComponent<Text>()!.Value);
+        Assert.True(boostShown);
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void AQuickRaceWithoutTappingEndsInGameOverAndPaysNothing()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+
+        race.RunUntil(() => race.Runtime.Find(GuiController.GameOverPanelName) != null);
+        race.Run(1f);
+
+        Assert.True(GuiController.gameOver);
+        Assert.False(GuiController.missionComplete);
+        Assert.Equal(0, race.Runtime.Settings.GetInt("TotalCoins"));
+        Assert.Equal(GuiController.DefaultGameOverReason, race.Object("ReasonText").GetComponent<Text>()!.Value);
+        Assert.Null(race.Runtime.Find(GuiController.MissionCompletePanelName));
+    }
+
+    [Fact]
+    public void ThePauseButtonStopsTheRaceAndResumeLetsItGoOn()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace, tapsPerSecond: 8);
+        race.Run(6f);
+        float before = race.Rider.passedTime;
+
+        Assert.True(race.Runtime.Ui.Click("Pause"));
+        race.Run(2f);
+
+        Assert.True(GuiController.pause);
+        Assert.Equal(0f, race.Runtime.Time.Scale);
+        Assert.NotNull(race.Runtime.Find(GuiController.PausePanelName));
+        Assert.Null(race.Runtime.Find(GuiController.GamePlayPanelName));
+        Assert.Equal(before, race.Rider.passedTime);
+
+        Assert.True(race.Runtime.Ui.Click("Resume"));
+        race.Run(1f);
+        Assert.False(GuiController.pause);
+        Assert.NotNull(race.Runtime.Find(GuiController.GamePlayPanelName));
+        Assert.True(race.Rider.passedTime > before);
+    }
+
+    [Fact]
+    public void EveryRiderWaitsOnTheStartLineAndAllLeaveInTheSamePhysicsStep()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        AIAnimator opponent = race.Runtime.Find("Cycle 2")!.GetComponent<AIAnimator>()!;
+
+        race.Run(3.9f);
+        Assert.Equal(0f, race.Rider.passedTime);
+        Assert.Equal(0f, opponent.passedTime);
+
+        race.Run(0.5f);
+
+        // Untapped, passed parameter over speed is the time ridden: both have ridden the same steps.
+        Assert.True(opponent.passedTime > 0f);
+        Assert.Equal(opponent.passedTime / opponent.speed, race.Rider.passedTime / race.Rider.speed, 0.005);
+    }
+
+    [Fact]
+    public void TheSupportCarPullsOffTheRoadAndStopsAtItsTrigger()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        CarAnimator car = race.Runtime.FindObjectOfType<CarAnimator>()!;
+
+        race.Run(10f);
+        float stoppedAt = car.passedTime;
+        race.Run(1f);
+
+        Assert.True(car.isCollide);
+        Assert.Equal(stoppedAt, car.passedTime);
+        Assert.True(race.Log.Contains("is colliding"));
+        TrackLayout track = TrackLayout.Standard;
+        float fromCentre = track.CentreLine.Min(p => System.Numerics.Vector3.Distance(p with { Y = 0f }, car.Transform.Position with { Y = 0f }));
+        Assert.True(fromCentre > track.RoadWidth * 0.5f, $"the car stopped {fromCentre} from the centre line");
+    }
+
+    [Fact]
+    public void TheKnockedOutOpponentsOfATournamentStayOffTheStartLine()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.Tournament, before: r =>
+        {
+            r.Settings.SetInt("round", 3);
+            r.Settings.SetInt("Cycle 2", 1);
+            r.Settings.SetInt("Cycle 4", 1);
+        });
+        race.Run(5f);
+
+        Assert.Null(race.Runtime.Find("Cycle 2"));
+        Assert.Null(race.Runtime.Find("Cycle 4"));
+        Assert.All(new[] { "Cycle 3", "Cycle 5", "Cycle 6" }, n => Assert.True(race.Runtime.Find(n)!.GetComponent<AIAnimator>()!.passedTime > 0f));
+    }
+
+    [Fact]
+    public void RestartAfterAGameOverLoadsAFreshRaceThroughTheLoadingPanel()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        race.RunUntil(() => race.Runtime.Find(GuiController.GameOverPanelName) != null);
+
+        Assert.True(race.Runtime.Ui.Click("Restart"));
+        race.Run(RaceScene.Frame);
+        Assert.NotNull(race.Runtime.Find("LoadingPanel"));
+        race.Run(2.1f);
+
+        Assert.Equal("GamePlay", race.Runtime.ActiveSceneName);
+        Assert.False(GuiController.gameOver);
+        Assert.NotNull(race.Runtime.Find(GuiController.GamePlayPanelName));
+        Assert.Equal(0f, race.Rider.passedTime);
+        Assert.Empty(race.Errors);
+    }
+}
