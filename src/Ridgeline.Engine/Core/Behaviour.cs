@@ -14,6 +14,7 @@ namespace Ridgeline.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private Dictionary<string, Action>? _callCache;
 
     public bool Enabled
     {
@@ -52,6 +53,19 @@ public abstract class Behaviour : Component
     internal HookSet Hooks { get; set; }
 
     internal int FaultCount { get; set; }
+
+    /// <summary>The delegate for a method of this behaviour called by name, made once.</summary>
+    internal Action CachedCall(string methodName, System.Reflection.MethodInfo method)
+    {
+        _callCache ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!_callCache.TryGetValue(methodName, out Action? action))
+        {
+            action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+            _callCache[methodName] = action;
+        }
+
+        return action;
+    }
 
     // Scheduling, owned by this behaviour and dropped with it.
     public void Invoke(string methodName, float delay) => Runtime.Scheduler.Invoke(this, methodName, delay, -1f);

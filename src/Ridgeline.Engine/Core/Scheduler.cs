@@ -15,6 +15,7 @@ public sealed class Scheduler
     private readonly Runtime _runtime;
     private readonly List<Call> _calls = new();
     private readonly List<Sequence> _sequences = new();
+    private readonly Stack<Call> _free = new();
 
     internal Scheduler(Runtime runtime)
     {
@@ -35,8 +36,10 @@ public sealed class Scheduler
             return;
         }
 
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _calls.Add(new Call(owner, methodName, action, _runtime.Time.Time + Math.Max(0f, delay), period));
+        Action action = owner.CachedCall(methodName, method);
+        Call call = _free.Count > 0 ? _free.Pop() : new Call();
+        call.Set(owner, methodName, action, _runtime.Time.Time + Math.Max(0f, delay), period);
+        _calls.Add(call);
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -146,7 +149,28 @@ public sealed class Scheduler
             }
         }
 
-        _calls.RemoveAll(static c => c.Cancelled);
+        RecycleCancelled();
+    }
+
+    /// <summary>Removes finished calls, keeping their records for reuse so that delayed calls do not allocate.</summary>
+    private void RecycleCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            Call c = _calls[i];
+            if (c.Cancelled)
+            {
+                c.Clear();
+                _free.Push(c);
+            }
+            else
+            {
+                _calls[kept++] = c;
+            }
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private void RunSequences()
@@ -249,25 +273,28 @@ public sealed class Scheduler
 
     private sealed class Call
     {
-        public Call(Behaviour owner, string name, Action action, double due, float period)
+        public Behaviour Owner { get; private set; } = null!;
+
+        public string Name { get; private set; } = string.Empty;
+
+        public Action Action { get; private set; } = static () => { };
+
+        public double Due { get; set; }
+
+        public float Period { get; private set; }
+
+        public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, string name, Action action, double due, float period)
         {
             Owner = owner;
             Name = name;
             Action = action;
             Due = due;
             Period = period;
+            Cancelled = false;
         }
 
-        public Behaviour Owner { get; }
-
-        public string Name { get; }
-
-        public Action Action { get; }
-
-        public double Due { get; set; }
-
-        public float Period { get; }
-
-        public bool Cancelled { get; set; }
+        public void Clear() => Set(null!, string.Empty, static () => { }, 0, 0f);
     }
 }

@@ -104,20 +104,50 @@ public sealed class PhysicsWorld
 
         _stepIndex++;
         Sync();
+        solver.Contacts.BeginStep(_stepIndex);
+        if (HasDynamicBody())
+        {
+            StepSolver(solver, dt);
+        }
+        else
+        {
+            // Only kinematic and static bodies: nothing can collide, so skip the solver and just move the bodies
+            // (placing a body updates its bounds in the tree at once); triggers still see every overlap.
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                _bodies[i].PlaceWithoutSolver();
+            }
+        }
+
+        solver.Contacts.EndStep();
+        solver.Triggers.Update(_colliders, _stepIndex);
+    }
+
+    private bool HasDynamicBody()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (!_bodies[i].IsKinematic)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void StepSolver(SolverWorld solver, float dt)
+    {
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].PrepareStep(dt);
         }
 
-        solver.Contacts.BeginStep(_stepIndex);
         solver.World.Step(dt, false);
-        solver.Contacts.EndStep();
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].FinishStep();
         }
-
-        solver.Triggers.Update(_colliders, _stepIndex);
     }
 
     /// <summary>Delivers the trigger and collision callbacks of the last step.</summary>

@@ -283,6 +283,39 @@ public sealed class Rigidbody : Component
         ClearPending();
     }
 
+    /// <summary>
+    /// A step without a solver (no dynamic body in the world): the kinematic body jumps to its target pose, which is
+    /// where the solver would have moved it, and a move requested through <see cref="MovePosition"/> reaches the transform.
+    /// </summary>
+    internal void PlaceWithoutSolver()
+    {
+        RigidBody body = Body!;
+        bool moved = _movePosition.HasValue || _moveRotation.HasValue;
+        Vector3 position = _movePosition ?? Transform.Position;
+        Quaternion rotation = _moveRotation ?? Transform.Rotation;
+        Vector3 center = position + Vector3.Transform(AppliedCenterOfMass, rotation);
+        if ((Vector3)body.Position != center)
+        {
+            body.Position = center;
+        }
+
+        if ((Quaternion)body.Orientation != rotation)
+        {
+            body.Orientation = rotation;
+        }
+
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        if (moved)
+        {
+            Transform.Rotation = rotation;
+            Transform.Position = position;
+            MarkPoseWritten();
+        }
+
+        ClearPending();
+    }
+
     /// <summary>After the physics step: a dynamic body (or a moved kinematic one) writes its pose to the transform.</summary>
     internal void FinishStep()
     {

@@ -13,10 +13,14 @@ internal sealed class UiPointer
 {
     public const float DragThreshold = 10f;
 
+    /// <summary>A pointer that neither moves nor changes state is hit-tested only every this many frames.</summary>
+    private const int IdleRaycastInterval = 8;
+
     private IUiDragHandler? _dragTarget;
     private bool _dragging;
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
+    private int _idleFrames;
 
     public Selectable? Hovered { get; private set; }
 
@@ -27,6 +31,15 @@ internal sealed class UiPointer
 
     public void Process(InputState input, UiRaycaster raycaster)
     {
+        // Hit testing walks every graphic; a still pointer only needs its hover refreshed now and then
+        // (a panel that appears under it is noticed within a few frames).
+        bool idle = !input.PointerPressed && !input.PointerHeld && !input.PointerReleased && input.PointerDelta == Vector2.Zero;
+        if (idle && Pressed == null && !_dragging && ++_idleFrames < IdleRaycastInterval)
+        {
+            return;
+        }
+
+        _idleFrames = 0;
         Vector2 p = input.PointerPosition;
         Graphic? hit = raycaster.Raycast(p);
         Selectable? over = hit == null ? null : FindSelectable(hit.GameObject);

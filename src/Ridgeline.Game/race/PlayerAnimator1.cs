@@ -1,4 +1,3 @@
-using System.Collections;
 using Ridgeline.Engine;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Tricks;
@@ -39,9 +38,11 @@ public sealed class PlayerAnimator1 : Behaviour
     public void AudioSwitching()
     {
         rand = Runtime.Random.Range(0, 2);
-        if (GameObject.ActiveInHierarchy)
+        if (rand == 0 && GameObject.ActiveInHierarchy)
         {
-            StartSequence(SilenceCrowd());
+            // A delayed call rather than a step sequence: the same wait, without allocating every ten seconds.
+            SetCheering(false);
+            Invoke(nameof(EndSilence), SilenceSeconds);
         }
     }
 
@@ -109,15 +110,8 @@ public sealed class PlayerAnimator1 : Behaviour
         }
     }
 
-    private IEnumerator SilenceCrowd()
+    private void EndSilence()
     {
-        if (rand != 0)
-        {
-            yield break;
-        }
-
-        SetCheering(false);
-        yield return Wait.Seconds(SilenceSeconds);
         if (rand == 0)
         {
             SetCheering(true);

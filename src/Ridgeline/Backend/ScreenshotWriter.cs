@@ -16,6 +16,8 @@ internal sealed unsafe class ScreenshotWriter
     /// <summary>Reads the screen now (call before the frame is presented) and writes it to <paramref name="path"/>.</summary>
     public void Capture(string path)
     {
+        // Shapes and text wait in raylib's batch until the frame ends; draw them first so the picture has the UI.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         _writes.RemoveAll(static t => t.IsCompleted);
         _writes.Add(Task.Run(() => Write(image, path)));
