@@ -74,6 +74,21 @@ public sealed class Screenshot
         return n == 0 ? null : ((float)(sx / n), (float)(sy / n));
     }
 
+    /// <summary>How many pixels of a rectangle (origin top left) are within <paramref name="tolerance"/> of a colour.</summary>
+    public int Count((float R, float G, float B) c, float tolerance, int x, int y, int width, int height)
+    {
+        int n = 0;
+        for (int py = Math.Max(0, y); py < Math.Min(Height, y + height); py++)
+        {
+            for (int px = Math.Max(0, x); px < Math.Min(Width, x + width); px++)
+            {
+                n += Distance(px, py, c) <= tolerance ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
     public int CountDistinctColors()
     {
         var seen = new HashSet<(int, int, int)>();

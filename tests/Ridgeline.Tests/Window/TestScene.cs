@@ -63,7 +63,7 @@ public sealed class TestScene : IDisposable
     }
 
     /// <summary>Runs the window for a few fixed frames and returns the last one's screenshot.</summary>
-    public Screenshot Shoot(string name, int frames = 4, Func<Runtime, bool>? until = null)
+    public Screenshot Shoot(string name, int frames = 4, Func<Runtime, bool>? until = null, Func<Engine.UI.IUiPainter>? painter = null)
     {
         string path = PathFor(name);
         WindowRunResult result = WindowLoop.Run(Runtime, new WindowOptions
@@ -76,6 +76,7 @@ public sealed class TestScene : IDisposable
             Seconds = until == null ? (frames - 0.5) / 60.0 : null,
             Until = until,
             ScreenshotPath = path,
+            CreatePainter = painter,
         });
         Assert.NotEqual(WindowStopReason.Closed, result.Reason);
         return Screenshot.Load(path);
