@@ -2,7 +2,7 @@ using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
 
-/// <summary>Mesh builders for consecutive stretches along X, so that merged scenery is still culled by stretch.</summary>
+/// <summary>Mesh builders for consecutive stretches of road (by station), so that merged scenery is still culled by stretch.</summary>
 internal sealed class ChunkedBuilder
 {
     private readonly MeshBuilder[] _builders;
@@ -20,7 +20,7 @@ internal sealed class ChunkedBuilder
         }
     }
 
-    public MeshBuilder At(float x) => _builders[Math.Clamp((int)((x - _from) / _chunkLength), 0, _builders.Length - 1)];
+    public MeshBuilder At(float station) => _builders[Math.Clamp((int)((station - _from) / _chunkLength), 0, _builders.Length - 1)];
 
     /// <summary>One mesh per non-empty stretch.</summary>
     public Mesh[] ToMeshes(string name)

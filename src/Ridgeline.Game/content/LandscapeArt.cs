@@ -31,7 +31,7 @@ public static class LandscapeArt
         AddPart(runtime, finish.Transform, "FinishBanner", meshes.FinishChequer, chequer);
         GameObject stands = AddPart(runtime, root.Transform, "Stands", meshes.Stands, scenery);
         AddPart(runtime, stands.Transform, "Crowd", meshes.Crowd, scenery);
-        AddSun(runtime, root.Transform);
+        AddSun(runtime, root.Transform, track);
         ApplySky(runtime);
         return root;
     }
@@ -69,11 +69,12 @@ public static class LandscapeArt
         return part;
     }
 
-    private static void AddSun(Runtime runtime, Transform parent)
+    private static void AddSun(Runtime runtime, Transform parent, TrackLayout track)
     {
         GameObject sun = runtime.CreateObject("Sun", parent);
         // From behind the riders' left shoulder, high up: the side the chase camera sees is lit.
-        sun.Transform.LocalRotation = Euler.LookRotation(Vector3.Normalize(new Vector3(0.55f, -0.75f, -0.35f)), Vector3.UnitY);
+        Vector3 shine = (track.DirectionAt(0f) * 0.55f) - (track.LeftAt(0f) * 0.35f) - (Vector3.UnitY * 0.75f);
+        sun.Transform.LocalRotation = Euler.LookRotation(Vector3.Normalize(shine), Vector3.UnitY);
         Light light = sun.AddComponent<Light>(l =>
         {
             l.Type = LightType.Directional;

@@ -30,7 +30,7 @@ internal static class TerrainMesh
         var random = new ArtRandom(20240611);
         for (int c = 0; c + 1 < columns; c++)
         {
-            MeshBuilder b = builders.At(grid[c, 0].X + (ColumnSpacing * 0.5f));
+            MeshBuilder b = builders.At(From + ((c + 0.5f) * ColumnSpacing));
             for (int r = 0; r + 1 < rows.Length; r++)
             {
                 float roadY = TrackLayout.RoadHeight(From + (c * ColumnSpacing));
@@ -53,12 +53,13 @@ internal static class TerrainMesh
         return rows.ToArray();
     }
 
-    // Near the road the rows run beside it; far out they turn to plain +Z offsets so that columns never cross on bends.
+    // Near the road the rows run beside it; far out they turn to plain offsets across the road's axis (its frame's
+    // +Z) so that columns never cross on bends.
     private static Vector3 GridPoint(TrackLayout track, float station, float offset)
     {
-        Vector3 centre = new(station, 0f, TrackLayout.RoadSide(station));
+        Vector3 centre = track.CentreAt(station);
         float w = Math.Clamp((MathF.Abs(offset) - 20f) / 100f, 0f, 1f);
-        Vector3 dir = Vector3.Normalize(Vector3.Lerp(track.LeftAt(station), Vector3.UnitZ, w));
+        Vector3 dir = Vector3.Normalize(Vector3.Lerp(track.LeftAt(station), TrackLayout.Turn(Vector3.UnitZ), w));
         Vector3 p = centre + (dir * offset);
         float y = track.HeightAt(p.X, p.Z);
         if (offset == 0f)

@@ -4,11 +4,18 @@ using Ridgeline.Game.Platform;
 namespace Ridgeline.Game.Content;
 
 /// <summary>
-/// The race road: a centre line from a little behind the start to a run-out past the finish, heading along +X
+/// The race road: a centre line from a little behind the start to a run-out past the finish, heading along −X
 /// with gentle bends in Z and rolling hills in Y, and the terrain it sits on. The road is straight and level at
 /// the start and the finish, so the gate and the finish line lie across it. Everything is a fixed function of
 /// position: the same road on every run.
 /// </summary>
+/// <remarks>
+/// The road is laid out in its own frame, where a station (the distance along the road's axis from the start
+/// line) runs along +X and the bends along +Z; the world sees that frame turned 180° about Y, a rotation rather
+/// than a mirror, so left stays left and the winding of every mesh built from these points stays right. Heading
+/// towards −X, a rider's x less the destination's x is the distance still to ride. Every member takes and returns
+/// world positions and directions.
+/// </remarks>
 public sealed class TrackLayout
 {
     public const float RaceLength = 2474f;
@@ -23,6 +30,7 @@ public sealed class TrackLayout
     private static readonly Lazy<TrackLayout> StandardLayout = new(static () => new TrackLayout());
 
     private readonly Vector3[] _centre;
+    private readonly int _startIndex;
     private readonly int _finishIndex;
 
     private TrackLayout()
@@ -30,7 +38,7 @@ public sealed class TrackLayout
         RoadWidth = 14f;
         Start = CentreAt(0f);
         Finish = CentreAt(RaceLength);
-        (_centre, _finishIndex) = BuildCentreLine();
+        (_centre, _startIndex, _finishIndex) = BuildCentreLine();
     }
 
     public static TrackLayout Standard => StandardLayout.Value;
@@ -43,7 +51,7 @@ public sealed class TrackLayout
 
     public IReadOnlyList<Vector3> CentreLine => _centre;
 
-    /// <summary>Where the centre line's station (its X) starts and ends.</summary>
+    /// <summary>Where the centre line's station (its distance along the road's axis from the start line) starts and ends.</summary>
     public float FirstStation => -LeadIn;
 
     public float LastStation => RaceLength + RunOut;
@@ -59,7 +67,8 @@ public sealed class TrackLayout
             return road;
         }
 
-        return road + (t * Hills(x, z, MathF.Abs(side)));
+        Vector3 local = Turn(new Vector3(x, 0f, z));
+        return road + (t * Hills(local.X, local.Z, MathF.Abs(side)));
     }
 
     /// <summary>
@@ -79,65 +88,41 @@ public sealed class TrackLayout
         return new Spline(points);
     }
 
+    /// <summary>The parameter (0..1) at which <paramref name="lane"/> crosses the start line; 0 if it never does.</summary>
+    public float ParameterAtStart(Spline lane) => ParameterAtLine(lane, _startIndex, Start, DirectionAt(0f), 0f);
+
     /// <summary>The parameter (0..1) at which <paramref name="lane"/> crosses the finish line; 1 if it never does.</summary>
-    public float ParameterAtFinish(Spline lane)
-    {
-        if (lane.PointCount == _centre.Length && Vector3.Distance(lane.Position(lane.PointParameter(_finishIndex)), Finish) < 1e-3f)
-        {
-            return lane.PointParameter(_finishIndex);
-        }
+    public float ParameterAtFinish(Spline lane) => ParameterAtLine(lane, _finishIndex, Finish, DirectionAt(RaceLength), 1f);
 
-        Vector3 normal = FinishDirection();
-        const int Steps = 1024;
-        float previous = Vector3.Dot(lane.Position(0f) - Finish, normal);
-        for (int i = 1; i <= Steps; i++)
-        {
-            float t = i / (float)Steps;
-            float now = Vector3.Dot(lane.Position(t) - Finish, normal);
-            if (previous < 0f && now >= 0f)
-            {
-                return Bisect(lane, normal, (i - 1) / (float)Steps, t);
-            }
+    /// <summary>Turns between the road's own frame and the world; turning twice gives back the same vector.</summary>
+    internal static Vector3 Turn(Vector3 v) => new(-v.X, v.Y, -v.Z);
 
-            previous = now;
-        }
-
-        return 1f;
-    }
-
-    /// <summary>The road's centre at a station (an X along the road).</summary>
-    public Vector3 CentreAt(float station) => new(station, RoadHeight(station), RoadSide(station));
+    /// <summary>The road's centre at a station (a distance along the road's axis from the start line).</summary>
+    public Vector3 CentreAt(float station) => Turn(new Vector3(station, RoadHeight(station), RoadSide(station)));
 
     /// <summary>The horizontal unit direction of travel at a station.</summary>
-    public Vector3 DirectionAt(float station)
-    {
-        float slope = Derivative(RoadSide, station);
-        return Vector3.Normalize(new Vector3(1f, 0f, slope));
-    }
+    public Vector3 DirectionAt(float station) => Turn(LocalDirection(station));
 
-    /// <summary>The horizontal unit vector pointing to the left of the direction of travel.</summary>
-    public Vector3 LeftAt(float station)
-    {
-        Vector3 d = DirectionAt(station);
-        return new Vector3(-d.Z, 0f, d.X);
-    }
+    /// <summary>The horizontal unit vector pointing to the rider's left of the direction of travel.</summary>
+    public Vector3 LeftAt(float station) => Turn(LocalLeft(station));
 
     /// <summary>The station nearest to (x, z) and the signed horizontal distance from the centre line (positive to the left).</summary>
     public (float Station, float Side) StationOf(float x, float z)
     {
-        float s = x;
+        Vector3 local = Turn(new Vector3(x, 0f, z));
+        float s = local.X;
         for (int i = 0; i < 4; i++)
         {
-            float dz = RoadSide(s) - z;
+            float dz = RoadSide(s) - local.Z;
             float slope = Derivative(RoadSide, s);
             float curve = SecondDerivative(RoadSide, s);
-            float f = (s - x) + (dz * slope);
+            float f = (s - local.X) + (dz * slope);
             float df = 1f + (slope * slope) + (dz * curve);
             s -= f / MathF.Max(0.2f, df);
         }
 
-        Vector3 offset = new Vector3(x, 0f, z) - new Vector3(s, 0f, RoadSide(s));
-        return (s, Vector3.Dot(offset, LeftAt(s)));
+        Vector3 offset = local - new Vector3(s, 0f, RoadSide(s));
+        return (s, Vector3.Dot(offset, LocalLeft(s)));
     }
 
     /// <summary>Road height at a station: rolling hills with a gentle climb overall, level near the start and the finish.</summary>
@@ -149,11 +134,24 @@ public sealed class TrackLayout
         return (ease * hills) + climb;
     }
 
-    /// <summary>Sideways position of the centre at a station: two long bends overlaid, straight near the start and the finish.</summary>
-    public static float RoadSide(float station)
+    // Sideways position of the centre at a station, in the road's own frame: two long bends overlaid, straight near
+    // the start and the finish.
+    private static float RoadSide(float station)
     {
         float bends = (30f * MathF.Sin((MathF.Tau * station / 1200f) + 0.4f)) + (10f * MathF.Sin((MathF.Tau * station / 520f) + 1.9f));
         return Ease(station) * bends;
+    }
+
+    private static Vector3 LocalDirection(float station)
+    {
+        float slope = Derivative(RoadSide, station);
+        return Vector3.Normalize(new Vector3(1f, 0f, slope));
+    }
+
+    private static Vector3 LocalLeft(float station)
+    {
+        Vector3 d = LocalDirection(station);
+        return new Vector3(-d.Z, 0f, d.X);
     }
 
     private static float Ease(float station) =>
@@ -179,7 +177,7 @@ public sealed class TrackLayout
         return ((broad + 4f) * near) + detail + ridge;
     }
 
-    private (Vector3[] Points, int FinishIndex) BuildCentreLine()
+    private (Vector3[] Points, int StartIndex, int FinishIndex) BuildCentreLine()
     {
         var points = new List<Vector3>();
         for (float s = -LeadIn; s < -1f; s += PointSpacing)
@@ -187,6 +185,7 @@ public sealed class TrackLayout
             points.Add(CentreAt(s));
         }
 
+        int start = points.Count;
         int spans = (int)MathF.Ceiling(RaceLength / PointSpacing);
         for (int i = 0; i <= spans; i++)
         {
@@ -194,31 +193,53 @@ public sealed class TrackLayout
         }
 
         int finish = points.Count - 1;
+        float last = RaceLength;
         for (float s = PointSpacing; s <= RunOut + 0.01f; s += PointSpacing)
         {
-            points.Add(CentreAt(RaceLength + s));
+            last = RaceLength + s;
+            points.Add(CentreAt(last));
         }
 
-        if (points[^1].X < RaceLength + RunOut - 0.01f)
+        if (last < RaceLength + RunOut - 0.01f)
         {
             points.Add(CentreAt(RaceLength + RunOut));
         }
 
-        return (points.ToArray(), finish);
+        return (points.ToArray(), start, finish);
     }
 
-    private Vector3 FinishDirection()
+    // Where the lane meets the line through `at` square to `normal`: one of the centre line's own points when the
+    // lane runs through it, otherwise found by stepping along the lane and bisecting.
+    private float ParameterAtLine(Spline lane, int index, Vector3 at, Vector3 normal, float never)
     {
-        Vector3 d = CentreAt(RaceLength + 1f) - CentreAt(RaceLength - 1f);
-        return Vector3.Normalize(d);
+        if (lane.PointCount == _centre.Length && Vector3.Distance(lane.Position(lane.PointParameter(index)), at) < 1e-3f)
+        {
+            return lane.PointParameter(index);
+        }
+
+        const int Steps = 1024;
+        float previous = Vector3.Dot(lane.Position(0f) - at, normal);
+        for (int i = 1; i <= Steps; i++)
+        {
+            float t = i / (float)Steps;
+            float now = Vector3.Dot(lane.Position(t) - at, normal);
+            if (previous < 0f && now >= 0f)
+            {
+                return Bisect(lane, at, normal, (i - 1) / (float)Steps, t);
+            }
+
+            previous = now;
+        }
+
+        return never;
     }
 
-    private float Bisect(Spline lane, Vector3 normal, float low, float high)
+    private static float Bisect(Spline lane, Vector3 at, Vector3 normal, float low, float high)
     {
         for (int i = 0; i < 30; i++)
         {
             float mid = 0.5f * (low + high);
-            if (Vector3.Dot(lane.Position(mid) - Finish, normal) < 0f)
+            if (Vector3.Dot(lane.Position(mid) - at, normal) < 0f)
             {
                 low = mid;
             }

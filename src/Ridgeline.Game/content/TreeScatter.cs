@@ -36,11 +36,11 @@ internal static class TreeScatter
             float scale = random.Range(0.75f, 1.35f);
             if (random.Next() < 0.55f)
             {
-                AddPine(trunks.At(p.X), crowns.At(p.X), p, scale, ref random);
+                AddPine(trunks.At(station), crowns.At(station), p, scale, ref random);
             }
             else
             {
-                AddRoundTree(trunks.At(p.X), crowns.At(p.X), p, scale, ref random);
+                AddRoundTree(trunks.At(station), crowns.At(station), p, scale, ref random);
             }
 
             placed++;

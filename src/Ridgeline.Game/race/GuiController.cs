@@ -25,7 +25,7 @@ public sealed class GuiController : Behaviour
     private const int TopMissionCount = 7;
     private const int GestureRaces = 3;
 
-    // The distance shown runs from the start's reading up to this far past the destination without allocating.
+    // The distance shown is formatted up front from this far beyond both ends of the race, so the HUD never allocates.
     private const int DistanceTextsPastDestination = 100;
 
     public static bool buttonControl;
@@ -286,7 +286,7 @@ public sealed class GuiController : Behaviour
 
         float atStart = (player.Transform.Position.X - destination.Transform.Position.X) / DistanceUnitsPerThousand * 1000f;
         int first = (int)MathF.Round(atStart, MidpointRounding.ToEven);
-        _distanceShown.Prepare(Math.Min(first, 0) - 1, Math.Max(first, 0) + DistanceTextsPastDestination);
+        _distanceShown.Prepare(Math.Min(first, 0) - DistanceTextsPastDestination, Math.Max(first, 0) + DistanceTextsPastDestination);
     }
 
     private void ManagePanels()

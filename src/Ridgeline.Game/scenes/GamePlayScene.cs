@@ -18,8 +18,9 @@ namespace Ridgeline.Game.Scenes;
 /// </summary>
 /// <remarks>
 /// Speeds are spline parameter per second (1 is the whole lane, about 2600 units); every lane has the same
-/// parameter at the finish line, so a race is decided by speed alone. The race is lost only when every opponent
-/// has crossed first, so the slowest opponent is the one to beat.
+/// parameters at the start and the finish lines, so a race is decided by speed alone. The lanes begin a little
+/// behind the start line: each rider is given the start line's parameter as its starting point. The race is lost
+/// only when every opponent has crossed first, so the slowest opponent is the one to beat.
 /// </remarks>
 public static class GamePlayScene
 {
@@ -57,15 +58,19 @@ public static class GamePlayScene
     private const int PlayerLane = 3;
     private static readonly int[] OpponentLanes = [0, 1, 2, 4, 5];
 
+    // How far along its lane a rider looks for its heading.
+    private const float LookAhead = 0.002f;
+
     // A rider's collider: the same box for everyone, so the same nose crosses the line at the same parameter.
     private static readonly Vector3 RiderBoxSize = new(0.6f, 1.7f, 1.8f);
     private static readonly Vector3 RiderBoxCentre = new(0f, 0.9f, 0f);
 
-    // The boost zones lie at a quarter, a half and three quarters of the way to the finish.
+    // The boost zones lie at a quarter, a half and three quarters of the way from the start line to the finish.
     private static readonly float[] BoostZoneFractions = [0.25f, 0.5f, 0.75f];
 
     // The support car: rolls from the road ahead of the riders to a lay-by on the right in about 7 s, so it is
-    // off the road before the start signal (4 s) and well before the riders (starting 40 units behind it) arrive.
+    // off the road before the start signal (4 s) and well before the riders (on the start line, 12 units behind
+    // it) arrive.
     private const float SupportCarSpeed = 1f / 7f;
 
     private static readonly RiderLook[] OpponentLooks =
@@ -147,6 +152,7 @@ public static class GamePlayScene
         for (int i = 0; i < opponents.Length; i++)
         {
             Spline lane = track.Lane(LaneOffset(track, OpponentLanes[i]));
+            float start = track.ParameterAtStart(lane);
             float speed = AuthoredOpponentSpeed(mode, i);
             GameObject cycle = runtime.CreateObject(OpponentLineup.NameAt(i));
             cycle.Tag = "AICycle";
@@ -155,11 +161,15 @@ public static class GamePlayScene
                 a.spline = lane;
                 a.speed = speed;
                 a.wrapMode = SplineWrapMode.Once;
-                a.rotationOffset = 0.002f;
+
+                // The opponent's ridden parameter counts from the start line: both its position and its heading
+                // are offset by the start line's parameter.
+                a.offSet = start;
+                a.rotationOffset = start + LookAhead;
             });
             AddRiderBody(cycle);
             RiderArt.BuildBicycle(runtime, "Bicycle", cycle.Transform, OpponentLooks[i]);
-            SplinePlacement.Place(cycle.Transform, lane, 0f, 0.002f, SplineWrapMode.Once);
+            SplinePlacement.Place(cycle.Transform, lane, start, start + LookAhead, SplineWrapMode.Once);
             opponents[i] = cycle;
         }
 
@@ -169,6 +179,7 @@ public static class GamePlayScene
     private static PlayerAnimator1 BuildPlayer(Runtime runtime, TrackLayout track, out PlayerAnimator meter, out Knockout_Cycle knockout)
     {
         Spline lane = track.Lane(LaneOffset(track, PlayerLane));
+        float start = track.ParameterAtStart(lane);
         int bicycle = ValidIndex(BikeSelectionScript.BycycleIndex);
         GameObject player = runtime.CreateObject(PlayerRiderName);
         PlayerAnimator1 rider = player.AddComponent<PlayerAnimator1>(p =>
@@ -177,9 +188,12 @@ public static class GamePlayScene
             p.wrapMode = SplineWrapMode.Once;
             p.speed = PlayerBaseSpeed(bicycle);
 
+            // The rider's parameter on its lane, position and heading alike: it sets off from the start line.
+            p.passedTime = start;
+
             // The table's value at rest: the editor default of 1 would make a tap in the very first step leap ahead.
             p.speedAdded = 0.002f;
-            p.rotationOffset = 0.002f;
+            p.rotationOffset = LookAhead;
 
             // Held on the start line by StartLineHold until the start signal.
             p.Enabled = false;
@@ -192,7 +206,7 @@ public static class GamePlayScene
         meter = body.AddComponent<PlayerAnimator>();
         var look = new RiderLook(BicycleFrames[bicycle], RiderJerseys[ValidIndex(PlayerSelection_Script.BIKEIndex)], Color.White, bicycle);
         RiderArt.BuildBicycle(runtime, "PlayerBicycle", body.Transform, look);
-        SplinePlacement.Place(player.Transform, lane, 0f, 0.002f, SplineWrapMode.Once);
+        SplinePlacement.Place(player.Transform, lane, start, start + LookAhead, SplineWrapMode.Once);
         return rider;
     }
 
@@ -246,12 +260,13 @@ public static class GamePlayScene
 
     private static void BuildBoostZones(Runtime runtime, TrackLayout track, Spline centre)
     {
+        float start = track.ParameterAtStart(centre);
         float finish = track.ParameterAtFinish(centre);
         var glow = new Material("BoostStrip", new Color(0.2f, 0.9f, 1f, 0.7f)) { Unlit = true, Transparent = true };
         Mesh strip = Primitives.Box(new Vector3(track.RoadWidth, 0.05f, 3f));
         for (int i = 0; i < BoostZoneNames.Count; i++)
         {
-            float t = finish * BoostZoneFractions[i];
+            float t = start + ((finish - start) * BoostZoneFractions[i]);
             GameObject zone = runtime.CreateObject(BoostZoneNames[i]);
             zone.Transform.SetPositionAndRotation(centre.Position(t), centre.Orientation(t));
             zone.AddComponent<BoxCollider>(c =>
@@ -270,7 +285,7 @@ public static class GamePlayScene
 
     private static void BuildSupportCar(Runtime runtime, TrackLayout track, Spline centre)
     {
-        Quaternion heading = centre.Orientation(0f);
+        Quaternion heading = centre.Orientation(track.ParameterAtStart(centre));
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
         Vector3 right = Vector3.Transform(Vector3.UnitX, heading);
         float kerb = track.RoadWidth * 0.5f;
@@ -282,11 +297,11 @@ public static class GamePlayScene
 
         var path = new Spline(
         [
-            new SplinePoint(At(-12f, 0f), 0f),
-            new SplinePoint(At(0f, 1.5f), 0f),
-            new SplinePoint(At(14f, kerb + 2f), 0f),
-            new SplinePoint(At(28f, kerb + 7f), 0f),
-            new SplinePoint(At(40f, kerb + 9f), 0f),
+            new SplinePoint(At(12f, 0f), 0f),
+            new SplinePoint(At(24f, 1.5f), 0f),
+            new SplinePoint(At(38f, kerb + 2f), 0f),
+            new SplinePoint(At(52f, kerb + 7f), 0f),
+            new SplinePoint(At(64f, kerb + 9f), 0f),
         ]);
 
         GameObject car = VehicleArt.BuildSupportCar(runtime, SupportCarName, null);
@@ -309,7 +324,7 @@ public static class GamePlayScene
         SplinePlacement.Place(car.Transform, path, 0f, 0.02f, SplineWrapMode.Once);
 
         GameObject stop = runtime.CreateObject(CarStopName);
-        stop.Transform.SetPositionAndRotation(At(34f, kerb + 8.5f), heading);
+        stop.Transform.SetPositionAndRotation(At(58f, kerb + 8.5f), heading);
         stop.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

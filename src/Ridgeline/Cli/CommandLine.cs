@@ -15,7 +15,7 @@ public sealed class CommandLine
     private readonly Option<string?> _script = new("--script") { Description = "Play scripted input from a file (one event a line: '2.5 tap', '3.0 swipe left', '4.0 key g', '5.0 click Pause').", HelpName = "FILE" };
     private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate.", HelpName = "N" };
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time.", HelpName = "N" };
-    private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over.", HelpName = "EVENT" };
+    private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up).", HelpName = "EVENT" };
     private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame of a headless run (default 1/60).", HelpName = "SECONDS" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Write the debug log to FILE (default: ridgeline.log in the data folder).", HelpName = "FILE" };

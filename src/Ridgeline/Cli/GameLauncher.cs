@@ -13,7 +13,10 @@ namespace Ridgeline.Cli;
 public sealed class GameLauncher : IDisposable
 {
     private readonly LaunchOptions _options;
+    private const double EndPanelSeconds = 1.0;
+
     private readonly List<IDisposable> _owned = new();
+    private double? _decidedAt;
 
     public GameLauncher(LaunchOptions options)
     {
@@ -80,10 +83,18 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
+    /// <summary>The race is decided and its end panel has had time to come up (it shows half a second after the result).</summary>
     private bool RaceIsOver()
     {
         string? outcome = GameSetup.RaceOutcome(Runtime);
-        return outcome is not null and not "running";
+        if (outcome is null or "running")
+        {
+            _decidedAt = null;
+            return false;
+        }
+
+        _decidedAt ??= Runtime.Time.Time;
+        return Runtime.Time.Time - _decidedAt.Value >= EndPanelSeconds;
     }
 
     private void AttachLogSinks(string dataDir)

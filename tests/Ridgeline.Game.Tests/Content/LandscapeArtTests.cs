@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Content;
 
@@ -40,6 +41,22 @@ public class LandscapeArtTests
         Assert.Same(bikeFrame, again);
     }
 
+    [Theory]
+    [InlineData("StartGate", 0f)]
+    [InlineData("FinishGate", TrackLayout.RaceLength)]
+    [InlineData("FinishBanner", TrackLayout.RaceLength)]
+    public void Gates_stand_across_the_road_at_their_lines(string part, float station)
+    {
+        Runtime runtime = ContentFixture.NewRuntime();
+        GameObject root = LandscapeArt.Build(runtime, TrackLayout.Standard);
+        Bounds bounds = root.Transform.Find(part == "FinishBanner" ? "FinishGate/FinishBanner" : part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        System.Numerics.Vector3 line = TrackLayout.Standard.CentreAt(station);
+        Assert.Equal(line.X, bounds.Center.X, 1f);
+        Assert.Equal(line.Z, bounds.Center.Z, 1f);
+        Assert.InRange(bounds.Size.Z, TrackLayout.Standard.RoadWidth, TrackLayout.Standard.RoadWidth + 4f);
+        Assert.InRange(bounds.Size.X, 0.3f, 2f);
+    }
+
     [Fact]
     public void Sets_sun_sky_and_fog_and_names_crowd_spots_beside_the_road()
     {
@@ -50,6 +67,11 @@ public class LandscapeArtTests
         Assert.NotNull(settings.Skybox);
         Assert.Equal(LightType.Directional, settings.Sun!.Type);
         Assert.Equal("Sun", settings.Sun.GameObject.Name);
+
+        // Shining from behind the riders, from their left: the chase camera sees the lit side.
+        System.Numerics.Vector3 shine = settings.Sun.Transform.Forward;
+        Assert.True(System.Numerics.Vector3.Dot(shine, TrackLayout.Standard.DirectionAt(0f)) > 0.3f, $"sun shines along {shine}");
+        Assert.True(System.Numerics.Vector3.Dot(shine, TrackLayout.Standard.LeftAt(0f)) < -0.2f, $"sun shines along {shine}");
 
         IReadOnlyList<System.Numerics.Vector3> spots = LandscapeArt.CrowdSpots(TrackLayout.Standard);
         Assert.Contains(spots, s => MathF.Abs(s.X - TrackLayout.Standard.Start.X) < 60f);

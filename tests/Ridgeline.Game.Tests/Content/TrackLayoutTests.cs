@@ -9,14 +9,37 @@ public class TrackLayoutTests
     private static readonly TrackLayout Track = TrackLayout.Standard;
 
     [Fact]
-    public void Finish_lies_2474_along_x_from_the_start_with_lead_in_and_run_out()
+    public void Finish_lies_2474_towards_minus_x_from_the_start_with_lead_in_and_run_out()
     {
-        Assert.Equal(2474f, Track.Finish.X - Track.Start.X, 0.5f);
+        Assert.Equal(-2474f, Track.Finish.X - Track.Start.X, 0.5f);
         Assert.True(MathF.Abs(Track.Finish.Z - Track.Start.Z) < 50f);
         Assert.InRange(Track.RoadWidth, 13f, 16f);
-        Assert.True(Track.CentreLine[0].X < Track.Start.X - 20f);
-        Assert.InRange(Track.CentreLine[^1].X - Track.Finish.X, 70f, 90f);
+        Assert.True(Track.CentreLine[0].X > Track.Start.X + 20f);
+        Assert.InRange(Track.Finish.X - Track.CentreLine[^1].X, 70f, 90f);
+        Assert.Equal(-1f, Track.DirectionAt(0f).X, 1e-4f);
+        Assert.Equal(-1f, Track.DirectionAt(TrackLayout.RaceLength).X, 1e-4f);
         Assert.Same(Track, TrackLayout.Standard);
+    }
+
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(0f)]
+    [InlineData(700f)]
+    [InlineData(1830f)]
+    [InlineData(2474f)]
+    public void Stations_and_sides_round_trip_and_left_is_the_riders_left(float station)
+    {
+        Vector3 forward = Track.DirectionAt(station);
+        Vector3 left = Track.LeftAt(station);
+
+        // Looking along the road with y up, the left is where a rider's right (+X of a rider facing +Z) is not.
+        Vector3 right = Vector3.Transform(Vector3.UnitX, Ridgeline.Engine.Euler.LookRotation(forward, Vector3.UnitY));
+        Assert.Equal(-1f, Vector3.Dot(right, left), 1e-3f);
+
+        Vector3 p = Track.CentreAt(station) + (left * 4f);
+        (float s, float side) = Track.StationOf(p.X, p.Z);
+        Assert.Equal(station, s, 0.05f);
+        Assert.Equal(4f, side, 0.05f);
     }
 
     [Fact]
@@ -74,8 +97,24 @@ public class TrackLayoutTests
         }
 
         Assert.True(maxStep < 3f * lane.Length / Steps, $"jump of {maxStep} m");
-        Vector3 atFinish = Place(lane, Track.ParameterAtFinish(lane));
-        Assert.Equal(Track.Finish.X, atFinish.X, 0.1f);
+        float start = Track.ParameterAtStart(lane);
+        float finish = Track.ParameterAtFinish(lane);
+        Assert.InRange(start, 0.01f, 0.05f);
+        Assert.InRange(finish, start + 0.9f, 0.99f);
+        Assert.Equal(Track.Start.X, Place(lane, start).X, 0.1f);
+        Assert.Equal(Track.Finish.X, Place(lane, finish).X, 0.1f);
+    }
+
+    [Fact]
+    public void Lines_are_found_on_a_lane_that_does_not_share_the_centre_points()
+    {
+        var coarse = new Spline([.. Track.CentreLine.Where((_, i) => i % 3 == 1).Select(p => new SplinePoint(p, 0f))]);
+        Assert.Equal(Track.Start.X, coarse.Position(Track.ParameterAtStart(coarse)).X, 0.05f);
+        Assert.Equal(Track.Finish.X, coarse.Position(Track.ParameterAtFinish(coarse)).X, 0.05f);
+
+        var away = new Spline([new SplinePoint(Track.Start + new Vector3(0f, 0f, 500f), 0f), new SplinePoint(Track.Start + new Vector3(10f, 0f, 500f), 0f)]);
+        Assert.Equal(0f, Track.ParameterAtStart(away));
+        Assert.Equal(1f, Track.ParameterAtFinish(away));
     }
 
     [Fact]
@@ -84,7 +123,9 @@ public class TrackLayoutTests
         Spline lane = Track.Lane(3f);
         Assert.Equal(6f, lane.Custom(0.5f), 0.001f);
         Vector3 p = Place(lane, 0f);
-        Assert.Equal(Track.CentreLine[0].Z + 3f, p.Z, 0.01f); // heading +X, left is +Z
+        Assert.Equal(Track.CentreLine[0].Z - 3f, p.Z, 0.01f); // heading -X, left is -Z
+        Vector3 atStart = Place(lane, Track.ParameterAtStart(lane));
+        Assert.True(Vector3.Distance(Track.Start + (Track.LeftAt(0f) * 3f), atStart) < 0.05f, $"{atStart} is not 3 m left of the start");
     }
 
     // How the spline riders place themselves: half the custom value to the left of the line.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
@@ -139,15 +140,66 @@ public sealed class GamePlaySceneTests
         RaceScene race = RaceScene.Load(RaceModes.QuickRace);
         AIAnimator opponent = race.Runtime.Find("Cycle 2")!.GetComponent<AIAnimator>()!;
 
+        float start = TrackLayout.Standard.ParameterAtStart(race.Rider.spline!);
+
         race.Run(3.9f);
-        Assert.Equal(0f, race.Rider.passedTime);
+        Assert.Equal(start, race.Rider.passedTime);
         Assert.Equal(0f, opponent.passedTime);
 
         race.Run(0.5f);
 
-        // Untapped, passed parameter over speed is the time ridden: both have ridden the same steps.
+        // Untapped, parameter ridden over speed is the time ridden: both have ridden the same steps. The player's
+        // parameter counts from the start line, an opponent's is offset by it.
         Assert.True(opponent.passedTime > 0f);
-        Assert.Equal(opponent.passedTime / opponent.speed, race.Rider.passedTime / race.Rider.speed, 0.005);
+        Assert.Equal(start, opponent.offSet);
+        Assert.Equal(opponent.passedTime / opponent.speed, (race.Rider.passedTime - start) / race.Rider.speed, 0.005);
+    }
+
+    [Fact]
+    public void AllSixRidersStartOnTheStartLineInTheirLanesFacingTheFinishAndTheHudReadsAThousand()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        race.Run(0.5f);
+        TrackLayout track = TrackLayout.Standard;
+        Vector3 destination = race.Runtime.Find(GamePlayScene.DestinationName)!.Transform.Position;
+        Transform[] riders = [race.Rider.Transform, .. Opponents.Select(n => race.Runtime.Find(n)!.Transform)];
+
+        var sides = new List<float>();
+        foreach (Transform rider in riders)
+        {
+            (float station, float side) = track.StationOf(rider.Position.X, rider.Position.Z);
+            Assert.Equal(0f, station, 0.05f);
+            Assert.True(Vector3.Dot(rider.Forward, track.DirectionAt(0f)) > 0.999f, $"{rider.GameObject.Name} faces {rider.Forward}");
+            Assert.Equal(1000f, (rider.Position.X - destination.X) / GuiController.DistanceUnitsPerThousand * 1000f, 1f);
+            sides.Add(side);
+        }
+
+        // Six lanes 14/6 apart across the road; the player's is the fourth from the left, just right of the centre.
+        float lane = track.RoadWidth / 6f;
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => (track.RoadWidth * 0.5f) - (lane * (i + 0.5f))), sides.OrderDescending(), new Near(0.05f));
+        Assert.Equal(-0.5f * lane, sides[0], 0.05f);
+        Assert.Equal("1000", race.Object("DistanceText").GetComponent<Text>()!.Value);
+
+        // The chase camera is behind the player and looks the way the riders ride.
+        Transform camera = race.Runtime.Find(GamePlayScene.CameraName)!.Transform;
+        Assert.True(track.StationOf(camera.Position.X, camera.Position.Z).Station < -5f, $"camera at {camera.Position}");
+        Assert.True(Vector3.Dot(camera.Forward, track.DirectionAt(0f)) > 0.8f, $"camera looks along {camera.Forward}");
+    }
+
+    [Fact]
+    public void TheFinishLineIsCrossedWhereTheHudReadsAboutZero()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace, tapsPerSecond: 8);
+        int lastShown = int.MaxValue;
+        race.RunUntil(() => GuiController.missionComplete, eachFrame: () =>
+        {
+            Assert.True(race.Hud.finalDist <= lastShown, "the distance shown went up");
+            lastShown = race.Hud.finalDist;
+        });
+
+        Assert.InRange(race.Hud.distance, -1f, 1.5f);
+        Assert.Contains(race.Hud.distanceText!.Value, new[] { "0", "1" });
+        Assert.Equal(TrackLayout.Standard.Finish.X, race.Runtime.Find(GamePlayScene.FinishLineName)!.Transform.Position.X, 0.01f);
     }
 
     [Fact]
@@ -198,7 +250,14 @@ public sealed class GamePlaySceneTests
         Assert.Equal("GamePlay", race.Runtime.ActiveSceneName);
         Assert.False(GuiController.gameOver);
         Assert.NotNull(race.Runtime.Find(GuiController.GamePlayPanelName));
-        Assert.Equal(0f, race.Rider.passedTime);
+        Assert.Equal(TrackLayout.Standard.ParameterAtStart(race.Rider.spline!), race.Rider.passedTime);
         Assert.Empty(race.Errors);
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
     }
 }
