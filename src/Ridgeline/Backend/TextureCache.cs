@@ -4,8 +4,8 @@ using EngineTexture = Ridgeline.Engine.Rendering.Texture;
 namespace Ridgeline.Backend;
 
 /// <summary>
-/// Engine textures on the GPU, uploaded on first use and updated when their version changes; a texture not used
-/// for a while is freed. Must be used and disposed while the window is open.
+/// Engine textures on the GPU, keyed by instance, uploaded on first use and updated when their version changes; a
+/// texture not used for a while is freed. Must be used and disposed while the window is open.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -13,6 +13,13 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
+    private readonly TextureWrap _wrap;
+
+    /// <param name="wrap">Clamp for UI images: repeating would blend each edge with the opposite one when a sprite is stretched.</param>
+    public TextureCache(TextureWrap wrap = TextureWrap.Repeat)
+    {
+        _wrap = wrap;
+    }
 
     public int Count => _textures.Count;
 
@@ -20,7 +27,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (!_textures.TryGetValue(texture, out Entry? entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            entry = new Entry { Gpu = Upload(texture, _wrap), Version = texture.Version };
             _textures.Add(texture, entry);
         }
         else if (entry.Version != texture.Version)
@@ -35,6 +42,15 @@ public sealed unsafe class TextureCache : IDisposable
 
         entry.LastUsedFrame = frame;
         return entry.Gpu;
+    }
+
+    /// <summary>Frees the GPU copy of a texture the game no longer uses.</summary>
+    public void Release(EngineTexture texture)
+    {
+        if (_textures.Remove(texture, out Entry? entry))
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
     }
 
     public void FreeUnused(long frame)
@@ -66,7 +82,7 @@ public sealed unsafe class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Upload(EngineTexture texture)
+    private static Texture2D Upload(EngineTexture texture, TextureWrap wrap)
     {
         fixed (byte* pixels = texture.Pixels)
         {
@@ -80,6 +96,7 @@ public sealed unsafe class TextureCache : IDisposable
             };
             Texture2D gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu, wrap);
             return gpu;
         }
     }

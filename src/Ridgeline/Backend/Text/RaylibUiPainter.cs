@@ -17,7 +17,8 @@ namespace Ridgeline.Backend.Text;
 public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
     private readonly FontChain _fonts;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures = new(TextureWrap.Clamp);
+    private long _frame;
     private readonly ClipStack _clips = new();
 
     public RaylibUiPainter(FontChain fonts)
@@ -31,6 +32,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     public void BeginFrame()
     {
         _fonts.BeginFrame();
+        if (++_frame % 60 == 0)
+        {
+            _textures.FreeUnused(_frame);
+        }
+
         if (_clips.Depth > 0)
         {
             while (_clips.Pop())
@@ -58,7 +64,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             return;
         }
 
-        Texture2D gpu = _textures.Get(texture);
+        Texture2D gpu = _textures.Get(texture, _frame);
         var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
         Raylib.DrawTexturePro(gpu, src, ToRaylib(rect), Vector2.Zero, 0f, RaylibColors.ToRaylib(tint));
     }
