@@ -85,6 +85,42 @@ public abstract class Behaviour : Component
 
     public void StopAllSequences() => Runtime.Scheduler.StopAll(this);
 
+    /// <summary>Calls an event handler; a fault inside it is logged with this object's name instead of escaping.</summary>
+    internal void RaiseEvent<T>(Action<T>? handler, T argument, string eventName)
+    {
+        if (handler == null)
+        {
+            return;
+        }
+
+        try
+        {
+            handler(argument);
+        }
+        catch (Exception e)
+        {
+            Runtime.Lifecycle.ReportFault(this, eventName, e);
+        }
+    }
+
+    /// <inheritdoc cref="RaiseEvent{T}"/>
+    internal void RaiseEvent(Action? handler, string eventName)
+    {
+        if (handler == null)
+        {
+            return;
+        }
+
+        try
+        {
+            handler();
+        }
+        catch (Exception e)
+        {
+            Runtime.Lifecycle.ReportFault(this, eventName, e);
+        }
+    }
+
     protected internal virtual void OnCreate()
     {
     }

@@ -25,21 +25,7 @@ public sealed class Button : Selectable
         }
 
         ClickCount++;
-        Action<string>? handler = OnClick;
-        if (handler == null)
-        {
-            return true;
-        }
-
-        try
-        {
-            handler(ClickArgument ?? Name);
-        }
-        catch (Exception e)
-        {
-            Runtime.Lifecycle.ReportFault(this, "OnClick", e);
-        }
-
+        RaiseEvent(OnClick, ClickArgument ?? Name, nameof(OnClick));
         return true;
     }
 }

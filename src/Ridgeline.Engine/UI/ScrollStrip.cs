@@ -307,36 +307,8 @@ public sealed class ScrollStrip : Behaviour, IUiDragHandler
         }
 
         _lastNotified = now;
-        Action<Vector2>? handler = OnValueChanged;
-        if (handler == null)
-        {
-            return;
-        }
-
-        try
-        {
-            handler(now);
-        }
-        catch (Exception e)
-        {
-            Runtime.Lifecycle.ReportFault(this, "OnValueChanged", e);
-        }
+        RaiseEvent(OnValueChanged, now, nameof(OnValueChanged));
     }
 
-    private void Call(Action? handler, string name)
-    {
-        if (handler == null)
-        {
-            return;
-        }
-
-        try
-        {
-            handler();
-        }
-        catch (Exception e)
-        {
-            Runtime.Lifecycle.ReportFault(this, name, e);
-        }
-    }
+    private void Call(Action? handler, string name) => RaiseEvent(handler, name);
 }

@@ -118,23 +118,7 @@ public sealed class Scrollbar : Selectable, IUiDragHandler
         }
     }
 
-    private void Notify()
-    {
-        Action<float>? handler = OnValueChanged;
-        if (handler == null)
-        {
-            return;
-        }
-
-        try
-        {
-            handler(_value);
-        }
-        catch (Exception e)
-        {
-            Runtime.Lifecycle.ReportFault(this, "OnValueChanged", e);
-        }
-    }
+    private void Notify() => RaiseEvent(OnValueChanged, _value, nameof(OnValueChanged));
 
     private void UpdateVisuals()
     {

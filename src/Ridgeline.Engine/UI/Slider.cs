@@ -127,23 +127,7 @@ public sealed class Slider : Selectable, IUiDragHandler
         }
     }
 
-    private void Notify()
-    {
-        Action<float>? handler = OnValueChanged;
-        if (handler == null)
-        {
-            return;
-        }
-
-        try
-        {
-            handler(_value);
-        }
-        catch (Exception e)
-        {
-            Runtime.Lifecycle.ReportFault(this, "OnValueChanged", e);
-        }
-    }
+    private void Notify() => RaiseEvent(OnValueChanged, _value, nameof(OnValueChanged));
 
     private void FollowPointer(Vector2 screenPoint)
     {
