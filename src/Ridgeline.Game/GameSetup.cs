@@ -13,7 +13,7 @@ public static class GameSetup
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(MenuScene, r => PlaceholderScenes.Build(r, MenuScene, RaceScene));
+        runtime.Scenes.Register(MenuScene, r => PlaceholderScenes.BuildMenu(r, RaceScene));
         runtime.Scenes.Register(RaceScene, GamePlayScene.Build);
     }
 
