@@ -357,7 +357,9 @@ public static class GamePlayScene
         view.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
-            c.FarClipPlane = 1500f;
+
+            // Beyond about 800 units the fog hides everything, so nothing further is drawn.
+            c.FarClipPlane = 800f;
         });
         view.AddComponent<ChaseView>(v => v.target = rider);
     }
