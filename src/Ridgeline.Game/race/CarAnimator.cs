@@ -14,6 +14,10 @@ public sealed class CarAnimator : Behaviour
     public float rotationOffset;
     public bool isCollide;
 
+    // Trigger contacts are only known after a physics step, and a fast first frame can come before any; until one
+    // has run the object waits, so that one placed inside a trigger volume never moves.
+    private bool _contactsKnown;
+
     /// <summary>The object touched a trigger volume.</summary>
     public void Collided()
     {
@@ -23,9 +27,11 @@ public sealed class CarAnimator : Behaviour
 
     protected override void OnTriggerEntered(Collider other) => Collided();
 
+    protected override void OnPhysicsStep() => _contactsKnown = true;
+
     protected override void OnFrame()
     {
-        if (isCollide || spline == null)
+        if (isCollide || spline == null || !_contactsKnown)
         {
             return;
         }

@@ -25,8 +25,9 @@ public static class MissionBonusTable
             return null;
         }
 
-        // A timer that overran below zero pays nothing rather than taking coins away.
-        long timePart = missions >= 6 ? Math.Max(0L, (long)secondsLeft) * CoinsPerSecondLeft : 0;
+        // A timer that overran below zero pays nothing rather than taking coins away; one absurdly high (or not a
+        // number) is held to the integer range so that the multiplication cannot wrap round to a loss.
+        long timePart = missions >= 6 ? Math.Clamp((long)secondsLeft, 0L, int.MaxValue) * CoinsPerSecondLeft : 0;
         return bonus.Value + timePart;
     }
 }

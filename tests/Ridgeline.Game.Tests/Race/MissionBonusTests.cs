@@ -22,6 +22,9 @@ public sealed class MissionBonusTests
     [InlineData(9, 10f, 0, 0, 9)]
     [InlineData(-1, 10f, 0, 0, 0)]
     [InlineData(7, -3.5f, 2000, 2000, 8)]
+    [InlineData(7, float.NaN, 2000, 2000, 8)]
+    [InlineData(7, 1e30f, 2000, int.MaxValue - 50, 8)]
+    [InlineData(6, float.PositiveInfinity, 1500, int.MaxValue - 50, 7)]
     public void TheBonusFollowsTheMissionCounter(int missions, float secondsLeft, int bonus, int coins, int missionsAfter)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1 });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 
@@ -201,15 +202,21 @@ public sealed class SplineRiderTests
     }
 
     [Fact]
-    public void ACarThatTouchesATriggerOnItsFirstFrameNeverMoves()
+    public void ACarStopsForGoodWhenItTouchesATriggerEvenOnItsFirstFrame()
     {
         var log = new Ridgeline.Engine.Diagnostics.MemoryLogSink();
         var logger = new Ridgeline.Engine.Diagnostics.Log();
         logger.AddSink(log);
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = logger });
-        CarAnimator stopped = runtime.CreateObject("Car").AddComponent<CarAnimator>(c => { c.spline = RaceWorld.StraightLine(); c.speed = 0.1f; });
-        CarAnimator moving = runtime.CreateObject("Car2").AddComponent<CarAnimator>(c => { c.spline = RaceWorld.StraightLine(); c.speed = 0.1f; });
-        stopped.Collided();
+        runtime.BeginBuild();
+        Zone(runtime, new Vector3(0f, 0f, 0f), 4f);
+        Zone(runtime, new Vector3(10f, 0f, 6f), 1f);
+        CarAnimator stopped = Car(runtime, "Car", RaceWorld.StraightLine());
+        Spline beside = new([new SplinePoint(new Vector3(10f, 0f, 0f), 0f), new SplinePoint(new Vector3(10f, 0f, 100f), 0f)]);
+        CarAnimator moving = Car(runtime, "Car2", beside);
+        runtime.EndBuild();
+
+        // 60 frames per second: the first frame comes before the first physics step.
         for (int i = 0; i < 60; i++)
         {
             runtime.Step(RaceWorld.Frame);
@@ -217,8 +224,17 @@ public sealed class SplineRiderTests
 
         Assert.Equal(0f, stopped.passedTime);
         Assert.Equal(Vector3.Zero, stopped.Transform.Position);
-        Assert.Equal(10f, moving.Transform.Position.Z, 0.05f);
-        Assert.True(log.Contains("is colliding"));
+        Assert.True(moving.isCollide);
+        float stoppedAt = moving.Transform.Position.Z;
+        Assert.InRange(stoppedAt, 4.6f, 5.4f);
+
+        for (int i = 0; i < 60; i++)
+        {
+            runtime.Step(RaceWorld.Frame);
+        }
+
+        Assert.Equal(stoppedAt, moving.Transform.Position.Z);
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("is colliding", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -262,6 +278,24 @@ public sealed class SplineRiderTests
         }
 
         return runs;
+    }
+
+    private static void Zone(Runtime runtime, Vector3 at, float size)
+    {
+        GameObject zone = runtime.CreateObject("Zone");
+        zone.Transform.Position = at;
+        zone.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(size); });
+    }
+
+    /// <summary>A car of 1 × 1 × 1 on a kinematic body, 10 units per second along a 100-unit line.</summary>
+    private static CarAnimator Car(Runtime runtime, string name, Spline line)
+    {
+        GameObject car = runtime.CreateObject(name);
+        car.Transform.Position = line.Position(0f);
+        CarAnimator animator = car.AddComponent<CarAnimator>(c => { c.spline = line; c.speed = 0.1f; });
+        car.AddComponent<BoxCollider>();
+        car.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        return animator;
     }
 
     private static GameObject[] Segments(Runtime runtime, int count) =>
