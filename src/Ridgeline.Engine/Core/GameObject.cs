@@ -41,6 +41,26 @@ public sealed class GameObject
     /// <summary>Not yet part of the running scene (being built); lifecycle hooks wait until it is.</summary>
     internal bool Live { get; set; } = true;
 
+    /// <summary>Destroy was asked for without a delay; it happens at the end of the frame.</summary>
+    internal bool DestroyRequested { get; set; }
+
+    /// <summary>True when this object or an ancestor waits to be destroyed at the end of the frame.</summary>
+    internal bool IsCondemned
+    {
+        get
+        {
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                if (t.GameObject.DestroyRequested)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool active)
@@ -207,7 +227,15 @@ public sealed class GameObject
 
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            Transform.GetChild(i).GameObject.RefreshActive();
+            Transform child = Transform.GetChild(i);
+            int count = Transform.ChildCount;
+            child.GameObject.RefreshActive();
+
+            // A hook may have moved children in or out; a refresh is idempotent, so start the children again.
+            if (Transform.ChildCount != count || Transform.GetChild(i) != child)
+            {
+                i = -1;
+            }
         }
     }
 

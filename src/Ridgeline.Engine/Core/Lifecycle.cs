@@ -25,7 +25,8 @@ internal sealed class Lifecycle
     /// <summary>The object became active in the hierarchy: create if new, then enable if enabled.</summary>
     public void Activate(Behaviour b)
     {
-        if (b.IsDestroyed)
+        // An object already condemned (a discarded copy of a manager) gets no further hooks before it goes.
+        if (b.IsDestroyed || b.GameObject.IsCondemned)
         {
             return;
         }
@@ -36,7 +37,7 @@ internal sealed class Lifecycle
             b.Hooks = HookDetector.For(b.GetType());
             Register(b);
             Call(b, static x => x.OnCreate(), "OnCreate");
-            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy)
+            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy || b.GameObject.IsCondemned)
             {
                 return;
             }
@@ -53,6 +54,11 @@ internal sealed class Lifecycle
         if (b.IsOn)
         {
             Disable(b);
+        }
+        else
+        {
+            // A disabled behaviour's sequences still end when its object is switched off.
+            _runtime.Scheduler.ObjectStopped(b);
         }
     }
 
@@ -102,7 +108,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             Behaviour b = _pendingStart[i];
-            if (b.IsOn && !b.IsStarted && !b.IsDestroyed)
+            if (b.IsOn && !b.IsStarted && !b.IsDestroyed && !b.GameObject.IsCondemned)
             {
                 b.IsStarted = true;
                 Call(b, static x => x.OnStart(), "OnStart");

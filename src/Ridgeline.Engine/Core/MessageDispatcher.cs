@@ -21,9 +21,10 @@ internal sealed class MessageDispatcher
 
     public void Post(HostMessage message) => _queue.Enqueue(message);
 
+    /// <summary>Delivers what was queued before this call; messages posted by the handlers wait for the next frame.</summary>
     public void DeliverQueued()
     {
-        while (_queue.TryDequeue(out HostMessage m))
+        for (int pending = _queue.Count; pending > 0 && _queue.TryDequeue(out HostMessage m); pending--)
         {
             GameObject? target = _runtime.Find(m.ObjectName);
             if (target == null)

@@ -173,6 +173,7 @@ public sealed class Runtime
         }
         else if (!_pendingDestroy.Contains(target))
         {
+            target.DestroyRequested = true;
             _pendingDestroy.Add(target);
         }
     }
@@ -419,14 +420,7 @@ public sealed class Runtime
 
     private void SwitchScene(string name)
     {
-        for (int i = _roots.Count - 1; i >= 0; i--)
-        {
-            if (i < _roots.Count && !_roots[i].SurvivesSceneChange)
-            {
-                _roots[i].DestroyNow();
-            }
-        }
-
+        DestroySceneObjects();
         _timedDestroy.RemoveAll(static d => d.Target.IsDestroyed);
         DestroyDue();
         Time.SceneLoaded();
@@ -445,7 +439,28 @@ public sealed class Runtime
             EndBuild();
         }
 
+        // Copies discarded while the scene went live (a second manager) go now, before the scene's first frame.
+        DestroyDue();
         SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Destroys every root that does not survive, including objects the teardown's own hooks create.</summary>
+    private void DestroySceneObjects()
+    {
+        int i = _roots.Count - 1;
+        while (i >= 0)
+        {
+            GameObject root = _roots[i];
+            if (root.SurvivesSceneChange || root.IsDestroyed)
+            {
+                i--;
+                continue;
+            }
+
+            int before = _roots.Count;
+            root.DestroyNow();
+            i = _roots.Count == before - 1 ? i - 1 : _roots.Count - 1;
+        }
     }
 
     private static GameObject? FindActive(GameObject obj, string name)

@@ -10,6 +10,9 @@ namespace Ridgeline.Engine;
 /// </summary>
 public sealed class Scheduler
 {
+    /// <summary>A repeating call runs at most this often in one frame; a longer backlog is dropped, so a stall cannot snowball.</summary>
+    public const int MaxRepeatsPerFrame = 100;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private readonly Runtime _runtime;
@@ -124,10 +127,22 @@ public sealed class Scheduler
         int count = _calls.Count;
         for (int i = 0; i < count; i++)
         {
-            Call c = _calls[i];
-            if (c.Cancelled || c.Due > now)
+            RunWhileDue(_calls[i], now);
+        }
+
+        RecycleCancelled();
+    }
+
+    /// <summary>Runs a call once, or a repeating call as many times as its period fits into the time that passed.</summary>
+    private void RunWhileDue(Call c, double now)
+    {
+        int runs = 0;
+        while (!c.Cancelled && c.Due <= now)
+        {
+            if (++runs > MaxRepeatsPerFrame)
             {
-                continue;
+                c.Due = now + c.Period;
+                return;
             }
 
             if (c.Period > 0f)
@@ -148,8 +163,6 @@ public sealed class Scheduler
                 _runtime.Lifecycle.ReportFault(c.Owner, c.Name, e);
             }
         }
-
-        RecycleCancelled();
     }
 
     /// <summary>Removes finished calls, keeping their records for reuse so that delayed calls do not allocate.</summary>

@@ -108,10 +108,12 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in this object's space. An axis scaled to zero maps to 0 rather than to NaN.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        Vector3 inParent = Parent == null ? world : Parent.InverseTransformPoint(world);
+        Vector3 unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Conjugate(_localRotation));
+        return new Vector3(InverseScale(unrotated.X, _localScale.X), InverseScale(unrotated.Y, _localScale.Y), InverseScale(unrotated.Z, _localScale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -275,6 +277,8 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
     }
+
+    private static float InverseScale(float v, float scale) => scale == 0f ? 0f : v / scale;
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0f ? a.X : a.X / b.X,

@@ -4,7 +4,9 @@ namespace Ridgeline.Engine.Input;
 
 /// <summary>
 /// Plays an input script into the input state. Pointer events run one after another: each presses on its first
-/// frame, moves for its duration and releases on a later frame (a tap is held for exactly one frame).
+/// frame, moves for its duration and releases on a later frame (a tap is held for exactly one frame); the next
+/// one presses no earlier than the frame after that release. Key events keep their own times, even during a
+/// gesture; a key pressed again just after a "key" event waits one frame for its release to be seen.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -13,7 +15,9 @@ public sealed class ScriptedInput : IInputSource
     private readonly IButtonLocator? _buttons;
     private readonly Action<string>? _warn;
     private readonly Queue<string> _keysToRelease = new();
-    private int _next;
+    private readonly List<string> _releasedThisFrame = new();
+    private int _nextPointer;
+    private int _nextKey;
     private ScriptEvent? _pointerEvent;
     private Vector2 _from;
     private Vector2 _to;
@@ -27,34 +31,55 @@ public sealed class ScriptedInput : IInputSource
         _warn = warn;
     }
 
-    public bool Finished => _next >= _events.Count && _pointerEvent == null && _keysToRelease.Count == 0;
+    public bool Finished => _nextPointer >= _events.Count && _nextKey >= _events.Count && _pointerEvent == null
+        && _keysToRelease.Count == 0;
 
     public void Poll(InputState input, double unscaledTime)
     {
+        _releasedThisFrame.Clear();
         while (_keysToRelease.Count > 0)
         {
-            input.SetKey(_keysToRelease.Dequeue(), held: false);
+            string key = _keysToRelease.Dequeue();
+            input.SetKey(key, held: false);
+            _releasedThisFrame.Add(key);
         }
 
-        AdvancePointer(input, unscaledTime);
-        while (_next < _events.Count && _events[_next].Time <= unscaledTime)
+        ApplyDueKeys(input, unscaledTime);
+        if (!AdvancePointer(input, unscaledTime))
         {
-            ScriptEvent e = _events[_next];
+            BeginDuePointer(input, unscaledTime);
+        }
+    }
+
+    private void ApplyDueKeys(InputState input, double now)
+    {
+        for (; _nextKey < _events.Count && _events[_nextKey].Time <= now; _nextKey++)
+        {
+            ScriptEvent e = _events[_nextKey];
             if (IsPointer(e.Kind))
             {
-                if (_pointerEvent != null)
-                {
-                    break; // wait for the current gesture to end
-                }
-
-                BeginPointer(input, e, unscaledTime);
+                continue;
             }
-            else
+
+            if (e.Kind != ScriptEventKind.KeyUp && _releasedThisFrame.Contains(e.Key))
             {
-                ApplyKey(input, e);
+                return; // pressing it again now would hide the release
             }
 
-            _next++;
+            ApplyKey(input, e);
+        }
+    }
+
+    /// <summary>Starts the next due gesture once the previous one is over.</summary>
+    private void BeginDuePointer(InputState input, double now)
+    {
+        while (_pointerEvent == null && _nextPointer < _events.Count && _events[_nextPointer].Time <= now)
+        {
+            ScriptEvent e = _events[_nextPointer++];
+            if (IsPointer(e.Kind))
+            {
+                BeginPointer(input, e, now);
+            }
         }
     }
 
@@ -107,11 +132,12 @@ public sealed class ScriptedInput : IInputSource
         input.SetPointer(_from, held: true);
     }
 
-    private void AdvancePointer(InputState input, double now)
+    /// <summary>Moves the current gesture on; true when it was released this frame (or is still held).</summary>
+    private bool AdvancePointer(InputState input, double now)
     {
         if (_pointerEvent == null)
         {
-            return;
+            return false;
         }
 
         double elapsed = now - _pointerStart;
@@ -119,10 +145,11 @@ public sealed class ScriptedInput : IInputSource
         {
             float t = _pointerEvent.Duration > 0 ? (float)Math.Clamp(elapsed / _pointerEvent.Duration, 0, 1) : 1f;
             input.SetPointer(Vector2.Lerp(_from, _to, t), held: true);
-            return;
+            return true;
         }
 
         input.SetPointer(_to, held: false);
         _pointerEvent = null;
+        return true;
     }
 }

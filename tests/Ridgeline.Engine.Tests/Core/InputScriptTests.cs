@@ -74,4 +74,31 @@ public class InputScriptTests
         Assert.True(heldFrames >= 1 + 9); // tap one frame, swipe about 0.15 s
         Assert.True(swipeEnd.Y > runtime.Screen.Height * 0.5f + 100); // up is +y
     }
+
+    [Fact]
+    public void TapsAndKeysCloserThanAFrameStayApartAndKeysKeepTheirTimesDuringAGesture()
+    {
+        var runtime = new Runtime();
+        runtime.InputSource = new ScriptedInput(
+            InputScript.Parse("0.1 tap\n0.11 tap\n0.2 key g\n0.21 key g\n0.5 drag 0 0 10 10 2\n1.0 keydown right"),
+            runtime.Screen,
+            null);
+        int presses = 0;
+        int gDowns = 0;
+        double rightAt = -1;
+        for (int i = 0; i < 180; i++)
+        {
+            runtime.Step(Frame);
+            presses += runtime.Input.PointerPressed ? 1 : 0;
+            gDowns += runtime.Input.GetKeyDown("g") ? 1 : 0;
+            if (runtime.Input.GetKeyDown("right"))
+            {
+                rightAt = runtime.Time.UnscaledTime;
+            }
+        }
+
+        Assert.Equal(3, presses); // two taps and the drag
+        Assert.Equal(2, gDowns);
+        Assert.InRange(rightAt, 1.0, 1.0 + Frame + 1e-6); // not held back until the drag ends at 2.5 s
+    }
 }

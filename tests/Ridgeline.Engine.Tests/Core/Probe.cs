@@ -15,7 +15,20 @@ internal sealed class Probe : Behaviour
 
     public int PhysicsStepCount { get; private set; }
 
-    protected internal override void OnCreate() => Journal.Add($"{Label}.create");
+    /// <summary>Run inside the hook of that name, after it was journalled: for hooks that switch things.</summary>
+    public Action? WhenCreated { get; set; }
+
+    public Action? WhenFrame { get; set; }
+
+    public Action? WhenLate { get; set; }
+
+    public Action? WhenDisabled { get; set; }
+
+    protected internal override void OnCreate()
+    {
+        Journal.Add($"{Label}.create");
+        WhenCreated?.Invoke();
+    }
 
     protected internal override void OnEnabled() => Journal.Add($"{Label}.enable");
 
@@ -34,11 +47,20 @@ internal sealed class Probe : Behaviour
     {
         Frames++;
         Journal.Add($"{Label}.frame");
+        WhenFrame?.Invoke();
     }
 
-    protected internal override void OnLateFrame() => Journal.Add($"{Label}.late");
+    protected internal override void OnLateFrame()
+    {
+        Journal.Add($"{Label}.late");
+        WhenLate?.Invoke();
+    }
 
-    protected internal override void OnDisabled() => Journal.Add($"{Label}.disable");
+    protected internal override void OnDisabled()
+    {
+        Journal.Add($"{Label}.disable");
+        WhenDisabled?.Invoke();
+    }
 
     protected internal override void OnDestroyed() => Journal.Add($"{Label}.destroy");
 }

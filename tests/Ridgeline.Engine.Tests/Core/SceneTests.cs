@@ -36,6 +36,71 @@ public class SceneTests
     }
 
     [Fact]
+    public void ASecondManagerIsDiscardedBeforeItDoesAnythingElse()
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register("Menu", BuildScene);
+        runtime.LoadSceneImmediately("Menu");
+        runtime.Step(Frame);
+        runtime.LoadScene("Menu");
+        runtime.Step(Frame); // the copy is built at the end of this frame and must be gone with it
+
+        var managers = new List<Manager>();
+        runtime.FindObjectsOfType(managers, includeInactive: true);
+        Manager first = Assert.Single(managers);
+        Assert.Single(Manager.Discarded(runtime));
+        Manager copy = Manager.Discarded(runtime)[0];
+        Assert.True(copy.IsDestroyed);
+        Assert.Equal(new[] { "create", "destroy" }, copy.Journal);
+        Assert.Contains("frame", first.Journal);
+    }
+
+    [Fact]
+    public void ObjectsMadeByTheOldScenesTeardownDoNotLeakIntoTheNewOne()
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register("Menu", r => r.CreateObject("Panel").AddComponent<SpawnsOnDestroy>());
+        runtime.Scenes.Register("GamePlay", r => r.CreateObject("Level"));
+        runtime.LoadSceneImmediately("Menu");
+        runtime.LoadScene("GamePlay");
+        runtime.Step(Frame);
+        Assert.Equal(new[] { "Level" }, runtime.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void TimedDestroysOfASurvivorsChildOutliveTheChangeAndTheOldScenesDoNot()
+    {
+        var runtime = new Runtime();
+        GameObject survivor = null!;
+        GameObject child = null!;
+        GameObject coin = null!;
+        runtime.Scenes.Register("Menu", r =>
+        {
+            survivor = r.CreateObject("LanguageManager");
+            child = r.CreateObject("Toast", survivor.Transform);
+            r.KeepAcrossScenes(survivor);
+            r.Destroy(child, 0.5f);
+            coin = r.CreateObject("Coin");
+            r.Destroy(coin, 0.5f);
+        });
+        runtime.Scenes.Register("GamePlay", r => r.CreateObject("Coin"));
+        runtime.LoadSceneImmediately("Menu");
+        runtime.LoadScene("GamePlay");
+        runtime.Step(Frame);
+        Assert.True(coin.IsDestroyed);
+        Assert.NotNull(runtime.Find("LanguageManager/Toast")); // children travel with their survivor
+
+        for (int i = 0; i < 40; i++)
+        {
+            runtime.Step(Frame);
+        }
+
+        Assert.True(child.IsDestroyed);
+        Assert.False(survivor.IsDestroyed);
+        Assert.NotNull(runtime.Find("Coin")); // the new scene's coin is not hit by the old timer
+    }
+
+    [Fact]
     public void AnUnknownSceneIsLoggedAndTheCurrentOneStays()
     {
         var sink = new Diagnostics.MemoryLogSink();
@@ -100,14 +165,22 @@ public class SceneTests
     {
         private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, Manager> Instances = new();
 
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, List<Manager>> Copies = new();
+
         public int Creations { get; private set; }
+
+        public List<string> Journal { get; } = new();
 
         public static Manager? Instance(Runtime runtime) => Instances.TryGetValue(runtime, out Manager? m) ? m : null;
 
+        public static List<Manager> Discarded(Runtime runtime) => Copies.GetOrCreateValue(runtime);
+
         protected internal override void OnCreate()
         {
+            Journal.Add("create");
             if (Instance(Runtime) is { } existing && existing != this)
             {
+                Discarded(Runtime).Add(this);
                 Runtime.Destroy(GameObject);
                 return;
             }
@@ -116,5 +189,19 @@ public class SceneTests
             Creations++;
             Runtime.KeepAcrossScenes(GameObject);
         }
+
+        protected internal override void OnEnabled() => Journal.Add("enable");
+
+        protected internal override void OnStart() => Journal.Add("start");
+
+        protected internal override void OnFrame() => Journal.Add("frame");
+
+        protected internal override void OnDestroyed() => Journal.Add("destroy");
+    }
+
+    /// <summary>Leaves something behind when it goes, as an effect spawner might.</summary>
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        protected internal override void OnDestroyed() => Runtime.CreateObject("Smoke");
     }
 }

@@ -27,6 +27,66 @@ public class SchedulingTests
         Assert.False(c.IsInvoking(nameof(Caller.Tick)));
     }
 
+    [Theory]
+    [InlineData(0.005f, 0f, 200)] // several calls a frame
+    [InlineData(0.01f, 0.5f, 50)]
+    [InlineData(0.1f, 0f, 10)]
+    [InlineData(0.4f, 0.2f, 2)]
+    public void ARepeatingCallRunsOncePerPeriodOfGameTimeWhateverTheFrameRate(float period, float delay, int expected)
+    {
+        var runtime = new Runtime();
+        Caller c = runtime.CreateObject("C").AddComponent<Caller>();
+        c.InvokeRepeating(nameof(Caller.Tick), delay, period);
+        Run(runtime, 1.0);
+        Assert.InRange(c.TickCount, expected, expected + 1); // the call at exactly 1 s may fall either side
+    }
+
+    [Fact]
+    public void AStallRunsAtMostABoundedBacklogOfARepeatingCall()
+    {
+        var runtime = new Runtime();
+        Caller c = runtime.CreateObject("C").AddComponent<Caller>();
+        c.InvokeRepeating(nameof(Caller.Tick), 0f, 0.001f);
+        runtime.Step(10f);
+        Assert.Equal(Scheduler.MaxRepeatsPerFrame, c.TickCount);
+        runtime.Step(0.01f);
+        Assert.InRange(c.TickCount, Scheduler.MaxRepeatsPerFrame + 9, Scheduler.MaxRepeatsPerFrame + 11); // back on its period
+    }
+
+    [Fact]
+    public void ACallThatCancelsItselfAndASequenceThatStopsItselfEndThere()
+    {
+        var runtime = new Runtime();
+        Caller c = runtime.CreateObject("C").AddComponent<Caller>();
+        c.InvokeRepeating(nameof(Caller.TickOnce), 0f, 0.001f);
+        Sequence? self = null;
+        self = c.StartSequence(c.StopsItself(() => self!));
+        Run(runtime, 0.5);
+        Assert.Equal(1, c.TickCount);
+        Assert.False(c.IsInvoking(nameof(Caller.TickOnce)));
+        Assert.Equal(new[] { "before stop", "after stop" }, c.Marks); // runs on to its next wait, then ends
+        Assert.True(self.IsFinished);
+    }
+
+    [Fact]
+    public void SwitchingOffTheObjectEndsSequencesOfADisabledBehaviourButItsCallsGoOn()
+    {
+        var runtime = new Runtime();
+        Caller c = runtime.CreateObject("C").AddComponent<Caller>();
+        c.StartSequence(c.CountFrames());
+        c.Invoke(nameof(Caller.Once), 0.2f);
+        runtime.Step(Frame);
+        c.Enabled = false;
+        runtime.Step(Frame);
+        Assert.Equal(3, c.TickCount); // at its start, then once a frame: a disabled behaviour's sequence runs on
+
+        c.GameObject.SetActive(false);
+        Run(runtime, 0.5);
+        Assert.Equal(3, c.TickCount);
+        Assert.Equal(0, runtime.Scheduler.RunningSequenceCount);
+        Assert.Equal(1, c.OnceCount); // delayed calls still reach a switched-off behaviour
+    }
+
     [Fact]
     public void SequencesWaitForFramesSecondsAndConditions()
     {
@@ -97,6 +157,31 @@ public class SchedulingTests
         public void Once() => OnceCount++;
 
         public void Tick() => TickCount++;
+
+        public void TickOnce()
+        {
+            TickCount++;
+            CancelInvoke(nameof(TickOnce));
+        }
+
+        public IEnumerator CountFrames()
+        {
+            while (true)
+            {
+                TickCount++;
+                yield return null;
+            }
+        }
+
+        public IEnumerator StopsItself(Func<Sequence> self)
+        {
+            Marks.Add("before stop");
+            yield return null;
+            StopSequence(self());
+            Marks.Add("after stop");
+            yield return null;
+            Marks.Add("never");
+        }
 
         public IEnumerator Steps()
         {
