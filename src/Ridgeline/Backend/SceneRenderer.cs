@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using EngineCamera = Ridgeline.Engine.Rendering.Camera;
 using EngineColor = Ridgeline.Engine.Rendering.Color;
@@ -23,6 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly Dictionary<ParticleEmitter, ParticleBatch> _particles = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> _staleEmitters = new();
+    private readonly List<DrawItem> _drawList = new();
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private readonly Light?[] _lamps = new Light?[LitShader.MaxLamps];
     private readonly float[] _lampScores = new float[LitShader.MaxLamps];
@@ -69,9 +71,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToCamera3D(camera));
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
-        DrawRenderers(world.Renderers, frustum, transparent: false);
+        Vector3 eye = camera.Transform.Position;
+        DrawRenderers(world.Renderers, frustum, eye, transparent: false);
         Rlgl.DisableDepthMask();
-        DrawRenderers(world.Renderers, frustum, transparent: true);
+        DrawRenderers(world.Renderers, frustum, eye, transparent: true);
         DrawParticles(world.Emitters, camera);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -213,8 +216,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         return count;
     }
 
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, bool transparent)
+    /// <summary>
+    /// Draws the visible renderers of one kind: opaque ones nearest first, so the depth test spares the shading of
+    /// what they hide (the software renderer is bound by shading); transparent ones farthest first, so they blend right.
+    /// </summary>
+    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, bool transparent)
     {
+        _drawList.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
@@ -226,16 +234,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             Matrix4x4 world = renderer.Transform.LocalToWorld;
-            if (!frustum.Intersects(mesh.Bounds.Transformed(world)))
+            Bounds bounds = mesh.Bounds.Transformed(world);
+            if (!frustum.Intersects(bounds))
             {
                 Culled++;
                 continue;
             }
 
-            GpuMesh gpu = _meshes.Get(mesh, _frame);
+            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye)));
+        }
+
+        _drawList.Sort(transparent ? DrawOrder.FarthestFirst : DrawOrder.NearestFirst);
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            DrawItem item = _drawList[i];
+            GpuMesh gpu = _meshes.Get(item.Renderer.Mesh!, _frame);
             if (gpu.Drawable)
             {
-                DrawMesh(gpu, material, CoordinateSpace.ModelMatrix(world));
+                DrawMesh(gpu, item.Renderer.Material ?? _defaultMaterial, CoordinateSpace.ModelMatrix(item.World));
             }
         }
     }
