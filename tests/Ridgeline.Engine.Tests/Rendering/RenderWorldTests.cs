@@ -5,7 +5,7 @@ using Ridgeline.Engine.Rendering;
 using Camera = Ridgeline.Engine.Rendering.Camera;
 using Material = Ridgeline.Engine.Rendering.Material;
 
-namespace Ridgeline.Tests.Window;
+namespace Ridgeline.Engine.Tests.Rendering;
 
 public sealed class RenderWorldTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Rendering;
 using Mesh = Ridgeline.Engine.Rendering.Mesh;
 
-namespace Ridgeline.Tests.Window;
+namespace Ridgeline.Engine.Tests.Rendering;
 
 public sealed class PrimitivesTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
-namespace Ridgeline.Tests.Window;
+namespace Ridgeline.Engine.Tests.Rendering;
 
 public sealed class ParticleEmitterTests
 {
