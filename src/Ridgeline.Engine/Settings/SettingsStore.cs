@@ -6,9 +6,8 @@ namespace Ridgeline.Engine.Settings;
 
 /// <summary>
 /// The persistent key-value settings store: integers and strings by key. Every write is seen by later reads at
-/// once; the frame loop calls <see cref="SaveIfDirty"/> at the end of each frame, which hands a snapshot to a
-/// background writer only when something changed. <see cref="Save"/> (and <see cref="Dispose"/>) waits for the
-/// file to be written, for use on exit.
+/// once; the frame loop calls <see cref="SaveIfDirty"/> at the end of each frame, which writes the file only when
+/// something changed. <see cref="Save"/> (and <see cref="Dispose"/>) does the same on exit.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -17,7 +16,7 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly SettingsWriter? _writer;
     private long _version;
-    private long _handedOff;
+    private long _savedVersion;
 
     private SettingsStore(SettingsWriter? writer)
     {
@@ -35,8 +34,8 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The settings file, or null for an in-memory store.</summary>
     public string? FilePath => _writer?.FilePath;
 
-    /// <summary>True while memory holds a change that has not been handed to the file, or whose write failed.</summary>
-    public bool IsDirty => _version != _handedOff || (_writer?.NeedsRetry ?? false);
+    /// <summary>True while memory holds a change that has not been written, or whose write failed.</summary>
+    public bool IsDirty => _version != _savedVersion || (_writer?.NeedsRetry ?? false);
 
     /// <summary>Successful file writes so far (tests use it to prove that an unchanged frame writes nothing).</summary>
     internal int CompletedWrites => _writer?.CompletedWrites ?? 0;
@@ -126,34 +125,21 @@ public sealed class SettingsStore : IDisposable
     {
         if (_writer is null)
         {
-            _handedOff = _version;
+            _savedVersion = _version;
             return;
         }
 
-        _writer.ReportOutcome();
         if (!IsDirty)
         {
             return;
         }
 
-        _writer.Submit(SettingsJson.Serialize(_ints, _strings));
-        _handedOff = _version;
-        _writer.WaitIdle();
-        _writer.ReportOutcome();
+        _savedVersion = _version;
+        _writer.Write(SettingsJson.Serialize(_ints, _strings));
     }
 
-    /// <summary>Writes any change and waits until the file is on disk (or the write failed, which is logged).</summary>
-    public void Save()
-    {
-        SaveIfDirty();
-        if (_writer is null)
-        {
-            return;
-        }
-
-        _writer.WaitIdle();
-        _writer.ReportOutcome();
-    }
+    /// <summary>Writes any change now (a failure is logged); for use on exit.</summary>
+    public void Save() => SaveIfDirty();
 
     public void Dispose() => Save();
 }
