@@ -28,6 +28,10 @@ public sealed class WindowRaceTests
         Assert.Equal("missionComplete", root.GetProperty("outcome").GetString());
         Assert.Equal(200, root.GetProperty("settings").GetProperty("ints").GetProperty("TotalCoins").GetInt32());
 
+        // With a sound device the race is heard; without one (as on CI) the log says so once and the race goes on.
+        string[] audioLines = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.Contains("audio:")).ToArray();
+        Assert.True(audioLines.Length <= 1, string.Join("\n", audioLines));
+
         // The panel's two orange buttons fill part of the lower third of the picture.
         Screenshot shot = Screenshot.Load(panel);
         int orange = shot.Count((0.95f, 0.55f, 0.12f), 0.2f, 0, shot.Height * 2 / 3, shot.Width, shot.Height / 3);

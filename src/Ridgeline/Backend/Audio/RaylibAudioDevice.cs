@@ -87,6 +87,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _disposed = true;
         if (!IsAvailable)
         {
+            // Close what a failed start left behind; quietly, as on start.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.CloseAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             return;
         }
 
