@@ -36,7 +36,7 @@ public static class BenchScene
 
     public static void Build(Runtime runtime)
     {
-        RenderSettings settings = RenderWorld.Of(runtime).Settings;
+        RenderSettings settings = runtime.Rendering.Settings;
         settings.Fog = true;
         settings.FogColor = Fog;
         settings.FogDensity = FogDensity;

@@ -38,28 +38,28 @@ public static class HeadlessBench
 
     private static void Build(Runtime runtime)
     {
-        runtime.BeginBuild();
-        for (int i = 0; i < 500; i++)
+        using (runtime.Objects.Build())
         {
-            GameObject obj = runtime.CreateObject("Prop " + i);
-            obj.Transform.Position = new Vector3(i % 25, 0, i / 25);
-            obj.AddComponent<Spinner>();
-            obj.AddComponent<Drifter>();
-            obj.AddComponent<Follower>();
-        }
+            for (int i = 0; i < 500; i++)
+            {
+                GameObject obj = runtime.CreateObject("Prop " + i);
+                obj.Transform.Position = new Vector3(i % 25, 0, i / 25);
+                obj.AddComponent<Spinner>();
+                obj.AddComponent<Drifter>();
+                obj.AddComponent<Follower>();
+            }
 
-        GameObject ground = runtime.CreateObject("Ground");
-        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(200, 1, 200));
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        for (int i = 0; i < 49; i++)
-        {
-            GameObject ball = runtime.CreateObject("Ball " + i);
-            ball.Transform.Position = new Vector3((i % 7) * 2f, 1f + (i / 7), (i / 7) * 2f);
-            ball.AddComponent<SphereCollider>(s => s.Radius = 0.5f);
-            ball.AddComponent<Rigidbody>(r => r.Mass = 1f);
+            GameObject ground = runtime.CreateObject("Ground");
+            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(200, 1, 200));
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            for (int i = 0; i < 49; i++)
+            {
+                GameObject ball = runtime.CreateObject("Ball " + i);
+                ball.Transform.Position = new Vector3((i % 7) * 2f, 1f + (i / 7), (i / 7) * 2f);
+                ball.AddComponent<SphereCollider>(s => s.Radius = 0.5f);
+                ball.AddComponent<Rigidbody>(r => r.Mass = 1f);
+            }
         }
-
-        runtime.EndBuild();
     }
 
     private sealed class Spinner : Behaviour

@@ -63,10 +63,10 @@ public static class WindowBench
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, ScreenWidth = Width, ScreenHeight = Height });
         BenchScene.Build(runtime);
-        Camera camera = RenderWorld.Of(runtime).ActiveCamera!;
+        Camera camera = runtime.Rendering.ActiveCamera!;
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(camera.Aspect));
         int inView = 0;
-        foreach (MeshRenderer renderer in RenderWorld.Of(runtime).Renderers)
+        foreach (MeshRenderer renderer in runtime.Rendering.Renderers)
         {
             inView += frustum.Intersects(renderer.WorldBounds) ? 1 : 0;
         }

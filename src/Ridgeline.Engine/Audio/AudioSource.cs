@@ -148,7 +148,7 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnabled()
     {
-        _world = AudioWorld.Of(Runtime);
+        _world = Runtime.Audio;
         _main ??= new AudioVoice(this, oneShot: false);
         _world.Add(_main);
         for (int i = 0; i < _oneShots.Count; i++)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ridgeline.Engine.Audio;
 
 /// <summary>
@@ -8,11 +6,9 @@ namespace Ridgeline.Engine.Audio;
 /// </summary>
 public sealed class AudioWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, AudioWorld> Worlds = new();
-
     private readonly List<AudioVoice> _voices = new();
 
-    private AudioWorld(Runtime runtime)
+    internal AudioWorld(Runtime runtime)
     {
         Runtime = runtime;
     }
@@ -30,8 +26,6 @@ public sealed class AudioWorld
 
     /// <summary>True while game time is frozen: positions stand still and a device holds its sounds.</summary>
     public bool Paused => Runtime.Time.Scale <= 0f;
-
-    public static AudioWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static r => new AudioWorld(r));
 
     /// <summary>Brings the device in line with the voices; the window loop calls this once per frame after the step.</summary>
     public void SyncDevice() => Device?.Sync(this);

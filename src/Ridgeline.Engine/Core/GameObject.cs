@@ -269,7 +269,7 @@ public sealed class GameObject
         DestroyTree();
         if (Transform.Parent == null)
         {
-            Runtime.RemoveRoot(this);
+            Runtime.Objects.RemoveRoot(this);
         }
 
         Transform.DetachForDestroy();

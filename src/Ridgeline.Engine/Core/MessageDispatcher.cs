@@ -7,22 +7,24 @@ namespace Ridgeline.Engine;
 /// Calls a method by name on the behaviours of an object, with a string argument or none; used for messages
 /// from the native host, which are queued from any thread and delivered on the main thread between frames.
 /// </summary>
-internal sealed class MessageDispatcher
+public sealed class MessageDispatcher
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<HostMessage> _queue = new();
 
-    public MessageDispatcher(Runtime runtime)
+    internal MessageDispatcher(Runtime runtime)
     {
         _runtime = runtime;
     }
 
-    public void Post(HostMessage message) => _queue.Enqueue(message);
+    /// <summary>Queues a message from any thread; it is delivered on the main thread before the next frame's steps.</summary>
+    public void Post(string objectName, string methodName, string argument) =>
+        _queue.Enqueue(new HostMessage(objectName, methodName, argument));
 
     /// <summary>Delivers what was queued before this call; messages posted by the handlers wait for the next frame.</summary>
-    public void DeliverQueued()
+    internal void DeliverQueued()
     {
         for (int pending = _queue.Count; pending > 0 && _queue.TryDequeue(out HostMessage m); pending--)
         {

@@ -169,7 +169,7 @@ public sealed class Transform
         }
         else
         {
-            GameObject.Runtime.RemoveRoot(GameObject);
+            GameObject.Runtime.Objects.RemoveRoot(GameObject);
         }
 
         Parent = parent;
@@ -179,7 +179,7 @@ public sealed class Transform
         }
         else
         {
-            GameObject.Runtime.AddRoot(GameObject);
+            GameObject.Runtime.Objects.AddRoot(GameObject);
         }
 
         if (worldPositionStays)
@@ -221,7 +221,7 @@ public sealed class Transform
     {
         if (Parent == null)
         {
-            GameObject.Runtime.MoveRoot(GameObject, index);
+            GameObject.Runtime.Objects.MoveRoot(GameObject, index);
             return;
         }
 

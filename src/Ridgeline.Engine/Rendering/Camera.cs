@@ -56,7 +56,7 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnEnabled()
     {
-        _world = RenderWorld.Of(Runtime);
+        _world = Runtime.Rendering;
         _world.Add(this);
     }
 

@@ -24,7 +24,7 @@ public sealed class Light : Behaviour
 
     protected internal override void OnEnabled()
     {
-        _world = RenderWorld.Of(Runtime);
+        _world = Runtime.Rendering;
         _world.Add(this);
     }
 

@@ -24,7 +24,7 @@ public sealed class MeshRenderer : Component
 
     internal override void ObjectActivated()
     {
-        _world = RenderWorld.Of(Runtime);
+        _world = Runtime.Rendering;
         _world.Add(this);
     }
 

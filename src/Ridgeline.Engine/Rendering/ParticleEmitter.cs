@@ -84,11 +84,11 @@ public sealed class ParticleEmitter : Behaviour
         _emitDebt = 0f;
     }
 
-    protected internal override void OnCreate() => _random = RenderWorld.Of(Runtime).NextEmitterSeed() | 1u;
+    protected internal override void OnCreate() => _random = Runtime.Rendering.NextEmitterSeed() | 1u;
 
     protected internal override void OnEnabled()
     {
-        _world = RenderWorld.Of(Runtime);
+        _world = Runtime.Rendering;
         _world.Add(this);
     }
 

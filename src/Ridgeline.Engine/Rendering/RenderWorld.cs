@@ -1,22 +1,19 @@
-using System.Runtime.CompilerServices;
-
 namespace Ridgeline.Engine.Rendering;
 
 /// <summary>
 /// What a runtime has to draw: the visible mesh renderers, cameras, lights and particle emitters, the render
-/// settings and pending screen captures. Components register themselves while they are active; a backend reads it.
+/// settings and pending screen captures (<see cref="Runtime.Rendering"/>). Components register themselves while they are
+/// active; a backend reads it.
 /// </summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<Runtime, RenderWorld> Worlds = new();
-
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private int _emitterSeeds;
 
-    private RenderWorld(Runtime runtime)
+    internal RenderWorld(Runtime runtime)
     {
         Runtime = runtime;
         ScreenCapture = new ScreenCapture(runtime);
@@ -53,8 +50,6 @@ public sealed class RenderWorld
             return best;
         }
     }
-
-    public static RenderWorld Of(Runtime runtime) => Worlds.GetValue(runtime, static r => new RenderWorld(r));
 
     internal void Add(MeshRenderer renderer)
     {

@@ -19,8 +19,6 @@ public sealed class ScreenCapture
 
     public int PendingCount => _pending.Count;
 
-    public static ScreenCapture Of(Runtime runtime) => RenderWorld.Of(runtime).ScreenCapture;
-
     /// <summary>Saves the screen to <paramref name="path"/> as a PNG at the end of this frame.</summary>
     public void Request(string path)
     {

@@ -81,12 +81,12 @@ public static class LandscapeArt
             l.Color = new Color(1f, 0.96f, 0.88f);
             l.Intensity = 1.05f;
         });
-        RenderWorld.Of(runtime).Settings.Sun = light;
+        runtime.Rendering.Settings.Sun = light;
     }
 
     private static void ApplySky(Runtime runtime)
     {
-        RenderSettings settings = RenderWorld.Of(runtime).Settings;
+        RenderSettings settings = runtime.Rendering.Settings;
         var sky = new Material("Sky", SkyZenith);
         sky.SetColor("_Horizon", SkyHorizon);
         sky.SetColor(RenderSettings.SkyTintProperty, Color.Gray);

@@ -17,7 +17,7 @@ public static class WindowLoop
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
         OpenWindow(options);
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Rendering;
         var screenshots = new ScreenshotWriter();
         IUiPainter? painter = null;
         SceneRenderer? renderer = null;

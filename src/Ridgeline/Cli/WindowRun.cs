@@ -15,7 +15,7 @@ internal static class WindowRun
         launcher.DeviceInput = new DesktopInput();
         using FontChain fonts = FontChain.LoadBundled();
         using var audio = new RaylibAudioDevice(runtime.Log);
-        AudioWorld.Of(runtime).Device = audio;
+        runtime.Audio.Device = audio;
         RaylibUiPainter? painter = null;
         Func<bool>? until = launcher.Limits.Until;
         runtime.LoadSceneImmediately(launcher.StartScene);
@@ -47,7 +47,7 @@ internal static class WindowRun
         }
         finally
         {
-            AudioWorld.Of(runtime).Device = null;
+            runtime.Audio.Device = null;
         }
 
         launcher.Finish(result.Frames);

@@ -28,7 +28,7 @@ internal sealed class AudioFixture
 
     public AudioSource Source { get; }
 
-    public AudioWorld World => AudioWorld.Of(Runtime);
+    public AudioWorld World => Runtime.Audio;
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void Run(float seconds)

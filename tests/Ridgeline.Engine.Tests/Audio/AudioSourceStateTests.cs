@@ -106,7 +106,7 @@ public sealed class AudioSourceStateTests
         var a = new AudioFixture(s => s.PlayOnEnable = true);
         var b = new AudioFixture();
 
-        Assert.Same(a.World, AudioWorld.Of(a.Runtime));
+        Assert.Same(a.World, a.Runtime.Audio);
         Assert.NotSame(a.World, b.World);
         Assert.Single(a.World.Voices);
         Assert.Single(b.World.Voices);

@@ -40,17 +40,44 @@ public class LifecycleTests
     {
         var runtime = new Runtime();
         var journal = new List<string>();
-        runtime.BeginBuild();
-        GameObject parent = runtime.CreateObject("Parent");
-        parent.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "a"; });
-        GameObject child = runtime.CreateObject("Child", parent.Transform);
-        child.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "b"; });
-        Assert.Empty(journal);
-        runtime.EndBuild();
+        using (runtime.Objects.Build())
+        {
+            GameObject parent = runtime.CreateObject("Parent");
+            parent.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "a"; });
+            GameObject child = runtime.CreateObject("Child", parent.Transform);
+            child.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "b"; });
+            Assert.Empty(journal);
+        }
 
         Assert.Equal(new[] { "a.create", "a.enable", "b.create", "b.enable" }, journal);
         runtime.Step(Frame);
         Assert.Equal(new[] { "a.start", "b.start", "a.frame", "b.frame", "a.late", "b.late" }, journal.Skip(4));
+    }
+
+    [Fact]
+    public void ABuildThatThrowsStillEndsAndAnOpenOneStopsTheNextFrame()
+    {
+        var runtime = new Runtime();
+        var journal = new List<string>();
+        void FailingBuild()
+        {
+            using (runtime.Objects.Build())
+            {
+                runtime.CreateObject("Half").AddComponent<Probe>(p => p.Journal = journal);
+                throw new InvalidOperationException("builder failed");
+            }
+        }
+
+        Assert.Throws<InvalidOperationException>(FailingBuild);
+        Assert.False(runtime.Objects.IsBuilding);
+        Assert.Equal(new[] { "probe.create", "probe.enable" }, journal);
+
+        BuildScope forgotten = runtime.Objects.Build();
+        Assert.Throws<InvalidOperationException>(() => runtime.Step(Frame));
+        forgotten.Dispose();
+        forgotten.Dispose(); // a second dispose of the same scope changes nothing
+        runtime.Step(Frame);
+        Assert.Equal(new[] { "probe.create", "probe.enable", "probe.start", "probe.frame", "probe.late" }, journal);
     }
 
     [Fact]

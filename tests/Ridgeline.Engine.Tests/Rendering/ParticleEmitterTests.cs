@@ -34,7 +34,7 @@ public sealed class ParticleEmitterTests
         Run(0.5f);
         Assert.Equal(alive, e.AliveCount);
         Assert.Equal(first, e.Particles[0].Position);
-        Assert.DoesNotContain(e, RenderWorld.Of(_runtime).Emitters);
+        Assert.DoesNotContain(e, _runtime.Rendering.Emitters);
 
         e.Enabled = true;
         e.Emitting = false;

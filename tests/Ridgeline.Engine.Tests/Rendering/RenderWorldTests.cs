@@ -11,7 +11,7 @@ public sealed class RenderWorldTests
 {
     private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 1, ScreenWidth = 800, ScreenHeight = 600 });
 
-    private RenderWorld World => RenderWorld.Of(_runtime);
+    private RenderWorld World => _runtime.Rendering;
 
     [Fact]
     public void RenderersAreListedWhileTheirObjectIsActiveAndUntilDestroyed()
@@ -57,11 +57,11 @@ public sealed class RenderWorldTests
     {
         var other = new Runtime(new RuntimeOptions { Seed = 2 });
         AddRenderer("Mine");
-        RenderWorld.Of(_runtime).Settings.Fog = true;
+        _runtime.Rendering.Settings.Fog = true;
 
-        Assert.Empty(RenderWorld.Of(other).Renderers);
-        Assert.False(RenderWorld.Of(other).Settings.Fog);
-        Assert.Same(World, RenderWorld.Of(_runtime));
+        Assert.Empty(other.Rendering.Renderers);
+        Assert.False(other.Rendering.Settings.Fog);
+        Assert.Same(World, _runtime.Rendering);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class RenderWorldTests
     {
         var log = new MemoryLogSink();
         _runtime.Log.AddSink(log);
-        ScreenCapture capture = ScreenCapture.Of(_runtime);
+        ScreenCapture capture = _runtime.Rendering.ScreenCapture;
 
         capture.Request("shot.png");
         Assert.True(log.Contains("nothing to capture into shot.png"));

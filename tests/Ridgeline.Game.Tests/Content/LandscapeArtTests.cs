@@ -62,7 +62,7 @@ public class LandscapeArtTests
     {
         Runtime runtime = ContentFixture.NewRuntime();
         LandscapeArt.Build(runtime, TrackLayout.Standard);
-        RenderSettings settings = RenderWorld.Of(runtime).Settings;
+        RenderSettings settings = runtime.Rendering.Settings;
         Assert.True(settings.Fog);
         Assert.NotNull(settings.Skybox);
         Assert.Equal(LightType.Directional, settings.Sun!.Type);

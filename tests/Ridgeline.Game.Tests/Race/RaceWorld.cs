@@ -77,9 +77,10 @@ internal sealed class RaceWorld
         AdvertRouting.Sdk = world.Adverts;
         runtime.InputSource = world.Taps;
         before?.Invoke(runtime);
-        runtime.BeginBuild();
-        world.Build(timer, lap, knockout, hud);
-        runtime.EndBuild();
+        using (runtime.Objects.Build())
+        {
+            world.Build(timer, lap, knockout, hud);
+        }
         return world;
     }
 

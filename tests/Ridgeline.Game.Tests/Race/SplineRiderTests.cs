@@ -208,13 +208,15 @@ public sealed class SplineRiderTests
         var logger = new Ridgeline.Engine.Diagnostics.Log();
         logger.AddSink(log);
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = logger });
-        runtime.BeginBuild();
-        Zone(runtime, new Vector3(0f, 0f, 0f), 4f);
-        Zone(runtime, new Vector3(10f, 0f, 6f), 1f);
-        CarAnimator stopped = Car(runtime, "Car", RaceWorld.StraightLine());
-        Spline beside = new([new SplinePoint(new Vector3(10f, 0f, 0f), 0f), new SplinePoint(new Vector3(10f, 0f, 100f), 0f)]);
-        CarAnimator moving = Car(runtime, "Car2", beside);
-        runtime.EndBuild();
+        CarAnimator stopped, moving;
+        using (runtime.Objects.Build())
+        {
+            Zone(runtime, new Vector3(0f, 0f, 0f), 4f);
+            Zone(runtime, new Vector3(10f, 0f, 6f), 1f);
+            stopped = Car(runtime, "Car", RaceWorld.StraightLine());
+            Spline beside = new([new SplinePoint(new Vector3(10f, 0f, 0f), 0f), new SplinePoint(new Vector3(10f, 0f, 100f), 0f)]);
+            moving = Car(runtime, "Car2", beside);
+        }
 
         // 60 frames per second: the first frame comes before the first physics step.
         for (int i = 0; i < 60; i++)

@@ -28,7 +28,7 @@ public sealed class TestScene : IDisposable
 
     public Engine.Diagnostics.MemoryLogSink Log { get; } = new();
 
-    public RenderSettings Settings => RenderWorld.Of(Runtime).Settings;
+    public RenderSettings Settings => Runtime.Rendering.Settings;
 
     public string PathFor(string name) => System.IO.Path.Combine(_folder, name);
 

@@ -174,9 +174,9 @@ public sealed class WindowRenderingTests
         Assert.True(scene.Log.Contains("saved " + path));
 
         // Once the window is gone there is nothing to capture: the request is logged and dropped.
-        ScreenCapture.Of(scene.Runtime).Request(scene.PathFor("after.png"));
+        scene.Runtime.Rendering.ScreenCapture.Request(scene.PathFor("after.png"));
         Assert.True(scene.Log.Contains("nothing to capture"));
-        Assert.Equal(0, ScreenCapture.Of(scene.Runtime).PendingCount);
+        Assert.Equal(0, scene.Runtime.Rendering.ScreenCapture.PendingCount);
     }
 
     [WindowFact]
@@ -241,7 +241,7 @@ public sealed class WindowRenderingTests
         {
             if (Runtime.Time.FrameCount == 2)
             {
-                ScreenCapture.Of(Runtime).Request(Path);
+                Runtime.Rendering.ScreenCapture.Request(Path);
             }
         }
     }

@@ -56,7 +56,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Syncs with a runtime's audio; the window loop calls it once per frame after the step.</summary>
-    public void Update(Runtime runtime) => Sync(AudioWorld.Of(runtime));
+    public void Update(Runtime runtime) => Sync(runtime.Audio);
 
     public void Sync(AudioWorld world)
     {
