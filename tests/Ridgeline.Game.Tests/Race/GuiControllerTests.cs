@@ -3,6 +3,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Race;
 

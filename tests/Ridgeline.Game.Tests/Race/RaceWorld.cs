@@ -6,6 +6,7 @@ using Ridgeline.Engine.Settings;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Race;
 

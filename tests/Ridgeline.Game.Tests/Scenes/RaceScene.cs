@@ -5,6 +5,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Tests.Platform;
 using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game.Tests.Scenes;

@@ -1,4 +1,6 @@
-namespace Ridgeline.Game.Platform;
+using Ridgeline.Game.Platform;
+
+namespace Ridgeline.Game.Tests.Platform;
 
 /// <summary>A stand-in for the advert manager and the SDK that only records what was asked of it, in order.</summary>
 public sealed class RecordingAdverts : IInterstitialRequests, IAdvertisingSdk
