@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Bench;
 
@@ -28,7 +29,7 @@ public sealed class RaceRun : IDisposable
             Runtime.InputSource = new TappingRobot(tapsPerSecond, static () => new Vector2(ScreenWidth * 0.5f, ScreenHeight * 0.45f));
         }
 
-        Runtime.LoadSceneImmediately(GameSetup.RaceScene);
+        Runtime.LoadSceneImmediately(SceneNames.GamePlay);
     }
 
     public Runtime Runtime { get; }

@@ -7,14 +7,12 @@ namespace Ridgeline.Game;
 /// <summary>Registers the game's scenes with a runtime.</summary>
 public static class GameSetup
 {
-    public const string MenuScene = "Menu";
-    public const string RaceScene = "GamePlay";
-    public const string FirstScene = MenuScene;
+    public const string FirstScene = SceneNames.Menu;
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(MenuScene, r => PlaceholderScenes.BuildMenu(r, RaceScene));
-        runtime.Scenes.Register(RaceScene, GamePlayScene.Build);
+        runtime.Scenes.Register(SceneNames.Menu, r => PlaceholderScenes.BuildMenu(r, SceneNames.GamePlay));
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 
     /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>
@@ -30,6 +28,6 @@ public static class GameSetup
             return "gameOver";
         }
 
-        return runtime.ActiveSceneName == RaceScene ? "running" : null;
+        return runtime.ActiveSceneName == SceneNames.GamePlay ? "running" : null;
     }
 }

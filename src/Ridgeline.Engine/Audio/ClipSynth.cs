@@ -28,7 +28,7 @@ public static class ClipSynth
     public static AudioClip NoiseBurst(string name, float seconds, float volume = 0.5f, int seed = 1, int sampleRate = DefaultSampleRate)
     {
         float[] samples = new float[SampleCount(seconds, sampleRate)];
-        var random = new SynthRandom(seed);
+        var random = XorShiftRandom.FromSeed(seed);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)sampleRate;
@@ -58,7 +58,7 @@ public static class ClipSynth
     public static AudioClip Click(string name, float volume = 0.6f, int sampleRate = DefaultSampleRate)
     {
         float[] samples = new float[SampleCount(0.015f, sampleRate)];
-        var random = new SynthRandom(3);
+        var random = XorShiftRandom.FromSeed(3);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)sampleRate;
@@ -74,7 +74,7 @@ public static class ClipSynth
     public static AudioClip FreewheelTick(string name, float volume = 0.5f, int sampleRate = DefaultSampleRate)
     {
         float[] samples = new float[SampleCount(0.006f, sampleRate)];
-        AddTick(samples, 0, sampleRate, volume, new SynthRandom(5));
+        AddTick(samples, 0, sampleRate, volume, XorShiftRandom.FromSeed(5));
         return new AudioClip(name, sampleRate, samples);
     }
 
@@ -82,7 +82,7 @@ public static class ClipSynth
     public static AudioClip Freewheel(string name, float ticksPerSecond = 18f, float seconds = 2f, float volume = 0.4f, int seed = 11, int sampleRate = DefaultSampleRate)
     {
         float[] samples = new float[SampleCount(seconds, sampleRate)];
-        var random = new SynthRandom(seed);
+        var random = XorShiftRandom.FromSeed(seed);
         int ticks = Math.Max(1, (int)MathF.Round(seconds * ticksPerSecond));
         float spacing = samples.Length / (float)ticks;
         for (int k = 0; k < ticks; k++)
@@ -108,7 +108,7 @@ public static class ClipSynth
     private static float Fades(float t, float length, float fade) =>
         fade <= 0f ? 1f : MathF.Min(1f, MathF.Min(t / fade, (length - t) / fade));
 
-    private static void AddTick(float[] samples, int at, int sampleRate, float volume, SynthRandom random)
+    private static void AddTick(float[] samples, int at, int sampleRate, float volume, XorShiftRandom random)
     {
         int length = Math.Min(samples.Length - at, (int)(0.006f * sampleRate));
         for (int i = 0; i < length; i++)
@@ -123,7 +123,7 @@ public static class ClipSynth
     /// <summary>Noise through a band filter (about 300 Hz to 3 kHz) under a slowly wandering swell.</summary>
     private static void CrowdNoise(float[] samples, int sampleRate, int seed)
     {
-        var random = new SynthRandom(seed);
+        var random = XorShiftRandom.FromSeed(seed);
         float low = 0f;
         float high = 0f;
         float lowCut = OnePole(300f, sampleRate);
@@ -149,7 +149,7 @@ public static class ClipSynth
     /// <summary>A handful of rising "woo" voices with vibrato, each coming and going at random.</summary>
     private static void CrowdVoices(float[] samples, int sampleRate, int seed)
     {
-        var random = new SynthRandom(seed);
+        var random = XorShiftRandom.FromSeed(seed);
         const int voices = 6;
         for (int v = 0; v < voices; v++)
         {

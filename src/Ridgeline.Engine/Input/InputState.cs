@@ -73,11 +73,11 @@ public sealed class InputState
 
     /// <summary>"Jump": Space or a gamepad's first button.</summary>
     public bool GetButton(string name) => name == "Jump"
-        ? GetKey("space") || JumpButtonHeld
+        ? GetKey(KeyNames.Space) || JumpButtonHeld
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     public bool GetButtonDown(string name) => name == "Jump"
-        ? GetKeyDown("space")
+        ? GetKeyDown(KeyNames.Space)
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     // Writing raw state (sources call these from Poll).

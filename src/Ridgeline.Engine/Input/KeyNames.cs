@@ -3,6 +3,13 @@ namespace Ridgeline.Engine.Input;
 /// <summary>The key names the game asks for ("g", "page up", "f9", "escape", "left shift" …), as dense indices.</summary>
 public static class KeyNames
 {
+    public const string Space = "space";
+    public const string Return = "return";
+    public const string Left = "left";
+    public const string Right = "right";
+    public const string A = "a";
+    public const string D = "d";
+
     private static readonly string[] Names = BuildNames();
     private static readonly Dictionary<string, int> Index = BuildIndex();
 

@@ -15,7 +15,7 @@ public sealed class ParticleEmitter : Behaviour
     private Particle[] _pool = new Particle[100];
     private int _alive;
     private float _emitDebt;
-    private uint _random;
+    private XorShiftRandom _random;
     private RenderWorld? _world;
 
     /// <summary>Pool size; changing it drops the live particles.</summary>
@@ -84,7 +84,7 @@ public sealed class ParticleEmitter : Behaviour
         _emitDebt = 0f;
     }
 
-    protected internal override void OnCreate() => _random = Runtime.Rendering.NextEmitterSeed() | 1u;
+    protected internal override void OnCreate() => _random = new XorShiftRandom(Runtime.Rendering.NextEmitterSeed() | 1u);
 
     protected internal override void OnEnabled()
     {
@@ -144,11 +144,5 @@ public sealed class ParticleEmitter : Behaviour
         return new Vector3(sinTheta * MathF.Cos(phi), sinTheta * MathF.Sin(phi), cosTheta);
     }
 
-    private float NextFloat()
-    {
-        _random ^= _random << 13;
-        _random ^= _random >> 17;
-        _random ^= _random << 5;
-        return (_random >> 8) * (1f / 16777216f);
-    }
+    private float NextFloat() => _random.NextUnit();
 }

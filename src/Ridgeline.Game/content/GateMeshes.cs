@@ -41,7 +41,7 @@ internal static class GateMeshes
     {
         var b = new MeshBuilder();
         Vector3 centre = track.Finish;
-        Vector3 left = track.LeftAt(TrackLayout.RaceLength);
+        Vector3 left = track.LeftAt(TrackLength.StartToFinish);
         float span = (track.RoadWidth * 0.5f) + 1.2f;
         foreach (float side in new[] { -1f, 1f })
         {
@@ -58,8 +58,8 @@ internal static class GateMeshes
     {
         var b = new MeshBuilder();
         Vector3 centre = track.Finish;
-        Vector3 left = track.LeftAt(TrackLayout.RaceLength);
-        Vector3 forward = track.DirectionAt(TrackLayout.RaceLength);
+        Vector3 left = track.LeftAt(TrackLength.StartToFinish);
+        Vector3 forward = track.DirectionAt(TrackLength.StartToFinish);
         float span = (track.RoadWidth * 0.5f) + 1.0f;
         float repeat = span / 1.6f;
         Vector3 top = new(0f, 6.3f, 0f);

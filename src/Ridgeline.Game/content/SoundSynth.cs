@@ -1,3 +1,4 @@
+using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
 
 namespace Ridgeline.Game.Content;
@@ -37,16 +38,13 @@ internal static class SoundSynth
     public static AudioClip Whoosh(string name, float seconds, float volume)
     {
         float[] samples = new float[(int)(seconds * Rate)];
-        uint state = 0x2545F491u;
+        var random = new XorShiftRandom(0x2545F491u);
         float low = 0f;
         float band = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)samples.Length;
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            float noise = ((state >> 8) * (2f / 16777216f)) - 1f;
+            float noise = random.NextSigned();
             float cutoff = 300f + (2600f * MathF.Sin(MathF.PI * t));
             float k = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
             low += (noise - low) * k;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -22,7 +23,7 @@ internal static class StandMeshes
     {
         var stands = new MeshBuilder();
         var crowd = new MeshBuilder();
-        var random = new ArtRandom(99);
+        var random = XorShiftRandom.FromSeed(99);
         foreach (StandSite site in StandSite.For(track))
         {
             AddStand(stands, crowd, track, site, ref random);
@@ -31,7 +32,7 @@ internal static class StandMeshes
         return (stands.ToMesh("Stands"), crowd.ToMesh("Crowd"));
     }
 
-    private static void AddStand(MeshBuilder stands, MeshBuilder crowd, TrackLayout track, StandSite site, ref ArtRandom random)
+    private static void AddStand(MeshBuilder stands, MeshBuilder crowd, TrackLayout track, StandSite site, ref XorShiftRandom random)
     {
         Vector3 along = track.DirectionAt(site.MidStation);
         Vector3 out_ = track.LeftAt(site.MidStation) * site.Side;
@@ -61,12 +62,12 @@ internal static class StandMeshes
         MeshKit.Box(stands, roofCentre, new Vector3(StandSite.Depth * 1.1f, 0.2f, length + 1f), Roof, facing);
     }
 
-    private static void AddRow(MeshBuilder crowd, Vector3 seat, Vector3 along, Vector3 out_, float length, ref ArtRandom random)
+    private static void AddRow(MeshBuilder crowd, Vector3 seat, Vector3 along, Vector3 out_, float length, ref XorShiftRandom random)
     {
         int count = (int)(length / 1.1f);
         for (int i = 0; i < count; i++)
         {
-            if (random.Next() < 0.12f)
+            if (random.NextUnit() < 0.12f)
             {
                 continue; // an empty seat here and there
             }
@@ -77,7 +78,7 @@ internal static class StandMeshes
             Color shirt = Shirts[random.Below(Shirts.Length)];
             MeshKit.Beam(crowd, foot, foot + new Vector3(0f, 0.75f * tall, 0f), 0.42f, 0.3f, shirt);
             MeshKit.Box(crowd, foot + new Vector3(0f, (0.75f * tall) + 0.15f, 0f), new Vector3(0.26f), Skin);
-            if (random.Next() < 0.3f)
+            if (random.NextUnit() < 0.3f)
             {
                 // A cheering arm raised.
                 Vector3 shoulder = foot + new Vector3(0f, 0.68f * tall, 0f) + (along * 0.2f);

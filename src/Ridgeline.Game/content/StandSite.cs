@@ -14,8 +14,8 @@ internal readonly record struct StandSite(float FromStation, float ToStation, fl
     [
         new(-28f, 22f, 1f),
         new(-28f, 22f, -1f),
-        new(TrackLayout.RaceLength - 70f, TrackLayout.RaceLength - 8f, 1f),
-        new(TrackLayout.RaceLength - 70f, TrackLayout.RaceLength - 8f, -1f),
+        new(TrackLength.StartToFinish - 70f, TrackLength.StartToFinish - 8f, 1f),
+        new(TrackLength.StartToFinish - 70f, TrackLength.StartToFinish - 8f, -1f),
     ];
 
     /// <summary>True when (x, z) lies on the stand's ground, with a margin.</summary>

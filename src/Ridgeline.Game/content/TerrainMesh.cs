@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -27,7 +28,7 @@ internal static class TerrainMesh
         }
 
         var builders = new ChunkedBuilder(From, To, chunks);
-        var random = new ArtRandom(20240611);
+        var random = XorShiftRandom.FromSeed(20240611);
         for (int c = 0; c + 1 < columns; c++)
         {
             MeshBuilder b = builders.At(From + ((c + 0.5f) * ColumnSpacing));
@@ -70,13 +71,13 @@ internal static class TerrainMesh
         return new Vector3(p.X, y, p.Z);
     }
 
-    private static void AddCell(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 c3, float roadY, ref ArtRandom random)
+    private static void AddCell(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 c3, float roadY, ref XorShiftRandom random)
     {
         AddTriangle(b, a, c1, c2, roadY, ref random);
         AddTriangle(b, a, c2, c3, roadY, ref random);
     }
 
-    private static void AddTriangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, float roadY, ref ArtRandom random)
+    private static void AddTriangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, float roadY, ref XorShiftRandom random)
     {
         float height = ((p0.Y + p1.Y + p2.Y) / 3f) - roadY;
         Color color = MeshKit.Shade(ColorFor(height), random.Range(0.93f, 1.06f));

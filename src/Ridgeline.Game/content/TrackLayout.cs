@@ -18,7 +18,6 @@ namespace Ridgeline.Game.Content;
 /// </remarks>
 public sealed class TrackLayout
 {
-    public const float RaceLength = 2474f;
     public const float RunOut = 80f;
     public const float LeadIn = 60f;
 
@@ -37,7 +36,7 @@ public sealed class TrackLayout
     {
         RoadWidth = 14f;
         Start = CentreAt(0f);
-        Finish = CentreAt(RaceLength);
+        Finish = CentreAt(TrackLength.StartToFinish);
         (_centre, _startIndex, _finishIndex) = BuildCentreLine();
     }
 
@@ -54,7 +53,7 @@ public sealed class TrackLayout
     /// <summary>Where the centre line's station (its distance along the road's axis from the start line) starts and ends.</summary>
     public float FirstStation => -LeadIn;
 
-    public float LastStation => RaceLength + RunOut;
+    public float LastStation => TrackLength.StartToFinish + RunOut;
 
     /// <summary>Terrain height. Across the road and a little beyond it equals the road's height at that station.</summary>
     public float HeightAt(float x, float z)
@@ -92,7 +91,7 @@ public sealed class TrackLayout
     public float ParameterAtStart(Spline lane) => ParameterAtLine(lane, _startIndex, Start, DirectionAt(0f), 0f);
 
     /// <summary>The parameter (0..1) at which <paramref name="lane"/> crosses the finish line; 1 if it never does.</summary>
-    public float ParameterAtFinish(Spline lane) => ParameterAtLine(lane, _finishIndex, Finish, DirectionAt(RaceLength), 1f);
+    public float ParameterAtFinish(Spline lane) => ParameterAtLine(lane, _finishIndex, Finish, DirectionAt(TrackLength.StartToFinish), 1f);
 
     /// <summary>Turns between the road's own frame and the world; turning twice gives back the same vector.</summary>
     internal static Vector3 Turn(Vector3 v) => new(-v.X, v.Y, -v.Z);
@@ -130,7 +129,7 @@ public sealed class TrackLayout
     {
         float ease = Ease(station);
         float hills = (5f * (1f - MathF.Cos(MathF.Tau * station / 820f))) + (2f * MathF.Sin((MathF.Tau * station / 330f) + 0.7f)) - (2f * MathF.Sin(0.7f));
-        float climb = 0.004f * Math.Clamp(station, 0f, RaceLength);
+        float climb = 0.004f * Math.Clamp(station, 0f, TrackLength.StartToFinish);
         return (ease * hills) + climb;
     }
 
@@ -155,7 +154,7 @@ public sealed class TrackLayout
     }
 
     private static float Ease(float station) =>
-        SmoothStep(0f, EaseLength, station) * SmoothStep(0f, EaseLength, RaceLength - station);
+        SmoothStep(0f, EaseLength, station) * SmoothStep(0f, EaseLength, TrackLength.StartToFinish - station);
 
     private static float SmoothStep(float from, float to, float v)
     {
@@ -186,23 +185,23 @@ public sealed class TrackLayout
         }
 
         int start = points.Count;
-        int spans = (int)MathF.Ceiling(RaceLength / PointSpacing);
+        int spans = (int)MathF.Ceiling(TrackLength.StartToFinish / PointSpacing);
         for (int i = 0; i <= spans; i++)
         {
-            points.Add(CentreAt(RaceLength * i / spans));
+            points.Add(CentreAt(TrackLength.StartToFinish * i / spans));
         }
 
         int finish = points.Count - 1;
-        float last = RaceLength;
+        float last = TrackLength.StartToFinish;
         for (float s = PointSpacing; s <= RunOut + 0.01f; s += PointSpacing)
         {
-            last = RaceLength + s;
+            last = TrackLength.StartToFinish + s;
             points.Add(CentreAt(last));
         }
 
-        if (last < RaceLength + RunOut - 0.01f)
+        if (last < TrackLength.StartToFinish + RunOut - 0.01f)
         {
-            points.Add(CentreAt(RaceLength + RunOut));
+            points.Add(CentreAt(TrackLength.StartToFinish + RunOut));
         }
 
         return (points.ToArray(), start, finish);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -18,14 +19,14 @@ internal static class TreeScatter
         var trunks = new ChunkedBuilder(from, to, chunks);
         var crowns = new ChunkedBuilder(from, to, chunks);
         StandSite[] stands = StandSite.For(track);
-        var random = new ArtRandom(4711);
+        var random = XorShiftRandom.FromSeed(4711);
         int placed = 0;
         for (int attempt = 0; placed < TreeCount && attempt < TreeCount * 6; attempt++)
         {
             float station = random.Range(from + 20f, to - 20f);
             // Most trees stand within sight of the road; a few further out break up the slopes.
-            float distance = (track.RoadWidth * 0.5f) + Clearance + (MathF.Pow(random.Next(), 1.7f) * 260f);
-            float side = random.Next() < 0.5f ? -1f : 1f;
+            float distance = (track.RoadWidth * 0.5f) + Clearance + (MathF.Pow(random.NextUnit(), 1.7f) * 260f);
+            float side = random.NextUnit() < 0.5f ? -1f : 1f;
             Vector3 p = track.CentreAt(station) + (track.LeftAt(station) * (distance * side));
             if (Blocked(track, stands, p))
             {
@@ -34,7 +35,7 @@ internal static class TreeScatter
 
             p.Y = track.HeightAt(p.X, p.Z) - 0.2f;
             float scale = random.Range(0.75f, 1.35f);
-            if (random.Next() < 0.55f)
+            if (random.NextUnit() < 0.55f)
             {
                 AddPine(trunks.At(station), crowns.At(station), p, scale, ref random);
             }
@@ -68,7 +69,7 @@ internal static class TreeScatter
         return false;
     }
 
-    private static void AddPine(MeshBuilder trunk, MeshBuilder crown, Vector3 p, float scale, ref ArtRandom random)
+    private static void AddPine(MeshBuilder trunk, MeshBuilder crown, Vector3 p, float scale, ref XorShiftRandom random)
     {
         MeshKit.Tube(trunk, p, p + new Vector3(0f, 2.2f * scale, 0f), 0.22f * scale, Bark, 5, 0.14f * scale, caps: false);
         Color green = PineGreens[random.Below(PineGreens.Length)];
@@ -77,7 +78,7 @@ internal static class TreeScatter
         MeshKit.Cone(crown, p + new Vector3(0f, 3.4f * scale, 0f), 1.5f * scale, 3.2f * scale, MeshKit.Shade(green, 1.12f), 7, twist + 0.4f);
     }
 
-    private static void AddRoundTree(MeshBuilder trunk, MeshBuilder crown, Vector3 p, float scale, ref ArtRandom random)
+    private static void AddRoundTree(MeshBuilder trunk, MeshBuilder crown, Vector3 p, float scale, ref XorShiftRandom random)
     {
         MeshKit.Tube(trunk, p, p + new Vector3(0f, 2.8f * scale, 0f), 0.25f * scale, Bark, 5, 0.16f * scale, caps: false);
         Color green = LeafGreens[random.Below(LeafGreens.Length)];

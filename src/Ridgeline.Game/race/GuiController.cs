@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game.Race;
 
@@ -19,7 +21,6 @@ public sealed class GuiController : Behaviour
     public const string PausePanelName = "PausePanel";
     public const string GameOverPanelName = "GameOverPanel";
     public const string MissionCompletePanelName = "MissionCompletePanel";
-    public const float DistanceUnitsPerThousand = 2474f;
 
     private const float MissionPanelDelay = 0.5f;
     private const int TopMissionCount = 7;
@@ -269,7 +270,7 @@ public sealed class GuiController : Behaviour
         playerPosVec = player.Transform.Position;
         endPosVec = destination.Transform.Position;
         playerEndDist.X = playerPosVec.X - endPosVec.X;
-        distance = playerEndDist.X / DistanceUnitsPerThousand * 1000f;
+        distance = playerEndDist.X / TrackLength.StartToFinish * 1000f;
         finalDist = (int)MathF.Round(distance, MidpointRounding.ToEven);
         if (distanceText != null)
         {
@@ -284,7 +285,7 @@ public sealed class GuiController : Behaviour
             return;
         }
 
-        float atStart = (player.Transform.Position.X - destination.Transform.Position.X) / DistanceUnitsPerThousand * 1000f;
+        float atStart = (player.Transform.Position.X - destination.Transform.Position.X) / TrackLength.StartToFinish * 1000f;
         int first = (int)MathF.Round(atStart, MidpointRounding.ToEven);
         _distanceShown.Prepare(Math.Min(first, 0) - DistanceTextsPastDestination, Math.Max(first, 0) + DistanceTextsPastDestination);
     }
@@ -332,7 +333,7 @@ public sealed class GuiController : Behaviour
         else if (btnName == "Menu")
         {
             showInsert();
-            Load(RaceModes.MenuScene);
+            Load(SceneNames.Menu);
         }
     }
 
@@ -353,7 +354,7 @@ public sealed class GuiController : Behaviour
             case "Menu":
                 showInsert();
                 Runtime.Time.Scale = 1f;
-                Load(RaceModes.MenuScene);
+                Load(SceneNames.Menu);
                 break;
         }
     }
@@ -373,14 +374,14 @@ public sealed class GuiController : Behaviour
         else if (btnName == "Menu")
         {
             showInsert();
-            Load(RaceModes.MenuScene);
+            Load(SceneNames.Menu);
         }
     }
 
     private void Restart()
     {
         Runtime.Time.Scale = 1f;
-        Load(RaceModes.GamePlayScene);
+        Load(SceneNames.GamePlay);
     }
 
     private void Load(string scene)

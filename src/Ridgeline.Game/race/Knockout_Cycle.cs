@@ -40,10 +40,10 @@ public sealed class Knockout_Cycle : Behaviour
     /// </summary>
     public static string? KnockOutKey(int roundReached) => roundReached switch
     {
-        2 => "Cycle 2",
-        3 => "Cycle 4",
-        4 => "Cycle 3",
-        5 => "Cycle 5",
+        2 => OpponentNames.Cycle2,
+        3 => OpponentNames.Cycle4,
+        4 => OpponentNames.Cycle3,
+        5 => OpponentNames.Cycle5,
         _ => null,
     };
 
@@ -108,10 +108,10 @@ public sealed class Knockout_Cycle : Behaviour
             Runtime.Settings.SetInt(key, 1);
         }
 
-        RemoveIfOut("Cycle 2", Dalmatian);
-        RemoveIfOut("Cycle 4", dog1);
-        RemoveIfOut("Cycle 3", Chart);
-        RemoveIfOut("Cycle 5", Dobermann);
+        RemoveIfOut(OpponentNames.Cycle2, Dalmatian);
+        RemoveIfOut(OpponentNames.Cycle4, dog1);
+        RemoveIfOut(OpponentNames.Cycle3, Chart);
+        RemoveIfOut(OpponentNames.Cycle5, Dobermann);
     }
 
     private void RemoveIfOut(string key, GameObject? opponent)

@@ -12,7 +12,10 @@ public static class OpponentLineup
     public const int OpponentCount = 5;
     public const int LevelCount = 10;
 
-    private static readonly string[] VisitOrder = ["Cycle 2", "Cycle 4", "Cycle 3", "Cycle 5", "Cycle 6"];
+    private static readonly string[] VisitOrder =
+    [
+        OpponentNames.Cycle2, OpponentNames.Cycle4, OpponentNames.Cycle3, OpponentNames.Cycle5, OpponentNames.Cycle6,
+    ];
 
     // Rows are levels 1..10, columns follow the visit order. Levels 8 and 9 share their speeds.
     private static readonly float[,] LevelSpeeds =

@@ -5,5 +5,5 @@ namespace Ridgeline.Game.Race;
 /// <summary>A tap: the primary pointer went down this frame (Space counts as a tap on the desktop). Holding is not a tap.</summary>
 public static class TapInput
 {
-    public static bool Happened(InputState input) => input.PointerPressed || input.GetKeyDown("space");
+    public static bool Happened(InputState input) => input.PointerPressed || input.GetKeyDown(KeyNames.Space);
 }

@@ -15,11 +15,11 @@ public sealed class DesktopInput : IInputSource
     public const float TiltPerKey = 0.5f;
     public const float StickDeadZone = 0.15f;
 
-    private static readonly int Space = KeyNames.IndexOf("space");
-    private static readonly int Left = KeyNames.IndexOf("left");
-    private static readonly int Right = KeyNames.IndexOf("right");
-    private static readonly int A = KeyNames.IndexOf("a");
-    private static readonly int D = KeyNames.IndexOf("d");
+    private static readonly int Space = KeyNames.IndexOf(KeyNames.Space);
+    private static readonly int Left = KeyNames.IndexOf(KeyNames.Left);
+    private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
+    private static readonly int A = KeyNames.IndexOf(KeyNames.A);
+    private static readonly int D = KeyNames.IndexOf(KeyNames.D);
 
     private readonly IDesktopDevices _devices;
     private readonly bool[] _pressedThisFrame = new bool[KeyNames.Count];

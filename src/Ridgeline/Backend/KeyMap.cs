@@ -23,7 +23,7 @@ public static class KeyMap
 
     /// <summary>A second raylib key that also counts as the engine key (the keypad's Enter for "return").</summary>
     public static KeyboardKey AlternateOf(int engineIndex) =>
-        engineIndex == KeyNames.IndexOf("return") ? KeyboardKey.KpEnter : KeyboardKey.Null;
+        engineIndex == KeyNames.IndexOf(KeyNames.Return) ? KeyboardKey.KpEnter : KeyboardKey.Null;
 
     public static KeyboardKey FromName(string name)
     {
@@ -89,7 +89,7 @@ public static class KeyMap
             }
         }
 
-        indices[(int)KeyboardKey.KpEnter] = KeyNames.IndexOf("return");
+        indices[(int)KeyboardKey.KpEnter] = KeyNames.IndexOf(KeyNames.Return);
         return indices;
     }
 }

@@ -43,8 +43,8 @@ public class LandscapeArtTests
 
     [Theory]
     [InlineData("StartGate", 0f)]
-    [InlineData("FinishGate", TrackLayout.RaceLength)]
-    [InlineData("FinishBanner", TrackLayout.RaceLength)]
+    [InlineData("FinishGate", TrackLength.StartToFinish)]
+    [InlineData("FinishBanner", TrackLength.StartToFinish)]
     public void Gates_stand_across_the_road_at_their_lines(string part, float station)
     {
         Runtime runtime = ContentFixture.NewRuntime();

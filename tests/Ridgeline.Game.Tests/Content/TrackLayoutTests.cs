@@ -17,7 +17,7 @@ public class TrackLayoutTests
         Assert.True(Track.CentreLine[0].X > Track.Start.X + 20f);
         Assert.InRange(Track.Finish.X - Track.CentreLine[^1].X, 70f, 90f);
         Assert.Equal(-1f, Track.DirectionAt(0f).X, 1e-4f);
-        Assert.Equal(-1f, Track.DirectionAt(TrackLayout.RaceLength).X, 1e-4f);
+        Assert.Equal(-1f, Track.DirectionAt(TrackLength.StartToFinish).X, 1e-4f);
         Assert.Same(Track, TrackLayout.Standard);
     }
 
@@ -63,7 +63,7 @@ public class TrackLayoutTests
     [Fact]
     public void Road_sits_on_the_terrain_and_terrain_rises_away_from_it()
     {
-        for (float s = 0f; s <= TrackLayout.RaceLength; s += 50f)
+        for (float s = 0f; s <= TrackLength.StartToFinish; s += 50f)
         {
             Vector3 c = Track.CentreAt(s);
             Assert.Equal(c.Y, Track.HeightAt(c.X, c.Z), 0.01f);

@@ -49,7 +49,7 @@ public sealed class FinishRulesTests
     [InlineData("PlayerBike", true)]
     [InlineData("MyPlayer_Collider", true)]
     [InlineData("player", false)]
-    [InlineData("Cycle 6", false)]
+    [InlineData(OpponentNames.Cycle6, false)]
     public void ThePlayerIsTheColliderWhoseNameContainsPlayer(string name, bool player)
     {
         RaceWorld race = RaceWorld.Create("QuickRace", lap: true);
@@ -96,13 +96,13 @@ public sealed class FinishRulesTests
         RaceWorld race = RaceWorld.Create("Tournament", round: 5, lap: true);
         race.Run(RaceWorld.Frame);
         race.Cross("Player");
-        race.Cross("Cycle 6");
+        race.Cross(OpponentNames.Cycle6);
         Assert.True(GuiController.missionComplete);
         Assert.True(GuiController.gameOver);
 
         race.Run(RaceWorld.Frame);
         Assert.False(race.Lap!.GetComponent<Collider>()!.Enabled);
-        race.Cross("Cycle 5");
+        race.Cross(OpponentNames.Cycle5);
         Assert.Equal(2, Knockout_Cycle.Counter);
     }
 

@@ -9,11 +9,11 @@ public sealed class KnockoutTests
     public KnockoutTests() => SharedState.ResetAll();
 
     [Theory]
-    [InlineData(1, "Cycle 2", 2)]
-    [InlineData(2, "Cycle 4", 3)]
-    [InlineData(3, "Cycle 3", 4)]
-    [InlineData(4, "Cycle 5", 5)]
-    [InlineData(5, "Cycle 5", 5)]
+    [InlineData(1, OpponentNames.Cycle2, 2)]
+    [InlineData(2, OpponentNames.Cycle4, 3)]
+    [InlineData(3, OpponentNames.Cycle3, 4)]
+    [InlineData(4, OpponentNames.Cycle5, 5)]
+    [InlineData(5, OpponentNames.Cycle5, 5)]
     public void ATournamentWinKnocksOutTheOpponentOfTheRoundJustWon(int won, string key, int roundAfter)
     {
         RaceWorld race = RaceWorld.Create("Tournament", round: won, lap: true, knockout: true, hud: true);
@@ -25,15 +25,15 @@ public sealed class KnockoutTests
         string[] knocked = race.Runtime.Settings.Ints.Where(kv => kv.Key.StartsWith("Cycle", StringComparison.Ordinal) && kv.Value == 1).Select(kv => kv.Key).ToArray();
         Assert.Contains(key, knocked);
         Assert.False(race.Object(key).ActiveSelf);
-        Assert.True(race.Object("Cycle 6").ActiveSelf);
+        Assert.True(race.Object(OpponentNames.Cycle6).ActiveSelf);
     }
 
     [Fact]
     public void AStoredKnockOutKeepsThatOpponentOutFromTheFirstFrame()
     {
-        RaceWorld race = RaceWorld.Create("Tournament", round: 2, timer: true, knockout: true, before: r => r.Settings.SetInt("Cycle 2", 1));
+        RaceWorld race = RaceWorld.Create("Tournament", round: 2, timer: true, knockout: true, before: r => r.Settings.SetInt(OpponentNames.Cycle2, 1));
         race.Run(RaceWorld.Frame);
-        Assert.False(race.Object("Cycle 2").ActiveSelf);
+        Assert.False(race.Object(OpponentNames.Cycle2).ActiveSelf);
 
         race.Run(4.2f);
         Assert.Equal(4, race.Opponents.Count(o => o.IsActiveAndEnabled));
@@ -45,7 +45,7 @@ public sealed class KnockoutTests
     [InlineData("HurdleMode", 0)]
     public void AHurdleRaceSwitchesEveryOpponentOff(string mode, int active)
     {
-        RaceWorld race = RaceWorld.Create(mode, round: 1, knockout: true, before: r => r.Settings.SetInt("Cycle 4", 0));
+        RaceWorld race = RaceWorld.Create(mode, round: 1, knockout: true, before: r => r.Settings.SetInt(OpponentNames.Cycle4, 0));
         race.Run(RaceWorld.Frame);
         Assert.Equal(active, race.Opponents.Count(o => o.GameObject.ActiveSelf));
     }

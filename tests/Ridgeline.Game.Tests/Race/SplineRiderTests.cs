@@ -33,8 +33,8 @@ public sealed class SplineRiderTests
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         Spline curve = new([P(0, 0, 0), P(0, 0, 40), P(30, 0, 80), P(30, 0, 120)]);
-        AIAnimator front = runtime.CreateObject("Cycle 2").AddComponent<AIAnimator>(a => { a.spline = curve; a.offSet = 0.01f; a.speed = 0.01f; });
-        AIAnimator back = runtime.CreateObject("Cycle 4").AddComponent<AIAnimator>(a => { a.spline = curve; a.speed = 0.01f; });
+        AIAnimator front = runtime.CreateObject(OpponentNames.Cycle2).AddComponent<AIAnimator>(a => { a.spline = curve; a.offSet = 0.01f; a.speed = 0.01f; });
+        AIAnimator back = runtime.CreateObject(OpponentNames.Cycle4).AddComponent<AIAnimator>(a => { a.spline = curve; a.speed = 0.01f; });
 
         for (int i = 0; i < 60; i++)
         {
@@ -51,7 +51,7 @@ public sealed class SplineRiderTests
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         Spline line = RaceWorld.StraightLine(custom: 4f);
-        AIAnimator rider = runtime.CreateObject("Cycle 2").AddComponent<AIAnimator>(a => { a.spline = line; a.speed = 0.1f; });
+        AIAnimator rider = runtime.CreateObject(OpponentNames.Cycle2).AddComponent<AIAnimator>(a => { a.spline = line; a.speed = 0.1f; });
         runtime.Step(RaceWorld.Frame);
         runtime.Step(RaceWorld.Frame);
 

@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Tests.Scenes;
 [Collection(SharedStatics.Name)]
 public sealed class GamePlaySceneTests
 {
-    private static readonly string[] Opponents = ["Cycle 2", "Cycle 3", "Cycle 4", "Cycle 5", "Cycle 6"];
+    private static readonly string[] Opponents = [OpponentNames.Cycle2, OpponentNames.Cycle3, OpponentNames.Cycle4, OpponentNames.Cycle5, OpponentNames.Cycle6];
 
     public GamePlaySceneTests() => SharedState.ResetAll();
 
@@ -138,7 +138,7 @@ public sealed class GamePlaySceneTests
     public void EveryRiderWaitsOnTheStartLineAndAllLeaveInTheSamePhysicsStep()
     {
         RaceScene race = RaceScene.Load(RaceModes.QuickRace);
-        AIAnimator opponent = race.Runtime.Find("Cycle 2")!.GetComponent<AIAnimator>()!;
+        AIAnimator opponent = race.Runtime.Find(OpponentNames.Cycle2)!.GetComponent<AIAnimator>()!;
 
         float start = TrackLayout.Standard.ParameterAtStart(race.Rider.spline!);
 
@@ -170,7 +170,7 @@ public sealed class GamePlaySceneTests
             (float station, float side) = track.StationOf(rider.Position.X, rider.Position.Z);
             Assert.Equal(0f, station, 0.05f);
             Assert.True(Vector3.Dot(rider.Forward, track.DirectionAt(0f)) > 0.999f, $"{rider.GameObject.Name} faces {rider.Forward}");
-            Assert.Equal(1000f, (rider.Position.X - destination.X) / GuiController.DistanceUnitsPerThousand * 1000f, 1f);
+            Assert.Equal(1000f, (rider.Position.X - destination.X) / TrackLength.StartToFinish * 1000f, 1f);
             sides.Add(side);
         }
 
@@ -226,14 +226,14 @@ public sealed class GamePlaySceneTests
         RaceScene race = RaceScene.Load(RaceModes.Tournament, before: r =>
         {
             r.Settings.SetInt("round", 3);
-            r.Settings.SetInt("Cycle 2", 1);
-            r.Settings.SetInt("Cycle 4", 1);
+            r.Settings.SetInt(OpponentNames.Cycle2, 1);
+            r.Settings.SetInt(OpponentNames.Cycle4, 1);
         });
         race.Run(5f);
 
-        Assert.Null(race.Runtime.Find("Cycle 2"));
-        Assert.Null(race.Runtime.Find("Cycle 4"));
-        Assert.All(new[] { "Cycle 3", "Cycle 5", "Cycle 6" }, n => Assert.True(race.Runtime.Find(n)!.GetComponent<AIAnimator>()!.passedTime > 0f));
+        Assert.Null(race.Runtime.Find(OpponentNames.Cycle2));
+        Assert.Null(race.Runtime.Find(OpponentNames.Cycle4));
+        Assert.All(new[] { OpponentNames.Cycle3, OpponentNames.Cycle5, OpponentNames.Cycle6 }, n => Assert.True(race.Runtime.Find(n)!.GetComponent<AIAnimator>()!.passedTime > 0f));
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
-using Ridgeline.Game.Tests.Platform;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Scenes;
 
@@ -55,7 +55,7 @@ internal sealed class RaceScene
         }
 
         before?.Invoke(runtime);
-        runtime.LoadSceneImmediately(GameSetup.RaceScene);
+        runtime.LoadSceneImmediately(SceneNames.GamePlay);
         return scene;
     }
 
