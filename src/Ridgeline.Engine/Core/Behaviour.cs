@@ -173,6 +173,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The object stopped touching <see cref="Collision.Collider"/>; the contact point, normal and velocity are zero.</summary>
+    protected internal virtual void OnCollisionEnded(Collision collision)
+    {
+    }
+
     internal override void ObjectActivated() => Runtime.Lifecycle.Activate(this);
 
     internal override void ObjectDeactivated() => Runtime.Lifecycle.Deactivate(this);

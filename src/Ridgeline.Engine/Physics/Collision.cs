@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ridgeline.Engine.Physics;
 
 /// <summary>
-/// What a behaviour learns when its object starts touching another collider. The physics world reuses one
+/// What a behaviour learns when its object starts (or stops) touching another collider. The physics world reuses one
 /// instance for its callbacks: read what you need during the call instead of keeping the object.
 /// </summary>
 public sealed class Collision

@@ -9,7 +9,8 @@ namespace Ridgeline.Engine.Physics;
 
 /// <summary>
 /// Sees every contact the solver finds (as its narrow-phase filter) and queues a collision start for both sides
-/// the first step two colliders touch. Pairs no contact reported in a step have stopped touching.
+/// the first step two colliders touch. Pairs no contact reported in a step have stopped touching: both sides hear
+/// the collision's end, as they do when one of the two leaves the world.
 /// </summary>
 internal sealed class ContactTracker : INarrowPhaseFilter
 {
@@ -37,6 +38,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             if (entry.Value.Step != _step)
             {
                 _pairs.Remove(entry.Key);
+                QueueEnd(entry.Value);
             }
         }
     }
@@ -48,6 +50,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             if (entry.Value.Involves(c))
             {
                 _pairs.Remove(entry.Key);
+                QueueEnd(entry.Value);
             }
         }
     }
@@ -84,6 +87,12 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         }
 
         return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
+    }
+
+    private void QueueEnd(ColliderPair pair)
+    {
+        _events.CollisionEnded(pair.A, pair.B);
+        _events.CollisionEnded(pair.B, pair.A);
     }
 
     // The solver's normal points from A towards B.

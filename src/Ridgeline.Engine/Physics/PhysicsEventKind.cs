@@ -6,4 +6,5 @@ internal enum PhysicsEventKind
     TriggerEntered,
     TriggerExited,
     CollisionStarted,
+    CollisionEnded,
 }

@@ -39,6 +39,11 @@ internal sealed class PhysicsEvents
         });
     }
 
+    public void CollisionEnded(Collider self, Collider other)
+    {
+        _queue.Add(new PhysicsEvent { Kind = PhysicsEventKind.CollisionEnded, Self = self, Other = other, BodyObject = BodyObjectOf(self) });
+    }
+
     /// <summary>Drops what is still queued for a collider that has left the world with its object.</summary>
     public void Forget(Collider self)
     {
@@ -107,6 +112,10 @@ internal sealed class PhysicsEvents
                     _collision.Set(e.Other, e.Point, e.Normal, e.RelativeVelocity);
                     b.OnCollisionStarted(_collision);
                     break;
+                case PhysicsEventKind.CollisionEnded:
+                    _collision.Set(e.Other, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+                    b.OnCollisionEnded(_collision);
+                    break;
             }
         }
         catch (Exception ex)
@@ -119,6 +128,7 @@ internal sealed class PhysicsEvents
     {
         PhysicsEventKind.TriggerEntered => nameof(Behaviour.OnTriggerEntered),
         PhysicsEventKind.TriggerExited => nameof(Behaviour.OnTriggerExited),
+        PhysicsEventKind.CollisionEnded => nameof(Behaviour.OnCollisionEnded),
         _ => nameof(Behaviour.OnCollisionStarted),
     };
 }

@@ -39,6 +39,42 @@ public class CollisionTests
         Assert.True(seen.RelativeVelocity.Y > 4f, $"relative velocity {seen.RelativeVelocity}");
     }
 
+    [Theory]
+    [InlineData("moves away")]
+    [InlineData("is destroyed")]
+    [InlineData("is deactivated")]
+    public void ACollisionEndsOnceForBothSidesWhenTheyStopTouching(string how)
+    {
+        var f = new PhysicsFixture();
+        GameObject ground = f.Ground();
+        var groundContacts = ground.AddComponent<ContactJournal>();
+        GameObject ball = f.Ball("Ball", new Vector3(0f, 2f, 0f));
+        var ballContacts = ball.AddComponent<ContactJournal>();
+
+        f.Run(2f); // falls, lands and rests: touching all along, so no end yet
+        Assert.Equal(new[] { "start:Ball" }, groundContacts.Events);
+        Assert.Equal(new[] { "start:Ground" }, ballContacts.Events);
+
+        switch (how)
+        {
+            case "moves away":
+                ball.Transform.Position = new Vector3(50f, 0f, 0f);
+                break;
+            case "is destroyed":
+                f.Runtime.Destroy(ball);
+                break;
+            default:
+                ball.SetActive(false);
+                break;
+        }
+
+        f.Run(1f);
+
+        Assert.Equal(new[] { "start:Ball", "end:Ball" }, groundContacts.Events);
+        string[] ballHears = how == "moves away" ? ["start:Ground", "end:Ground"] : ["start:Ground"];
+        Assert.Equal(ballHears, ballContacts.Events);
+    }
+
     [Fact]
     public void TriggersDoNotCollide()
     {
@@ -51,6 +87,19 @@ public class CollisionTests
 
         Assert.True(ball.Transform.Position.Y < -1f);
         Assert.Equal(new[] { "enter:Ball", "exit:Ball" }, probe.Events);
+    }
+
+    private sealed class ContactJournal : Behaviour
+    {
+        public List<string> Events { get; } = new();
+
+        protected internal override void OnCollisionStarted(Collision collision) => Events.Add("start:" + collision.GameObject.Name);
+
+        protected internal override void OnCollisionEnded(Collision collision)
+        {
+            Events.Add("end:" + collision.GameObject.Name);
+            Assert.Equal(Vector3.Zero, collision.Normal);
+        }
     }
 
     private sealed class CollisionRecorder : Behaviour
