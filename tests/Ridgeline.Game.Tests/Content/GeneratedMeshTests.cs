@@ -10,7 +10,7 @@ public class GeneratedMeshTests
 
     [Theory]
     [MemberData(nameof(Generators))]
-    public void Every_mesh_is_valid_and_faces_the_way_its_normals_point(string generator)
+    public void EveryMeshIsValidAndFacesTheWayItsNormalsPoint(string generator)
     {
         Runtime runtime = ContentFixture.NewRuntime();
         List<Ridgeline.Engine.Rendering.MeshRenderer> renderers = ContentFixture.Renderers(ContentFixture.Build(runtime, generator));

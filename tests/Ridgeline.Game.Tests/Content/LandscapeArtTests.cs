@@ -12,7 +12,7 @@ public class LandscapeArtTests
     private const int MaxTriangles = 120_000;
 
     [Fact]
-    public void Landscape_stays_within_its_draw_call_and_triangle_budget()
+    public void LandscapeStaysWithinItsDrawCallAndTriangleBudget()
     {
         Runtime runtime = ContentFixture.NewRuntime();
         GameObject root = LandscapeArt.Build(runtime, TrackLayout.Standard);
@@ -23,7 +23,7 @@ public class LandscapeArtTests
     }
 
     [Fact]
-    public void Building_twice_shares_the_meshes_but_not_the_objects()
+    public void BuildingTwiceSharesTheMeshesButNotTheObjects()
     {
         Runtime first = ContentFixture.NewRuntime();
         Runtime second = ContentFixture.NewRuntime();
@@ -45,7 +45,7 @@ public class LandscapeArtTests
     [InlineData("StartGate", 0f)]
     [InlineData("FinishGate", TrackLength.StartToFinish)]
     [InlineData("FinishBanner", TrackLength.StartToFinish)]
-    public void Gates_stand_across_the_road_at_their_lines(string part, float station)
+    public void GatesStandAcrossTheRoadAtTheirLines(string part, float station)
     {
         Runtime runtime = ContentFixture.NewRuntime();
         GameObject root = LandscapeArt.Build(runtime, TrackLayout.Standard);
@@ -58,7 +58,7 @@ public class LandscapeArtTests
     }
 
     [Fact]
-    public void Sets_sun_sky_and_fog_and_names_crowd_spots_beside_the_road()
+    public void SetsSunSkyAndFogAndNamesCrowdSpotsBesideTheRoad()
     {
         Runtime runtime = ContentFixture.NewRuntime();
         LandscapeArt.Build(runtime, TrackLayout.Standard);

@@ -17,7 +17,7 @@ public class RiderArtTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void Pedal_clip_turns_the_cranks_and_keeps_the_feet_on_the_pedals(int model)
+    public void PedalClipTurnsTheCranksAndKeepsTheFeetOnThePedals(int model)
     {
         Runtime runtime = ContentFixture.NewRuntime();
         GameObject bike = RiderArt.BuildBicycle(runtime, "Bike", null, ContentFixture.Look(model));
@@ -42,7 +42,7 @@ public class RiderArtTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Bicycle_faces_forward_on_its_wheels_about_one_point_eight_metres_long(int model)
+    public void BicycleFacesForwardOnItsWheelsAboutOnePointEightMetresLong(int model)
     {
         Runtime runtime = ContentFixture.NewRuntime();
         GameObject bike = RiderArt.BuildBicycle(runtime, "Bike", null, ContentFixture.Look(model)); // wheels at rest
@@ -63,7 +63,7 @@ public class RiderArtTests
     }
 
     [Fact]
-    public void Models_look_different()
+    public void ModelsLookDifferent()
     {
         Runtime runtime = ContentFixture.NewRuntime();
         var counts = new HashSet<int>();

@@ -9,7 +9,7 @@ public class TrackLayoutTests
     private static readonly TrackLayout Track = TrackLayout.Standard;
 
     [Fact]
-    public void Finish_lies_2474_towards_minus_x_from_the_start_with_lead_in_and_run_out()
+    public void FinishLies2474TowardsMinusXFromTheStartWithLeadInAndRunOut()
     {
         Assert.Equal(-2474f, Track.Finish.X - Track.Start.X, 0.5f);
         Assert.True(MathF.Abs(Track.Finish.Z - Track.Start.Z) < 50f);
@@ -27,7 +27,7 @@ public class TrackLayoutTests
     [InlineData(700f)]
     [InlineData(1830f)]
     [InlineData(2474f)]
-    public void Stations_and_sides_round_trip_and_left_is_the_riders_left(float station)
+    public void StationsAndSidesRoundTripAndLeftIsTheRidersLeft(float station)
     {
         Vector3 forward = Track.DirectionAt(station);
         Vector3 left = Track.LeftAt(station);
@@ -43,7 +43,7 @@ public class TrackLayoutTests
     }
 
     [Fact]
-    public void Road_is_rideable_gentle_slopes_and_wide_bends()
+    public void RoadIsRideableGentleSlopesAndWideBends()
     {
         float steepest = 0f;
         float tightest = float.MaxValue;
@@ -61,7 +61,7 @@ public class TrackLayoutTests
     }
 
     [Fact]
-    public void Road_sits_on_the_terrain_and_terrain_rises_away_from_it()
+    public void RoadSitsOnTheTerrainAndTerrainRisesAwayFromIt()
     {
         for (float s = 0f; s <= TrackLength.StartToFinish; s += 50f)
         {
@@ -79,7 +79,7 @@ public class TrackLayoutTests
     [InlineData(-5.8f)]
     [InlineData(2.3f)]
     [InlineData(40f)] // clamped onto the road
-    public void Lanes_are_continuous_on_the_road_and_cross_the_finish(float leftOffset)
+    public void LanesAreContinuousOnTheRoadAndCrossTheFinish(float leftOffset)
     {
         Spline lane = Track.Lane(leftOffset);
         float half = Track.RoadWidth * 0.5f;
@@ -106,7 +106,7 @@ public class TrackLayoutTests
     }
 
     [Fact]
-    public void Lines_are_found_on_a_lane_that_does_not_share_the_centre_points()
+    public void LinesAreFoundOnALaneThatDoesNotShareTheCentrePoints()
     {
         var coarse = new Spline([.. Track.CentreLine.Where((_, i) => i % 3 == 1).Select(p => new SplinePoint(p, 0f))]);
         Assert.Equal(Track.Start.X, coarse.Position(Track.ParameterAtStart(coarse)).X, 0.05f);
@@ -118,7 +118,7 @@ public class TrackLayoutTests
     }
 
     [Fact]
-    public void Lane_custom_puts_the_rider_left_of_the_centre()
+    public void LaneCustomPutsTheRiderLeftOfTheCentre()
     {
         Spline lane = Track.Lane(3f);
         Assert.Equal(6f, lane.Custom(0.5f), 0.001f);

@@ -10,7 +10,7 @@ public class UiSpritesAndSoundsTests
 
     [Theory]
     [MemberData(nameof(SpriteNames))]
-    public void Every_listed_sprite_is_drawn_crisp_with_a_shape_and_cached(string name)
+    public void EveryListedSpriteIsDrawnCrispWithAShapeAndCached(string name)
     {
         Sprite sprite = UiSprites.Get(name);
         Assert.Equal(name, sprite.Name);
@@ -29,7 +29,7 @@ public class UiSpritesAndSoundsTests
     }
 
     [Fact]
-    public void Button_states_differ_and_unknown_names_get_magenta()
+    public void ButtonStatesDifferAndUnknownNamesGetMagenta()
     {
         byte[] normal = UiSprites.Get("Button").Texture.Pixels;
         foreach (string state in new[] { "ButtonHighlighted", "ButtonPressed", "ButtonDisabled" })
@@ -42,7 +42,7 @@ public class UiSpritesAndSoundsTests
     }
 
     [Fact]
-    public void Sounds_are_short_audible_and_unclipped()
+    public void SoundsAreShortAudibleAndUnclipped()
     {
         AudioClip[] clips = [GameSounds.Cheer, GameSounds.Click, GameSounds.Beep, GameSounds.Go, GameSounds.Whoosh, GameSounds.Coin];
         foreach (AudioClip clip in clips)
