@@ -55,7 +55,7 @@ public sealed class Runtime
 
     public Screen Screen { get; }
 
-    // ---- the parts, in the order a frame steps them --------------------------------------------------------------
+    // ---- the parts it owns (the README's architecture section lists the frame step each one runs) -------
 
     public ObjectRegistry Objects { get; }
 
