@@ -4,7 +4,7 @@ using Ridgeline.Engine.Input;
 
 namespace Ridgeline.Game.Tests.Tricks;
 
-/// <summary>Plays pointer strokes and key presses, one queued state per frame; an empty queue leaves everything up.</summary>
+/// <summary>Plays pointer strokes and key presses, one queued state per frame; with nothing queued it writes nothing.</summary>
 internal sealed class Strokes : IInputSource
 {
     private readonly Queue<(Vector2 Position, bool Held, string? Key)> _frames = new();
@@ -33,7 +33,12 @@ internal sealed class Strokes : IInputSource
 
     public void Poll(InputState input, double unscaledTime)
     {
-        (Vector2 position, bool held, string? key) = _frames.Count > 0 ? _frames.Dequeue() : (Vector2.Zero, false, null);
+        if (_frames.Count == 0)
+        {
+            return;
+        }
+
+        (Vector2 position, bool held, string? key) = _frames.Dequeue();
         input.SetPointer(position, held);
         foreach (string name in (string[])["up", "down", "left", "right", "w", "a", "s", "d"])
         {
