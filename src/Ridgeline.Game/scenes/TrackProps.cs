@@ -200,10 +200,9 @@ public static class TrackProps
         var posts = new GameObject?[9];
         for (int i = 0; i < posts.Length; i++)
         {
-            // Around the start line, one post per mission count, from the front left to the front right.
-            float angle = MathF.PI * (0.15f + (0.7f * i / (posts.Length - 1)));
-            var offset = new Vector3(MathF.Cos(angle) * 18f, 3f + (i % 3), MathF.Sin(angle) * 18f);
-            Vector3 spot = OnRoad(track, offset.Z, offset.X, offset.Y);
+            // On the road ahead of the start line, one post per mission count, sweeping from the left towards the centre
+            // and climbing a little, each looking back at the riders on the line.
+            Vector3 spot = OnRoad(track, 14f + (2f * i), 6f - i, 2.5f + (0.5f * i));
             GameObject post = runtime.CreateObject("CameraPost " + i);
             post.Transform.SetPositionAndRotation(spot, Euler.LookRotation(start + new Vector3(0f, 1f, 0f) - spot));
             posts[i] = post;
