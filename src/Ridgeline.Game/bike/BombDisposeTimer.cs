@@ -34,13 +34,23 @@ public sealed partial class BombDisposeTimer : Behaviour
     public bool hurryUpAudioPlayOnce;
     public bool timeUpAudioPlayOnce;
 
-    private readonly string[] _secondTexts = new string[128];
+    private string[] _secondTexts = [];
     private AudioSource? _audio;
+
+    /// <summary>The end of a tick: the next one may start.</summary>
+    public void TickDone() => soundController = false;
 
     protected override void OnStart()
     {
         soundController = false;
         _audio = GetComponent<AudioSource>();
+
+        // Every whole second the display can show, formatted before the clock runs.
+        _secondTexts = new string[(int)Math.Clamp(activationTime, 0f, 3600f) + 1];
+        for (int i = 0; i < _secondTexts.Length; i++)
+        {
+            _secondTexts[i] = i.ToString(CultureInfo.InvariantCulture) + "s";
+        }
     }
 
     protected override void OnFrame()
@@ -76,7 +86,7 @@ public sealed partial class BombDisposeTimer : Behaviour
     {
         if (!soundController)
         {
-            StartSequence(Tick());
+            Tick();
         }
 
         if (!hurryUpAudioPlayOnce)
@@ -86,12 +96,12 @@ public sealed partial class BombDisposeTimer : Behaviour
         }
     }
 
-    private IEnumerator Tick()
+    // A tick lasts a second; a delayed call rather than a step sequence, so ticking allocates nothing.
+    private void Tick()
     {
         soundController = true;
         Play(sound);
-        yield return Wait.Seconds(TickSeconds);
-        soundController = false;
+        Invoke(nameof(TickDone), TickSeconds);
     }
 
     private IEnumerator TimeUp()
@@ -119,7 +129,7 @@ public sealed partial class BombDisposeTimer : Behaviour
 
         int whole = (int)activationTime;
         countdownTotalText.Value = whole >= 0 && whole < _secondTexts.Length
-            ? _secondTexts[whole] ??= whole.ToString(CultureInfo.InvariantCulture) + "s"
+            ? _secondTexts[whole]
             : whole.ToString(CultureInfo.InvariantCulture) + "s";
     }
 }

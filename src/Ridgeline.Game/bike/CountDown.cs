@@ -24,9 +24,7 @@ public sealed partial class CountDown : Behaviour
     public float seconds;
     public Text? text;
 
-    private int _shownMinutes = int.MinValue;
-    private int _shownSeconds = int.MinValue;
-    private string _shown = string.Empty;
+    private string[] _texts = [];
 
     /// <summary>Ends the race.</summary>
     public void gameOver() => GuiController.gameOver = true;
@@ -34,6 +32,17 @@ public sealed partial class CountDown : Behaviour
     /// <summary>"m:ss" with both parts rounded half away from zero.</summary>
     public static string Format(float minutes, float seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+
+    protected override void OnStart()
+    {
+        // Every display the clock can show ("m:ss", whole minutes, seconds 0..59), formatted before it runs.
+        int minutesAtMost = (int)Math.Clamp(MathF.Ceiling(timeLeft / 60f), 0f, 600f) + 1;
+        _texts = new string[minutesAtMost * 60];
+        for (int i = 0; i < _texts.Length; i++)
+        {
+            _texts[i] = Format(i / 60, i % 60);
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -60,7 +69,6 @@ public sealed partial class CountDown : Behaviour
         }
     }
 
-    // Formats only when the whole numbers shown change, so the running clock does not allocate every frame.
     private void Show()
     {
         if (text == null)
@@ -70,13 +78,7 @@ public sealed partial class CountDown : Behaviour
 
         int m = (int)MathF.Round(minutes, MidpointRounding.AwayFromZero);
         int s = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
-        if (m != _shownMinutes || s != _shownSeconds)
-        {
-            _shownMinutes = m;
-            _shownSeconds = s;
-            _shown = Format(minutes, seconds);
-        }
-
-        text.Value = _shown;
+        int index = (m * 60) + s;
+        text.Value = s is >= 0 and < 60 && index >= 0 && index < _texts.Length ? _texts[index] : Format(minutes, seconds);
     }
 }

@@ -23,8 +23,12 @@ public static class TrickAnimation
     /// <summary>One controller for every rider; each animator keeps its own parameters and state.</summary>
     public static AnimatorController Controller => SharedController.Value;
 
-    /// <summary>Gives a bicycle model (built by <see cref="RiderArt"/>) the trick state machine.</summary>
-    public static Animator AddTo(GameObject bicycle) => bicycle.AddComponent<Animator>(a => a.Controller = Controller);
+    /// <summary>Gives a bicycle model (built by <see cref="RiderArt"/>) the trick state machine, its clips bound up front.</summary>
+    public static Animator AddTo(GameObject bicycle) => bicycle.AddComponent<Animator>(a =>
+    {
+        a.Controller = Controller;
+        a.BindAllClips();
+    });
 
     private static AnimatorController Build()
     {

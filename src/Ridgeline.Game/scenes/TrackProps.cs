@@ -39,13 +39,14 @@ public static class TrackProps
     /// <summary>Trick zones by name and place (a fraction of the way from the start to the finish line).</summary>
     public static readonly IReadOnlyList<(string Name, float Fraction)> TrickZones =
     [
-        ("Left", 0.12f), ("Right", 0.37f), ("Acrobe", 0.62f), ("Left 2", 0.8f), ("Acrobe 2", 0.9f),
+        ("Left", 0.12f), ("Right", 0.37f), ("Acrobe", 0.62f),
     ];
 
     private const float LapMarkerAhead = 3f;
     private const float GateAhead = 6f;
-    private const int CoinRows = 8;
-    private static readonly float[] CoinSides = [-3f, 0f, 3f];
+    // Every trigger volume costs each physics step (its pose is followed and its overlaps looked up), so there are
+    // a few coins, on the centre line between two lanes where no rider's box touches them.
+    private const int CoinCount = 6;
 
     public static void Build(Runtime runtime, TrackLayout track, RaceHud hud, GameObject player, GameObject[] opponents)
     {
@@ -138,27 +139,24 @@ public static class TrackProps
         Trigger(runtime, GateTriggerName, track, GateAhead - 1f, new Vector3(track.RoadWidth + 2f, 4f, 1f)).AddComponent<DoorEnter>();
     }
 
-    /// <summary>Rows of spinning coins over the road between the start and the finish; shown at the opening's hand-over.</summary>
+    /// <summary>Spinning coins over the road between the start and the finish; shown at the opening's hand-over.</summary>
     private static GameObject BuildCoins(Runtime runtime, TrackLayout track)
     {
         GameObject group = runtime.CreateObject(CoinsName);
         Mesh disc = Primitives.Cylinder(0.45f, 0.08f, 20);
         var gold = new Material("Coin", new Color(1f, 0.8f, 0.2f));
-        for (int row = 0; row < CoinRows; row++)
+        for (int i = 0; i < CoinCount; i++)
         {
-            float station = TrackLayout.RaceLength * (row + 0.5f) / CoinRows;
-            for (int i = 0; i < CoinSides.Length; i++)
+            float station = TrackLayout.RaceLength * (i + 0.5f) / CoinCount;
+            GameObject coin = runtime.CreateObject("Coin", group.Transform);
+            coin.Transform.SetPositionAndRotation(OnRoad(track, station, 0f, 1.2f), Heading(track, station) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
+            coin.AddComponent<MeshRenderer>(r =>
             {
-                GameObject coin = runtime.CreateObject("Coin", group.Transform);
-                coin.Transform.SetPositionAndRotation(OnRoad(track, station, CoinSides[i], 1.2f), Heading(track, station) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
-                coin.AddComponent<MeshRenderer>(r =>
-                {
-                    r.Mesh = disc;
-                    r.Material = gold;
-                });
-                coin.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.9f, 0.1f, 0.9f));
-                coin.AddComponent<coinRotate>(c => c.isRotateZ = true);
-            }
+                r.Mesh = disc;
+                r.Material = gold;
+            });
+            coin.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.9f, 0.1f, 0.9f));
+            coin.AddComponent<coinRotate>(c => c.isRotateZ = true);
         }
 
         group.SetActive(false);

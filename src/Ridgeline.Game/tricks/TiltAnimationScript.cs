@@ -75,5 +75,8 @@ public sealed class TiltAnimationScript : Behaviour
         }
     }
 
+    // A reset at once (the rider is riding already) prepares the delayed call, so a zone entry allocates nothing.
+    protected override void OnStart() => Invoke(nameof(DisableAnim), 0f);
+
     protected override void OnTriggerEntered(Collider other) => ZoneEntered(other.GameObject.Name);
 }
