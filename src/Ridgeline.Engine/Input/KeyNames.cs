@@ -7,8 +7,12 @@ public static class KeyNames
     public const string Return = "return";
     public const string Left = "left";
     public const string Right = "right";
+    public const string Up = "up";
+    public const string Down = "down";
     public const string A = "a";
     public const string D = "d";
+    public const string S = "s";
+    public const string W = "w";
 
     private static readonly string[] Names = BuildNames();
     private static readonly Dictionary<string, int> Index = BuildIndex();

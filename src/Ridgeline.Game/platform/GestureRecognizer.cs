@@ -105,22 +105,22 @@ public sealed class GestureRecognizer : Behaviour
     private void KeySwipes(InputState input)
     {
         float length = Runtime.Screen.Width * 0.25f;
-        if (input.GetKeyDown("up") || input.GetKeyDown("w"))
+        if (input.GetKeyDown(KeyNames.Up) || input.GetKeyDown(KeyNames.W))
         {
             Swipe?.Invoke(SwipeDirection.Up, length);
         }
 
-        if (input.GetKeyDown("down") || input.GetKeyDown("s"))
+        if (input.GetKeyDown(KeyNames.Down) || input.GetKeyDown(KeyNames.S))
         {
             Swipe?.Invoke(SwipeDirection.Down, length);
         }
 
-        if (input.GetKeyDown("right") || input.GetKeyDown("d"))
+        if (input.GetKeyDown(KeyNames.Right) || input.GetKeyDown(KeyNames.D))
         {
             Swipe?.Invoke(SwipeDirection.Right, length);
         }
 
-        if (input.GetKeyDown("left") || input.GetKeyDown("a"))
+        if (input.GetKeyDown(KeyNames.Left) || input.GetKeyDown(KeyNames.A))
         {
             Swipe?.Invoke(SwipeDirection.Left, length);
         }

@@ -114,7 +114,7 @@ public static class TrackProps
         Mesh strip = Primitives.Box(new Vector3(track.RoadWidth, 0.05f, 2f));
         foreach ((string name, float fraction) in TrickZones)
         {
-            GameObject zone = Trigger(runtime, name, track, TrackLayout.RaceLength * fraction, new Vector3(track.RoadWidth, 4f, 2f));
+            GameObject zone = Trigger(runtime, name, track, TrackLength.StartToFinish * fraction, new Vector3(track.RoadWidth, 4f, 2f));
             zone.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = strip;
@@ -147,7 +147,7 @@ public static class TrackProps
         var gold = new Material("Coin", new Color(1f, 0.8f, 0.2f));
         for (int i = 0; i < CoinCount; i++)
         {
-            float station = TrackLayout.RaceLength * (i + 0.5f) / CoinCount;
+            float station = TrackLength.StartToFinish * (i + 0.5f) / CoinCount;
             GameObject coin = runtime.CreateObject("Coin", group.Transform);
             coin.Transform.SetPositionAndRotation(OnRoad(track, station, 0f, 1.2f), Heading(track, station) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
             coin.AddComponent<MeshRenderer>(r =>
@@ -220,7 +220,7 @@ public static class TrackProps
             s.cameraMain = main;
         });
 
-        float station = TrackLayout.RaceLength * 0.2f;
+        float station = TrackLength.StartToFinish * 0.2f;
         GameObject roadside = runtime.CreateObject("TrackCamera");
         Camera trackCamera = roadside.AddComponent<Camera>(c =>
         {

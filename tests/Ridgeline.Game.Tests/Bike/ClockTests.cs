@@ -141,15 +141,16 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void TheBombTimerStandsStillOnceTheRaceIsDecidedAndItsStartHoldsItUntilTheStartSignal()
     {
-        _runtime.BeginBuild();
-        GameObject obj = _runtime.CreateObject("RaceClock");
-        BombDisposeTimer timer = obj.AddComponent<BombDisposeTimer>();
-        obj.AddComponent<BombTimerStart>(b =>
+        using (_runtime.Objects.Build())
         {
-            b.seconds = 90f;
-            b.timer = timer;
-        });
-        _runtime.EndBuild();
+            GameObject obj = _runtime.CreateObject("RaceClock");
+            BombDisposeTimer timer = obj.AddComponent<BombDisposeTimer>();
+            obj.AddComponent<BombTimerStart>(b =>
+            {
+                b.seconds = 90f;
+                b.timer = timer;
+            });
+        }
         Assert.Equal(90f, BombDisposeTimer.activationTime);
 
         Run(1f, 1f / 60f);

@@ -174,7 +174,7 @@ public sealed class PropTests : IDisposable
         Assert.Equal(-1f, roadside.Depth);
         Run(0.2f, Frame);
         Assert.Equal(0f, roadside.Depth);
-        Assert.Same(roadside, RenderWorld.Of(_runtime).ActiveCamera);
+        Assert.Same(roadside, _runtime.Rendering.ActiveCamera);
         Run(1.8f, Frame);
         Assert.Equal(0f, roadside.Depth);
         Run(0.2f, Frame);

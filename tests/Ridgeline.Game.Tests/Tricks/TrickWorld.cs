@@ -53,9 +53,10 @@ internal sealed class TrickWorld
         runtime.Settings.SetInt(SaveKeys.Tilt, tilt);
         var world = new TrickWorld(runtime, sink) { FrameTime = frame };
         runtime.InputSource = world.Input;
-        runtime.BeginBuild();
-        world.Build(keySwipes, withRider);
-        runtime.EndBuild();
+        using (runtime.Objects.Build())
+        {
+            world.Build(keySwipes, withRider);
+        }
         return world;
     }
 

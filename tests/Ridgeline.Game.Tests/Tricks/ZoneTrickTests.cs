@@ -107,13 +107,17 @@ public sealed class ZoneTrickTests
 
     private (TiltAnimationScript Zone, Animator Rider) Rider(bool withModel = true)
     {
-        _runtime.BeginBuild();
-        GameObject rider = _runtime.CreateObject("Cycle");
-        GameObject model = _runtime.CreateObject("Bicycle", rider.Transform);
-        _runtime.CreateObject(TrickAnimation.RiderPath, model.Transform);
-        Animator animator = TrickAnimation.AddTo(model);
-        TiltAnimationScript zone = rider.AddComponent<TiltAnimationScript>(t => t.firstChild = withModel ? model : null);
-        _runtime.EndBuild();
+        Animator animator;
+        TiltAnimationScript zone;
+        using (_runtime.Objects.Build())
+        {
+            GameObject rider = _runtime.CreateObject("Cycle");
+            GameObject model = _runtime.CreateObject("Bicycle", rider.Transform);
+            _runtime.CreateObject(TrickAnimation.RiderPath, model.Transform);
+            animator = TrickAnimation.AddTo(model);
+            zone = rider.AddComponent<TiltAnimationScript>(t => t.firstChild = withModel ? model : null);
+        }
+
         _runtime.Step(1f / 60f);
         return (zone, animator);
     }
