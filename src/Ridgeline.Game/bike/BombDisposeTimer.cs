@@ -16,7 +16,7 @@ namespace Ridgeline.Game.Bike;
 /// This component never raises the time; the race scene gives it its start value through
 /// <see cref="BombTimerStart"/> before the first frame.
 /// </remarks>
-public sealed partial class BombDisposeTimer : Behaviour
+public partial class BombDisposeTimer : Behaviour
 {
     public const string TimeOverReason = "Time Over!";
     public const float HurryUpAt = 6f;

@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Bike;
 /// minutes and seconds ("m:ss", a frame behind the count), turns red in the last 10 s and ends the race one second
 /// after the time has run out.
 /// </summary>
-public sealed partial class CountDown : Behaviour
+public partial class CountDown : Behaviour
 {
     public const float RedBelow = 10f;
     public const float GameOverDelay = 1f;
