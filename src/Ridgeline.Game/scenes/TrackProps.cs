@@ -42,6 +42,8 @@ public static class TrackProps
         ("Left", 0.12f), ("Right", 0.37f), ("Acrobe", 0.62f),
     ];
 
+    // The start countdown gives the start signal this long after the scene starts.
+    private const float StartSignalAt = 4f;
     private const float LapMarkerAhead = 3f;
     private const float GateAhead = 6f;
     // Every trigger volume costs each physics step (its pose is followed and its overlaps looked up), so there are
@@ -63,7 +65,7 @@ public static class TrackProps
         BuildLapMarker(runtime, track);
         BuildStartGate(runtime, track);
         GameObject coins = BuildCoins(runtime, track);
-        BuildCameras(runtime, track, coins);
+        BuildCameras(runtime, track, coins, player.Transform);
         BuildClock(runtime, hud);
     }
 
@@ -181,7 +183,7 @@ public static class TrackProps
     /// The opening cuts (a post chosen by the mission count, a low roadside shot, a high shot from behind), the
     /// opening set, the posts of the opening camera, and the roadside camera that cuts in 15 s into the race.
     /// </summary>
-    private static void BuildCameras(Runtime runtime, TrackLayout track, GameObject coins)
+    private static void BuildCameras(Runtime runtime, TrackLayout track, GameObject coins, Transform player)
     {
         GameObject main = runtime.Roots.First(o => o.Name == GamePlayScene.CameraName);
         main.GetComponent<Camera>()!.Depth = -0.5f;
@@ -220,15 +222,20 @@ public static class TrackProps
             s.cameraMain = main;
         });
 
-        float station = TrackLength.StartToFinish * 0.2f;
+        // Beside the road a little ahead of where the player's bicycle, untapped, is when the roadside camera cuts in;
+        // it turns to keep the player in view.
+        PlayerAnimator1 rider = player.GameObject.GetComponent<PlayerAnimator1>()!;
+        Vector3 expected = rider.spline!.Position(rider.passedTime + (rider.speed * (Cam_Pos.CutAt + 1f - StartSignalAt)));
+        float station = track.StationOf(expected.X, expected.Z).Station;
         GameObject roadside = runtime.CreateObject("TrackCamera");
         Camera trackCamera = roadside.AddComponent<Camera>(c =>
         {
             c.Depth = -1f;
             c.FarClipPlane = 800f;
         });
-        roadside.Transform.Position = OnRoad(track, station + 30f, track.RoadWidth * 0.5f + 4f, 2.5f);
-        roadside.Transform.LookAt(OnRoad(track, station - 10f, 0f, 1f));
+        roadside.Transform.Position = OnRoad(track, station, -(track.RoadWidth * 0.5f) - 4f, 2.5f);
+        roadside.Transform.LookAt(OnRoad(track, station - 20f, 0f, 1f));
+        roadside.AddComponent<WatchTarget>(w => w.target = player);
         GameObject camPos = runtime.CreateObject("CamPos");
         camPos.AddComponent<AudioSource>(a =>
         {
