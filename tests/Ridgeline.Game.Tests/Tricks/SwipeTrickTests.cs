@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine.Input;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Tests.Race;
@@ -72,6 +73,28 @@ public sealed class SwipeTrickTests : IDisposable
         Assert.Empty(world.Swipes);
         Assert.Equal(0, world.Coins);
         Assert.True(world.On(P.RideLoop));
+    }
+
+    [Fact]
+    public void AStrokeLiftedWhileASecondFingerTouchesRaisesNothing()
+    {
+        TrickWorld world = TrickWorld.Create();
+        var second = new SecondFinger();
+        world.Runtime.InputSource = new CompositeInput(world.Input, second);
+        world.Input.Stroke(new Vector2(-200f, 0f), heldFrames: 6);
+        for (int i = 0; i < 6; i++)
+        {
+            world.Runtime.Step(world.FrameTime);
+        }
+
+        second.Down = true;
+        world.Play();
+        Assert.Empty(world.Swipes);
+
+        // With the second finger gone, strokes count again.
+        second.Down = false;
+        world.Swipe(new Vector2(-200f, 0f));
+        Assert.Single(world.Swipes);
     }
 
     [Fact]
@@ -271,5 +294,18 @@ public sealed class SwipeTrickTests : IDisposable
         world.Swipe(new Vector2(-200f, 0f));
         Assert.Single(world.Swipes);
         Assert.True(world.On(P.RideLoop));
+    }
+
+    private sealed class SecondFinger : IInputSource
+    {
+        public bool Down { get; set; }
+
+        public void Poll(InputState input, double unscaledTime)
+        {
+            if (Down)
+            {
+                input.AddExtraTouch(new Touch(1, new Vector2(50f, 50f), Vector2.Zero, TouchPhase.Stationary));
+            }
+        }
     }
 }
