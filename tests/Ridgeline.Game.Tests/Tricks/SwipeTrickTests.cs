@@ -32,6 +32,7 @@ public sealed class SwipeTrickTests : IDisposable
         (int got, float length) = Assert.Single(world.Swipes);
         Assert.Equal(direction, got);
         Assert.Equal(new Vector2(dx, dy).Length(), length, 0.01f);
+        Assert.Equal(direction == SwipeDirection.Up, world.On(P.Acrobat));
     }
 
     [Theory]
