@@ -5,17 +5,17 @@ using Ridgeline.Engine.Input;
 namespace Ridgeline.Backend;
 
 /// <summary>
-/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer, and Space (or a gamepad's
-/// first button) holds the pointer down where the mouse is, so each press is a tap. Arrow keys or A/D tilt the
-/// device (acceleration x ±0.5), as does a gamepad's left stick. A key pressed and released within one frame
-/// still counts as held for that frame, so quick taps are not lost.
+/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer; Space (or a gamepad's first
+/// button) taps without touching the pointer, so it never presses the on-screen button under the mouse. Arrow keys
+/// or A/D tilt the device (acceleration x ±0.5), as does a gamepad's left stick. A key pressed and released within
+/// one frame still counts as held for that frame, and a mouse click within one frame is a press and a release of
+/// that frame, so quick taps (a touchpad's clicks) are not lost.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
     public const float TiltPerKey = 0.5f;
     public const float StickDeadZone = 0.15f;
 
-    private static readonly int Space = KeyNames.IndexOf(KeyNames.Space);
     private static readonly int Left = KeyNames.IndexOf(KeyNames.Left);
     private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
     private static readonly int A = KeyNames.IndexOf(KeyNames.A);
@@ -43,9 +43,21 @@ public sealed class DesktopInput : IInputSource
         input.Stick = stick;
         input.JumpButtonHeld = button;
 
+        if (button)
+        {
+            input.SetKey(KeyNames.Space, held: true);
+        }
+
         Vector2 mouse = _devices.MousePosition;
-        bool pointer = _devices.IsLeftMouseDown || _devices.WasLeftMousePressed || _held[Space] || button;
-        input.SetPointer(new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y), pointer);
+        var position = new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y);
+        if (_devices.WasLeftMousePressed && !_devices.IsLeftMouseDown)
+        {
+            input.ClickPointer(position);
+        }
+        else
+        {
+            input.SetPointer(position, _devices.IsLeftMouseDown || _devices.WasLeftMousePressed);
+        }
 
         Vector3 acceleration = input.Acceleration;
         acceleration.X = Tilt(stick);

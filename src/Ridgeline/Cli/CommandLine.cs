@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ridgeline.Engine;
 using Ridgeline.Game;
 
 namespace Ridgeline.Cli;
@@ -62,7 +63,7 @@ public sealed class CommandLine
             TapsPerSecond = Positive(result.GetValue(_taps), "--taps-per-second"),
             Seconds = Positive(result.GetValue(_seconds), "--seconds"),
             UntilRaceOver = ParseUntil(result.GetValue(_until)),
-            FrameTime = (float)(Positive(result.GetValue(_frameTime), "--frame-time") ?? (1.0 / 60.0)),
+            FrameTime = ParseFrameTime(result.GetValue(_frameTime)),
             ReportPath = result.GetValue(_report),
             LogPath = result.GetValue(_log),
             Verbose = result.GetValue(_verbose),
@@ -109,6 +110,24 @@ public sealed class CommandLine
         }
 
         return value;
+    }
+
+    /// <summary>
+    /// A headless frame may not be longer than the physics steps one frame runs: beyond that the game would fall
+    /// behind its own clock and the race would change, so such a value is refused rather than run.
+    /// </summary>
+    private static float ParseFrameTime(double? value)
+    {
+        double frameTime = Positive(value, "--frame-time") ?? (1.0 / 60.0);
+        double longest = GameTime.MaxFixedStepsPerFrame * (double)GameTime.DefaultFixedDeltaTime;
+        if (frameTime > longest + 1e-6)
+        {
+            throw new UsageException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"--frame-time must be at most {longest:0.##} s (a frame runs at most {GameTime.MaxFixedStepsPerFrame} physics steps of {GameTime.DefaultFixedDeltaTime} s), not {frameTime}"));
+        }
+
+        return (float)frameTime;
     }
 
     private static bool ParseUntil(string? until) => until switch
