@@ -14,7 +14,7 @@ public sealed class CommandLine
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and the log (default: $RIDGELINE_DATA_DIR, else the XDG data home).", HelpName = "DIR" };
     private readonly Option<string[]> _set = new("--set") { Description = "Write a saved setting before the first scene: an integer where VALUE parses as one, else a string. Repeatable.", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
     private readonly Option<string?> _script = new("--script") { Description = "Play scripted input from a file (one event a line: '2.5 tap', '3.0 swipe left', '4.0 key g', '5.0 click Pause').", HelpName = "FILE" };
-    private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate.", HelpName = "N" };
+    private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate (0: no robot).", HelpName = "N" };
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time.", HelpName = "N" };
     private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up).", HelpName = "EVENT" };
     private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame of a headless run (default 1/60).", HelpName = "SECONDS" };
@@ -52,6 +52,10 @@ public sealed class CommandLine
             throw new UsageException(problem);
         }
 
+        WritablePath.CheckFolder(result.GetValue(_dataDir), "--data-dir");
+        WritablePath.CheckFile(result.GetValue(_report), "--report");
+        WritablePath.CheckFile(result.GetValue(_log), "--log");
+        WritablePath.CheckFile(result.GetValue(_screenshot), "--screenshot");
         return new LaunchOptions
         {
             Headless = result.GetValue(_headless),
@@ -60,7 +64,7 @@ public sealed class CommandLine
             DataDir = result.GetValue(_dataDir),
             Sets = ParseSets(result.GetValue(_set) ?? Array.Empty<string>()),
             ScriptPath = ExistingFile(result.GetValue(_script), "--script"),
-            TapsPerSecond = Positive(result.GetValue(_taps), "--taps-per-second"),
+            TapsPerSecond = TapRate(result.GetValue(_taps)),
             Seconds = Positive(result.GetValue(_seconds), "--seconds"),
             UntilRaceOver = ParseUntil(result.GetValue(_until)),
             FrameTime = ParseFrameTime(result.GetValue(_frameTime)),
@@ -111,6 +115,9 @@ public sealed class CommandLine
 
         return value;
     }
+
+    /// <summary>A robot's rate: 0 means no robot at all.</summary>
+    private static double? TapRate(double? value) => value == 0 ? null : Positive(value, "--taps-per-second");
 
     /// <summary>
     /// A headless frame may not be longer than the physics steps one frame runs: beyond that the game would fall

@@ -11,6 +11,13 @@ internal static class WindowRun
 {
     public static int Run(GameLauncher launcher, LaunchOptions options)
     {
+        // Before the sound device, whose start would otherwise be all a player sees.
+        if (WindowLoop.MissingDisplay() is { } missing)
+        {
+            Console.Error.WriteLine($"ridgeline: {missing}");
+            return 1;
+        }
+
         Runtime runtime = launcher.Runtime;
         launcher.DeviceInput = new DesktopInput();
         using FontChain fonts = FontChain.LoadBundled();
@@ -50,7 +57,6 @@ internal static class WindowRun
             runtime.Audio.Device = null;
         }
 
-        launcher.Finish(result.Frames);
-        return 0;
+        return launcher.Finish(result.Frames);
     }
 }
