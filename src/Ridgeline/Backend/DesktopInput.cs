@@ -50,13 +50,15 @@ public sealed class DesktopInput : IInputSource
 
         Vector2 mouse = _devices.MousePosition;
         var position = new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y);
-        if (_devices.WasLeftMousePressed && !_devices.IsLeftMouseDown)
+        bool pressed = _devices.WasLeftMousePressed;
+        bool down = _devices.IsLeftMouseDown;
+        if (pressed && !down)
         {
             input.ClickPointer(position);
         }
         else
         {
-            input.SetPointer(position, _devices.IsLeftMouseDown || _devices.WasLeftMousePressed);
+            input.SetPointer(position, down || pressed);
         }
 
         Vector3 acceleration = input.Acceleration;
