@@ -31,6 +31,7 @@ public sealed class WindowRaceTests
         // With a sound device the race is heard; without one (as on CI) the log says so once and the race goes on.
         string[] audioLines = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.Contains("audio:")).ToArray();
         Assert.True(audioLines.Length <= 1, string.Join("\n", audioLines));
+        Assert.DoesNotContain("ALSA lib", stderr, StringComparison.Ordinal); // the sound library's own lines stay off the terminal
 
         // The panel's two orange buttons fill part of the lower third of the picture.
         Screenshot shot = Screenshot.Load(panel);
