@@ -15,10 +15,7 @@ public sealed class PhysicsStepInputTests
     [InlineData(0.16)]
     public void EveryTapIsSeenByExactlyOnePhysicsStepAtAnyFrameRate(double frameTime)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-        var robot = new TappingRobot(8, () => new Vector2(100f, 100f), firstTapAt: 0.3);
-        runtime.InputSource = robot;
-        StepReader reader = runtime.CreateObject("Reader").AddComponent<StepReader>();
+        (Runtime runtime, StepReader reader) = WithReader(new TappingRobot(8, () => new Vector2(100f, 100f), firstTapAt: 0.3));
         int framePresses = 0;
 
         for (double t = 0; t < 10.0; t += frameTime)
@@ -36,10 +33,8 @@ public sealed class PhysicsStepInputTests
     [Fact]
     public void AKeyPressIsKeptForTheNextStepAndSeenOnce()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         var keys = new KeySource();
-        runtime.InputSource = keys;
-        StepReader reader = runtime.CreateObject("Reader").AddComponent<StepReader>();
+        (Runtime runtime, StepReader reader) = WithReader(keys);
         runtime.Step(0.02f); // the accumulator is empty after this frame's step
 
         keys.Held = true;
@@ -58,10 +53,8 @@ public sealed class PhysicsStepInputTests
     [Fact]
     public void APressWhileGameTimeStandsStillIsDropped()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         var pointer = new PointerScript();
-        runtime.InputSource = pointer;
-        StepReader reader = runtime.CreateObject("Reader").AddComponent<StepReader>();
+        (Runtime runtime, StepReader reader) = WithReader(pointer);
         runtime.Time.Scale = 0f;
         pointer.Held = true;
         runtime.Step(1f / 60f);
@@ -94,6 +87,12 @@ public sealed class PhysicsStepInputTests
         Assert.False(ui.Runtime.Input.PointerHeld);
         Assert.Equal(new[] { "Play" }, ui.Clicks);
         Assert.Equal(1, reader.TapSteps);
+    }
+
+    private static (Runtime Runtime, StepReader Reader) WithReader(IInputSource input)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1 }) { InputSource = input };
+        return (runtime, runtime.CreateObject("Reader").AddComponent<StepReader>());
     }
 
     private sealed class StepReader : Behaviour

@@ -37,10 +37,7 @@ public sealed class DesktopInputTests
     [Fact]
     public void SpaceTapsWithoutPressingTheButtonUnderTheMouseAndAQuickKeyTapIsNotLost()
     {
-        var clicks = new List<string>();
-        Canvas canvas = UiFactory.CreateCanvas(_runtime);
-        UiFactory.CreateButton("Pause", canvas.Transform, onClick: clicks.Add).RectTransform
-            .Place(Vector2.Zero, new Vector2(200f, 200f), new Vector2(100f, 500f));
+        List<string> clicks = ButtonUnderTheMouse();
         _devices.Mouse = new Vector2(100f, 100f); // over the button
         _devices.Down.Add(KeyboardKey.Space);
         Frame();
@@ -65,10 +62,7 @@ public sealed class DesktopInputTests
     [Fact]
     public void AMouseClickWithinOneFrameIsATapAndPressesTheButtonUnderIt()
     {
-        var clicks = new List<string>();
-        Canvas canvas = UiFactory.CreateCanvas(_runtime);
-        UiFactory.CreateButton("Pause", canvas.Transform, onClick: clicks.Add).RectTransform
-            .Place(Vector2.Zero, new Vector2(200f, 200f), new Vector2(100f, 500f));
+        List<string> clicks = ButtonUnderTheMouse();
         _devices.Mouse = new Vector2(100f, 100f);
         _devices.ClickedBetweenFrames = true; // went down and up again before the frame read it
         Frame();
@@ -133,6 +127,16 @@ public sealed class DesktopInputTests
     }
 
     private void Frame() => _runtime.Step(1f / 60f);
+
+    /// <summary>A button where the mouse will be (100, 100 from the window's top left); returns its clicks.</summary>
+    private List<string> ButtonUnderTheMouse()
+    {
+        var clicks = new List<string>();
+        Canvas canvas = UiFactory.CreateCanvas(_runtime);
+        UiFactory.CreateButton("Pause", canvas.Transform, onClick: clicks.Add).RectTransform
+            .Place(Vector2.Zero, new Vector2(200f, 200f), new Vector2(100f, 500f));
+        return clicks;
+    }
 
     private sealed class FakeDevices : IDesktopDevices
     {
