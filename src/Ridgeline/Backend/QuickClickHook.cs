@@ -19,26 +19,50 @@ public static unsafe class QuickClickHook
     private const int Press = 1;
 
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
+    private static IntPtr _setCallback;
+    private static bool _searched;
+    private static IntPtr _ours;
     private static int _presses;
 
+    /// <summary>Presses were being counted for the open window at the last <see cref="TryInstall"/>.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Tries once, after the window is open; true when presses are being counted.</summary>
+    /// <summary>
+    /// Puts the hook in front of the open window's callback; cheap, so it is called every frame, which also covers a
+    /// window opened anew (Raylib then sets its own callback again). True when presses are being counted.
+    /// </summary>
     public static bool TryInstall()
     {
-        if (Installed || !OperatingSystem.IsLinux() || !Raylib.IsWindowReady())
-        {
-            return Installed;
-        }
-
-        IntPtr setCallback = FindHiddenFunction("glfwSetMouseButtonCallback");
-        if (setCallback == IntPtr.Zero)
+        Installed = false;
+        if (!OperatingSystem.IsLinux() || !Raylib.IsWindowReady())
         {
             return false;
         }
 
-        var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)setCallback;
-        _previous = set((IntPtr)Raylib.GetWindowHandle(), &OnButton);
+        if (!_searched)
+        {
+            _searched = true;
+            _setCallback = FindHiddenFunction("glfwSetMouseButtonCallback");
+        }
+
+        if (_setCallback == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)_setCallback;
+        // The same address every time (taken once), so that our own callback is recognised when it comes back.
+        if (_ours == IntPtr.Zero)
+        {
+            _ours = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton;
+        }
+
+        var before = (IntPtr)set((IntPtr)Raylib.GetWindowHandle(), (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)_ours);
+        if (before != _ours)
+        {
+            _previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)before; // a window whose callback is still Raylib's own
+        }
+
         Installed = true;
         return true;
     }

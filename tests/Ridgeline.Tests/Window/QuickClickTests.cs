@@ -21,7 +21,7 @@ public sealed class QuickClickTests
             var devices = new RaylibDevices();
             Frame();
             using Process clicker = Process.Start(new ProcessStartInfo("xdotool",
-                ["search", "--sync", "--name", Title, "mousemove", "--window", "%1", "100", "100", "sleep", "0.5", "click", "--repeat", "3", "--delay", "300", "1"])
+                ["search", "--sync", "--name", Title, "mousemove", "--window", "%1", "100", "100", "sleep", "0.5", "click", "--repeat", "3", "--delay", "700", "1"])
             { UseShellExecute = false })!;
 
             int presses = 0;
@@ -42,7 +42,7 @@ public sealed class QuickClickTests
 
             Assert.True(QuickClickHook.Installed, "the mouse-button hook could not be put in place");
             Assert.True(downFrames < 3, $"the clicks were not quick ({downFrames} frames held)");
-            Assert.Equal(3, presses);
+            Assert.True(presses == 3, $"{presses} presses seen of 3 clicks ({downFrames} frames held)");
         }
         finally
         {
