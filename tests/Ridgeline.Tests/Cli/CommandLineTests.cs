@@ -114,16 +114,16 @@ public class CommandLineTests
     {
         using var dir = new TempDir();
         string script = dir.File("s.txt");
-        File.WriteAllText(script, "5.0 click Pause\n");
+        File.WriteAllText(script, "7.0 click Pause\n");
         string report = dir.File("r.json");
         (int code, _, string stderr) = ProgramRunner.Run("--headless", "--scene", "GamePlay", "--mode", "QuickRace", "--script", script,
-            "--taps-per-second", "60", "--seconds", "8", "--data-dir", dir.Path, "--report", report);
+            "--taps-per-second", "60", "--seconds", "10", "--data-dir", dir.Path, "--report", report);
         Assert.True(code == 0, stderr);
 
         // The pause stops game time at the click; unscaled time runs on.
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(5.0, doc.RootElement.GetProperty("gameTime").GetDouble(), 1);
-        Assert.Equal(8.0, doc.RootElement.GetProperty("unscaledTime").GetDouble(), 3);
+        Assert.Equal(7.0, doc.RootElement.GetProperty("gameTime").GetDouble(), 1);
+        Assert.Equal(10.0, doc.RootElement.GetProperty("unscaledTime").GetDouble(), 3);
     }
 
     [Fact]
