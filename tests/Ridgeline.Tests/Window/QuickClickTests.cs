@@ -15,6 +15,7 @@ public sealed class QuickClickTests
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(320, 240, Title);
+        Assert.True(Raylib.IsWindowReady(), "no window could be opened"); // drawing without one would crash the test host
         try
         {
             Raylib.SetTargetFPS(20); // long frames: xdotool's press and release land in one of them
