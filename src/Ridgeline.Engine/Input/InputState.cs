@@ -19,6 +19,7 @@ public sealed class InputState
     private int _extraTouchCount;
     private bool _pointerHeld;
     private bool _previousPointerHeld;
+    private bool _previousJumpButtonHeld;
     private Vector2 _previousPointer;
     private float _horizontal;
     private float _vertical;
@@ -77,7 +78,7 @@ public sealed class InputState
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     public bool GetButtonDown(string name) => name == "Jump"
-        ? GetKeyDown(KeyNames.Space)
+        ? GetKeyDown(KeyNames.Space) || (JumpButtonHeld && !_previousJumpButtonHeld)
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     // Writing raw state (sources call these from Poll).
@@ -112,6 +113,7 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
         _previousPointerHeld = _pointerHeld;
+        _previousJumpButtonHeld = JumpButtonHeld;
         _previousPointer = PointerPosition;
         _extraTouchCount = 0;
     }

@@ -5,10 +5,11 @@ using Ridgeline.Engine.Input;
 namespace Ridgeline.Backend;
 
 /// <summary>
-/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer, and Space (or a gamepad's
-/// first button) holds the pointer down where the mouse is, so each press is a tap. Arrow keys or A/D tilt the
-/// device (acceleration x ±0.5), as does a gamepad's left stick. A key pressed and released within one frame
-/// still counts as held for that frame, so quick taps are not lost.
+/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer, and Space holds the pointer
+/// down where the mouse is, so each press is a tap. Arrow keys or A/D tilt the device (acceleration x ±0.5), as
+/// does a gamepad's left stick. A gamepad's A button is the "Jump" button (a tap in the race) and Enter (presses
+/// the focused button), B is Escape (back) and the pad's cross is the arrow keys. A key pressed and released
+/// within one frame still counts as held for that frame, so quick taps are not lost.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -20,6 +21,17 @@ public sealed class DesktopInput : IInputSource
     private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
     private static readonly int A = KeyNames.IndexOf(KeyNames.A);
     private static readonly int D = KeyNames.IndexOf(KeyNames.D);
+
+    // Gamepad buttons that count as keys.
+    private static readonly (GamepadButton Button, int Key)[] PadKeys =
+    [
+        (GamepadButton.RightFaceDown, KeyNames.IndexOf("return")),
+        (GamepadButton.RightFaceRight, KeyNames.IndexOf("escape")),
+        (GamepadButton.LeftFaceUp, KeyNames.IndexOf("up")),
+        (GamepadButton.LeftFaceDown, KeyNames.IndexOf("down")),
+        (GamepadButton.LeftFaceLeft, KeyNames.IndexOf("left")),
+        (GamepadButton.LeftFaceRight, KeyNames.IndexOf("right")),
+    ];
 
     private readonly IDesktopDevices _devices;
     private readonly bool[] _pressedThisFrame = new bool[KeyNames.Count];
@@ -39,12 +51,11 @@ public sealed class DesktopInput : IInputSource
     {
         ReadKeys(input);
         Vector2 stick = ReadStick();
-        bool button = _devices.IsGamepadAvailable && _devices.IsFirstButtonDown;
         input.Stick = stick;
-        input.JumpButtonHeld = button;
+        input.JumpButtonHeld = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceDown);
 
         Vector2 mouse = _devices.MousePosition;
-        bool pointer = _devices.IsLeftMouseDown || _devices.WasLeftMousePressed || _held[Space] || button;
+        bool pointer = _devices.IsLeftMouseDown || _devices.WasLeftMousePressed || _held[Space];
         input.SetPointer(new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y), pointer);
 
         Vector3 acceleration = input.Acceleration;
@@ -72,6 +83,18 @@ public sealed class DesktopInput : IInputSource
             _held[i] = _pressedThisFrame[i]
                 || (key != KeyboardKey.Null && _devices.IsKeyDown(key))
                 || (alternate != KeyboardKey.Null && _devices.IsKeyDown(alternate));
+        }
+
+        if (_devices.IsGamepadAvailable)
+        {
+            foreach ((GamepadButton button, int key) in PadKeys)
+            {
+                _held[key] |= _devices.IsGamepadButtonDown(button);
+            }
+        }
+
+        for (int i = 0; i < _held.Length; i++)
+        {
             input.SetKey(names[i], _held[i]);
         }
     }
