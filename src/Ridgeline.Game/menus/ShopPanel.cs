@@ -95,6 +95,10 @@ public abstract class ShopPanel : Behaviour
 
     protected override void OnCreate() => Runtime.Time.Scale = 1f;
 
+    /// <summary>
+    /// Shows the showcase and the current item's texts and buttons: the index survives leaving the shop, so a panel
+    /// shown again must not keep the texts of an item it showed before.
+    /// </summary>
     protected override void OnEnabled()
     {
         selectionbikes?.SetActive(true);
@@ -103,6 +107,8 @@ public abstract class ShopPanel : Behaviour
         {
             ButtonsFromOwnership();
         }
+
+        ShowDetails();
     }
 
     protected override void OnFrame()
