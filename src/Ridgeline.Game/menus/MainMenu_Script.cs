@@ -9,8 +9,8 @@ namespace Ridgeline.Game.Menus;
 /// back key (Escape).
 /// </summary>
 /// <remarks>
-/// The back key quits only when it was also pressed down while the main menu was shown: Escape pressed on another
-/// panel brings the player back here, and its release must not then close the game as well.
+/// The back key quits only when it was also pressed down while the main menu was shown (before the frame that
+/// showed it): Escape pressed on another panel brings the player back here, and must not then close the game too.
 /// </remarks>
 public sealed class MainMenu_Script : Behaviour
 {
@@ -23,6 +23,7 @@ public sealed class MainMenu_Script : Behaviour
 
     private readonly CachedNumberText _coins = new();
     private bool _backKeyDownHere;
+    private long _enabledFrame = -1;
 
     /// <summary>The main menu's buttons: "Play" opens the shop 1 s later; any other name does nothing here.</summary>
     public void BtnController(string btnName)
@@ -41,7 +42,11 @@ public sealed class MainMenu_Script : Behaviour
         selectionbikes?.SetActive(true);
     }
 
-    protected override void OnEnabled() => _backKeyDownHere = false;
+    protected override void OnEnabled()
+    {
+        _backKeyDownHere = false;
+        _enabledFrame = Runtime.Time.FrameCount;
+    }
 
     protected override void OnStart()
     {
@@ -52,7 +57,7 @@ public sealed class MainMenu_Script : Behaviour
     protected override void OnFrame()
     {
         ShowCoins();
-        if (Runtime.Input.GetKeyDown("escape"))
+        if (Runtime.Input.GetKeyDown("escape") && Runtime.Time.FrameCount != _enabledFrame)
         {
             _backKeyDownHere = true;
         }

@@ -18,10 +18,10 @@ internal static class MenuModes
     public const string LevelPanelName = "LevelPanel";
     public const string TournamentPanelName = "TournamentPanel";
 
-    // Cards of 260 × 320 with 20 on each side: three card widths show at a time, the one in the middle enlarged.
-    private const float CardWidth = 260f;
-    private const float CardHeight = 320f;
-    private const float CardMargin = 20f;
+    // Cards of 220 × 300 with 15 on each side: three card widths show at a time, the one in the middle enlarged.
+    private const float CardWidth = 220f;
+    private const float CardHeight = 300f;
+    private const float CardMargin = 15f;
 
     private const string PanelHint = "方向键 / Tab 选择    Enter 确定    Esc 返回";
 
@@ -109,8 +109,8 @@ internal static class MenuModes
         card.TargetGraphic = image;
         card.Colors = new ColorBlock(Color.White, new Color(1f, 0.92f, 0.7f), new Color(0.8f, 0.75f, 0.6f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
         card.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero);
-        HudKit.Label("CardTitle", card.Transform, title, 36, new Vector2(0.5f, 0.78f), new Vector2(240f, 56f), Vector2.Zero).Color = MenuKit.Gold;
-        HudKit.Label("CardText", card.Transform, description, 20, new Vector2(0.5f, 0.48f), new Vector2(230f, 60f), Vector2.Zero);
+        HudKit.Label("CardTitle", card.Transform, title, 36, new Vector2(0.5f, 0.78f), new Vector2(210f, 56f), Vector2.Zero).Color = MenuKit.Gold;
+        HudKit.Label("CardText", card.Transform, description, 20, new Vector2(0.5f, 0.48f), new Vector2(200f, 60f), Vector2.Zero);
         HudKit.Label("CardStart", card.Transform, "开始 ▶", 24, new Vector2(0.5f, 0.16f), new Vector2(200f, 40f), Vector2.Zero);
         return card.GameObject;
     }

@@ -13,12 +13,12 @@ namespace Ridgeline.Game.Scenes;
 /// the hurdle race's time display, the keys of each panel in a hint line, the race's keys, a fitted canvas and
 /// the screenshot key. The playing panel's controls take no key focus, so the arrow keys only steer.
 /// </summary>
-internal static class RaceScreenExtras
+public static class RaceScreenExtras
 {
     public const string ModeTitleName = "ModeTitle";
     public const string LevelNumberName = "LevelNumber";
 
-    public static void Build(Runtime runtime, RaceHud hud, GameObject hurdles)
+    internal static void Build(Runtime runtime, RaceHud hud, GameObject hurdles)
     {
         hud.Canvas.GameObject.AddComponent<CanvasFit>();
         hud.Canvas.GameObject.AddComponent<RaceKeys>();
