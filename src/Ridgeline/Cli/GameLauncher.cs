@@ -48,7 +48,8 @@ public sealed class GameLauncher : IDisposable
     /// <summary>Input the program's own devices feed (the window's mouse and keys); polled before the script.</summary>
     public IInputSource? DeviceInput { get; set; }
 
-    public string StartScene => _options.Scene ?? GameSetup.FirstScene;
+    /// <summary>The scene given; else the race when a race was chosen on the command line (a shortcut past the menus); else the menu.</summary>
+    public string StartScene => _options.Scene ?? (_options.Race.IsEmpty ? GameSetup.FirstScene : GameSetup.RaceScene);
 
     public RunLimits Limits => new()
     {
