@@ -18,6 +18,10 @@ public sealed class UiFocus
 
     private const float StickThreshold = 0.5f;
 
+    // While the keys are in control and nothing has the focus (a race steered with the arrow keys), the canvases
+    // are searched for a button to focus only every this many frames; at once when the focused button went away.
+    private const int SearchInterval = 6;
+
     // Sideways distance counts this much more than distance along the direction, so a button straight ahead wins
     // over a nearer one off to the side.
     private const float SidewaysWeight = 2f;
@@ -26,6 +30,7 @@ public sealed class UiFocus
     private readonly List<Button> _candidates = new();
     private Vector2 _stickDirection;
     private float _stickWait;
+    private int _framesSinceSearch;
 
     internal UiFocus(CanvasList canvases)
     {
@@ -66,7 +71,8 @@ public sealed class UiFocus
             Focus(null);
         }
 
-        if (Focused != null && (!Focused.IsUsable || Focused.IsDestroyed))
+        bool lost = Focused != null && (!Focused.IsUsable || Focused.IsDestroyed);
+        if (lost)
         {
             Focus(null);
         }
@@ -90,8 +96,9 @@ public sealed class UiFocus
             return;
         }
 
-        if (KeysInControl && Focused == null)
+        if (KeysInControl && Focused == null && (lost || ++_framesSinceSearch >= SearchInterval))
         {
+            _framesSinceSearch = 0;
             Collect();
             Focus(Preferred());
         }
