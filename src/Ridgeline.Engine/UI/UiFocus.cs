@@ -78,7 +78,7 @@ public sealed class UiFocus
         }
 
         Vector2 direction = ReadDirection(input, unscaledDelta);
-        bool tab = input.GetKeyDown("tab");
+        bool tab = input.GetKeyDown(KeyNames.Tab);
         if (direction != Vector2.Zero || tab)
         {
             KeysInControl = true;
@@ -89,7 +89,7 @@ public sealed class UiFocus
             }
             else
             {
-                bool back = input.GetKey("left shift") || input.GetKey("right shift");
+                bool back = input.GetKey(KeyNames.LeftShift) || input.GetKey(KeyNames.RightShift);
                 Focus(tab ? Neighbour(back ? -1 : 1) : Nearest(Focused, direction));
             }
 
@@ -103,7 +103,7 @@ public sealed class UiFocus
             Focus(Preferred());
         }
 
-        if (Focused != null && input.GetKeyDown("return"))
+        if (Focused != null && input.GetKeyDown(KeyNames.Return))
         {
             Focused.Click();
         }
@@ -127,22 +127,22 @@ public sealed class UiFocus
 
     private static Vector2 KeyDirection(InputState input)
     {
-        if (input.GetKeyDown("up"))
+        if (input.GetKeyDown(KeyNames.Up))
         {
             return Vector2.UnitY;
         }
 
-        if (input.GetKeyDown("down"))
+        if (input.GetKeyDown(KeyNames.Down))
         {
             return -Vector2.UnitY;
         }
 
-        if (input.GetKeyDown("left"))
+        if (input.GetKeyDown(KeyNames.Left))
         {
             return -Vector2.UnitX;
         }
 
-        return input.GetKeyDown("right") ? Vector2.UnitX : Vector2.Zero;
+        return input.GetKeyDown(KeyNames.Right) ? Vector2.UnitX : Vector2.Zero;
     }
 
     private static Vector2 StickDirection(Vector2 stick)

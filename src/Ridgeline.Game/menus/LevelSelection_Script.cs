@@ -1,5 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game.Menus;
 
@@ -49,7 +50,7 @@ public sealed class LevelSelection_Script : Behaviour
     private void OpenPanel(string mode, GameObject? panel)
     {
         modeSelection = mode;
-        loadedLevelName = RaceModes.GamePlayScene;
+        loadedLevelName = SceneNames.GamePlay;
         panel?.SetActive(true);
         SelectMode?.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Race;
 
@@ -57,12 +58,12 @@ public sealed class MainMenu_Script : Behaviour
     protected override void OnFrame()
     {
         ShowCoins();
-        if (Runtime.Input.GetKeyDown("escape") && Runtime.Time.FrameCount != _enabledFrame)
+        if (Runtime.Input.GetKeyDown(KeyNames.Escape) && Runtime.Time.FrameCount != _enabledFrame)
         {
             _backKeyDownHere = true;
         }
 
-        if (Runtime.Input.GetKeyUp("escape") && _backKeyDownHere)
+        if (Runtime.Input.GetKeyUp(KeyNames.Escape) && _backKeyDownHere)
         {
             Runtime.Quit();
         }

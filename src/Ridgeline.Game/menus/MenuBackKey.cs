@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Game.Menus;
@@ -10,7 +11,7 @@ namespace Ridgeline.Game.Menus;
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
-    public const string Key = "escape";
+    public const string Key = KeyNames.Escape;
 
     /// <summary>The back buttons' object names, the first usable one wins.</summary>
     public static readonly IReadOnlyList<string> BackButtons = ["No", "buyBack", "back", "TourniBack", "BackBike", "Back", "ControlClose"];

@@ -14,22 +14,22 @@ public sealed class RaceKeys : Behaviour
     protected override void OnFrame()
     {
         InputState keys = Runtime.Input;
-        if (keys.GetKeyDown("escape"))
+        if (keys.GetKeyDown(KeyNames.Escape))
         {
             _ = Press("Pause") || Press("Resume");
         }
 
-        if (keys.GetKeyDown("r"))
+        if (keys.GetKeyDown(KeyNames.R))
         {
             Press("Restart");
         }
 
-        if (keys.GetKeyDown("n") || (keys.GetKeyDown("return") && Runtime.Ui.Focus.Focused == null))
+        if (keys.GetKeyDown(KeyNames.N) || (keys.GetKeyDown(KeyNames.Return) && Runtime.Ui.Focus.Focused == null))
         {
             Press("Next");
         }
 
-        if (keys.GetKeyDown("m"))
+        if (keys.GetKeyDown(KeyNames.M))
         {
             Press("Menu");
         }

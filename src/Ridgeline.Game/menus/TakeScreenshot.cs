@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Menus;
@@ -10,7 +11,7 @@ namespace Ridgeline.Game.Menus;
 /// </summary>
 public sealed class TakeScreenshot : Behaviour
 {
-    public const string Key = "f9";
+    public const string Key = KeyNames.F9;
 
     public int screenshotCount;
 
@@ -47,7 +48,7 @@ public sealed class TakeScreenshot : Behaviour
             return;
         }
 
-        ScreenCapture.Of(Runtime).Request(path);
+        Runtime.Rendering.ScreenCapture.Request(path);
         Runtime.Log.Info("screenshot: " + path);
     }
 }

@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game.Menus;
 
@@ -98,7 +99,7 @@ public sealed class Tournament_Rounds : Behaviour
     private void Choose(int round)
     {
         Runtime.Settings.SetInt(SaveKeys.Round, round);
-        LevelSelection_Script.loadedLevelName = RaceModes.GamePlayScene;
+        LevelSelection_Script.loadedLevelName = SceneNames.GamePlay;
         loading?.SetActive(true);
     }
 }

@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game.Menus;
 
@@ -70,7 +71,7 @@ public sealed class myLevelSelection : Behaviour
         }
 
         levelNumber = LevelOf(buttonCheck);
-        LevelSelection_Script.loadedLevelName = RaceModes.GamePlayScene;
+        LevelSelection_Script.loadedLevelName = SceneNames.GamePlay;
         loading?.SetActive(true);
         GameObject.SetActive(false);
     }

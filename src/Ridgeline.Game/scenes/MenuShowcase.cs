@@ -60,7 +60,7 @@ internal static class MenuShowcase
     {
         GameObject sun = runtime.CreateObject("Sun");
         sun.Transform.LocalRotation = Euler.LookRotation(Vector3.Normalize(new Vector3(0.5f, -0.7f, 0.6f)), Vector3.UnitY);
-        RenderWorld world = RenderWorld.Of(runtime);
+        RenderWorld world = runtime.Rendering;
         world.Settings.Sun = sun.AddComponent<Light>(l =>
         {
             l.Type = LightType.Directional;

@@ -25,12 +25,12 @@ public sealed class DesktopInput : IInputSource
     // Gamepad buttons that count as keys.
     private static readonly (GamepadButton Button, int Key)[] PadKeys =
     [
-        (GamepadButton.RightFaceDown, KeyNames.IndexOf("return")),
-        (GamepadButton.RightFaceRight, KeyNames.IndexOf("escape")),
-        (GamepadButton.LeftFaceUp, KeyNames.IndexOf("up")),
-        (GamepadButton.LeftFaceDown, KeyNames.IndexOf("down")),
-        (GamepadButton.LeftFaceLeft, KeyNames.IndexOf("left")),
-        (GamepadButton.LeftFaceRight, KeyNames.IndexOf("right")),
+        (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Return)),
+        (GamepadButton.RightFaceRight, KeyNames.IndexOf(KeyNames.Escape)),
+        (GamepadButton.LeftFaceUp, KeyNames.IndexOf(KeyNames.Up)),
+        (GamepadButton.LeftFaceDown, KeyNames.IndexOf(KeyNames.Down)),
+        (GamepadButton.LeftFaceLeft, KeyNames.IndexOf(KeyNames.Left)),
+        (GamepadButton.LeftFaceRight, KeyNames.IndexOf(KeyNames.Right)),
     ];
 
     private readonly IDesktopDevices _devices;

@@ -6,6 +6,7 @@ using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Cli;
 
@@ -49,7 +50,7 @@ public sealed class GameLauncher : IDisposable
     public IInputSource? DeviceInput { get; set; }
 
     /// <summary>The scene given; else the race when a race was chosen on the command line (a shortcut past the menus); else the menu.</summary>
-    public string StartScene => _options.Scene ?? (_options.Race.IsEmpty ? GameSetup.FirstScene : GameSetup.RaceScene);
+    public string StartScene => _options.Scene ?? (_options.Race.IsEmpty ? GameSetup.FirstScene : SceneNames.GamePlay);
 
     public RunLimits Limits => new()
     {

@@ -193,7 +193,7 @@ public sealed class MainMenuTests
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, "screenshot1.png"), "1");
             File.WriteAllText(Path.Combine(dir, "screenshot2.png"), "2");
-            ScreenCapture capture = ScreenCapture.Of(_world.Runtime);
+            ScreenCapture capture = _world.Runtime.Rendering.ScreenCapture;
             capture.AttachBackend();
             TakeScreenshot shots = _world.Create("Screenshots").AddComponent<TakeScreenshot>(t => t.directory = dir);
 

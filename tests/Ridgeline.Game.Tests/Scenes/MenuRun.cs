@@ -5,6 +5,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Scenes;
 
