@@ -13,6 +13,9 @@ internal static class MenuKit
     public static readonly Color Gold = new(1f, 0.85f, 0.3f);
     public static readonly Color Backdrop = new(0.05f, 0.08f, 0.14f, 0.92f);
 
+    /// <summary>An arrow's tints: gold under the mouse or the key focus, darker while pressed.</summary>
+    public static readonly ColorBlock ArrowColors = new(Color.White, new Color(1f, 0.8f, 0.3f), new Color(0.75f, 0.55f, 0.2f), new Color(0.6f, 0.6f, 0.6f, 0.5f));
+
     /// <summary>A button whose click passes its object name to the handler, with a label in white.</summary>
     public static Button Button(string name, Transform parent, string label, Action<string> onClick, Vector2 anchor, Vector2 size, Vector2 position, int fontSize = 24)
     {
@@ -26,6 +29,14 @@ internal static class MenuKit
         Text text = HudKit.Label("Text", button.Transform, label, fontSize, Centre, size, Vector2.Zero);
         text.Color = new Color(0.15f, 0.08f, 0.02f);
         return button;
+    }
+
+    /// <summary>An arrow button drawn by its picture alone.</summary>
+    public static Button Arrow(string name, Transform parent, string sprite, Action<string> onClick, Vector2 anchor, float size, Vector2 position)
+    {
+        Button arrow = HudKit.IconButton(name, parent, sprite, onClick, anchor, new Vector2(size, size), position, Centre);
+        arrow.Colors = ArrowColors;
+        return arrow;
     }
 
     /// <summary>A button that calls a method of its own (the name is not needed).</summary>

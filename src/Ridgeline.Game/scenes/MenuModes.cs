@@ -96,8 +96,8 @@ internal static class MenuModes
             s.Transition_Out = 0.2f;
         });
         scroll.OnDrag = slider.ContentDrag;
-        HudKit.IconButton("SliderPrevious", panel, "ArrowLeft", _ => slider.PreviousButton(), new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), new Vector2(-(slot * 1.5f) - 50f, 10f), MenuKit.Centre);
-        HudKit.IconButton("SliderNext", panel, "ArrowRight", _ => slider.NextButton(), new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), new Vector2((slot * 1.5f) + 50f, 10f), MenuKit.Centre);
+        MenuKit.Arrow("SliderPrevious", panel, "ArrowLeft", _ => slider.PreviousButton(), MenuKit.Centre, 72f, new Vector2(-(slot * 1.5f) - 50f, 10f));
+        MenuKit.Arrow("SliderNext", panel, "ArrowRight", _ => slider.NextButton(), MenuKit.Centre, 72f, new Vector2((slot * 1.5f) + 50f, 10f));
     }
 
     /// <summary>A mode card: the whole card is the button, named after the mode.</summary>

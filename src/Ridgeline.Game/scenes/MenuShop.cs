@@ -70,8 +70,8 @@ internal sealed class MenuShop
         p.infoText = HudKit.Label("Info", card.Transform, string.Empty, 28, new Vector2(0.5f, 0.55f), new Vector2(300f, 44f), Vector2.Zero);
         p.BIKEPriceDisplayText = HudKit.Label("Price", card.Transform, string.Empty, 26, new Vector2(0.5f, 0.3f), new Vector2(300f, 44f), Vector2.Zero);
         p.BIKEPriceDisplayText.Color = MenuKit.Gold;
-        HudKit.IconButton("Previous", panel, "ArrowLeft", buttons, new Vector2(0.08f, 0.5f), new Vector2(80f, 80f), Vector2.Zero, MenuKit.Centre);
-        HudKit.IconButton("Next", panel, "ArrowRight", buttons, new Vector2(0.58f, 0.5f), new Vector2(80f, 80f), Vector2.Zero, MenuKit.Centre);
+        MenuKit.Arrow("Previous", panel, "ArrowLeft", buttons, new Vector2(0.08f, 0.5f), 80f, Vector2.Zero);
+        MenuKit.Arrow("Next", panel, "ArrowRight", buttons, new Vector2(0.58f, 0.5f), 80f, Vector2.Zero);
         var under = new Vector2(-200f, -190f);
         Button buy = MenuKit.Button("Buy", panel, "购买", buttons, CardAnchor, new Vector2(220f, 64f), under, 28);
         Button play = MenuKit.Button("Play", panel, "开始比赛", buttons, CardAnchor, new Vector2(220f, 64f), under, 28);
