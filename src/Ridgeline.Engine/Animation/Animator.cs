@@ -121,6 +121,24 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the clips' transforms again after the hierarchy below the animator changed.</summary>
     public void Rebind() => _bindings.Clear();
 
+    /// <summary>Finds the transforms of every state's clip now, so that entering a state later allocates nothing.</summary>
+    public void BindAllClips()
+    {
+        if (_controller == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _controller.States.Count; i++)
+        {
+            AnimationClip? clip = _controller.States[i].Clip;
+            if (clip != null && !_bindings.ContainsKey(clip))
+            {
+                _bindings[clip] = ClipBindings.Resolve(clip, Transform);
+            }
+        }
+    }
+
     // ---- system -------------------------------------------------------------------------------------------------
 
     internal void Advance(float dt)

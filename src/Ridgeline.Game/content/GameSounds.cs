@@ -10,6 +10,9 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> BeepClip = new(static () => SoundSynth.Beep("Beep", 880f, 0.18f, 0.5f));
     private static readonly Lazy<AudioClip> GoClip = new(static () => SoundSynth.Beep("Go", 1320f, 0.55f, 0.55f));
     private static readonly Lazy<AudioClip> WhooshClip = new(static () => SoundSynth.Whoosh("Whoosh", 0.6f, 0.6f));
+    private static readonly Lazy<AudioClip> TickClip = new(static () => SoundSynth.Beep("Tick", 1200f, 0.05f, 0.35f));
+    private static readonly Lazy<AudioClip> HurryUpClip = new(static () => SoundSynth.Beep("HurryUp", 660f, 0.6f, 0.5f));
+    private static readonly Lazy<AudioClip> TimeUpClip = new(static () => SoundSynth.Beep("TimeUp", 330f, 0.9f, 0.6f));
     private static readonly Lazy<AudioClip> CoinClip = new(static () => SoundSynth.Chime("Coin", 0.45f));
 
     /// <summary>A crowd cheering, about 4 s, loops without a seam.</summary>
@@ -26,4 +29,13 @@ public static class GameSounds
     public static AudioClip Whoosh => WhooshClip.Value;
 
     public static AudioClip Coin => CoinClip.Value;
+
+    /// <summary>The bomb timer's tick in its last seconds.</summary>
+    public static AudioClip Tick => TickClip.Value;
+
+    /// <summary>The bomb timer's call when its last seconds begin.</summary>
+    public static AudioClip HurryUp => HurryUpClip.Value;
+
+    /// <summary>The bomb timer running out: low and long.</summary>
+    public static AudioClip TimeUp => TimeUpClip.Value;
 }

@@ -4,12 +4,12 @@ using Ridgeline.Engine.Animation;
 namespace Ridgeline.Game.Content;
 
 /// <summary>
-/// The looping "Pedal" clip: one crank revolution per second at speed 1, the wheels turning with it, and the legs
+/// The looping pedalling clip ("Bicycle_Racing_Animation-003"): one crank revolution per second at speed 1, the wheels turning with it, and the legs
 /// bent by two-bone inverse kinematics so the feet follow the pedals. Built once and shared by every bicycle.
 /// </summary>
 internal static class PedalClip
 {
-    public const string Name = "Pedal";
+    public const string Name = "Bicycle_Racing_Animation-003";
     public const float WheelTurnsPerCrankTurn = 2f;
 
     private const int Samples = 16;

@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Content;
 /// <summary>
 /// Builds a bicycle with its rider, facing +Z with the wheels on y = 0. Children: "Frame", "FrontWheel",
 /// "RearWheel", "Crank" and "Rider" (with "RightThigh/RightShin" and "LeftThigh/LeftShin"). A clip player on the
-/// root loops the "Pedal" clip from the start: one crank turn per second at speed 1.
+/// root loops the pedalling clip from the start: one crank turn per second at speed 1.
 /// </summary>
 public static class RiderArt
 {

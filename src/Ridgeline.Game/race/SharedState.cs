@@ -37,6 +37,7 @@ public static class SharedState
         MissionComplete.missionCompleteBonus = 0;
         BombDisposeTimer.activationTime = 0f;
         Example.speedSwap = 0f;
+        ActiveObjects.activewait = false;
 
         AdvertRouting.Reset();
     }

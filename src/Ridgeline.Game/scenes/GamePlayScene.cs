@@ -127,6 +127,7 @@ public static class GamePlayScene
             t.font = new GuiStyle { FontSize = 64, TextColor = new Color(1f, 0.95f, 0.3f), Alignment = TextAnchor.MiddleCenter };
         });
         countdown.AddComponent<StartLineHold>(h => h.rider = rider);
+        TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
     }
 
     /// <summary>The player's model for rider <paramref name="rider"/> (0..3).</summary>

@@ -17,6 +17,7 @@ public static class RaceScreenExtras
 {
     public const string ModeTitleName = "ModeTitle";
     public const string LevelNumberName = "LevelNumber";
+    public const string TimerName = "Timer";
 
     internal static void Build(Runtime runtime, RaceHud hud, GameObject hurdles)
     {
@@ -29,9 +30,13 @@ public static class RaceScreenExtras
 
         Image timeBack = HudKit.Picture("TimeBack", play, "Panel", new Vector2(0f, 1f), new Vector2(170f, 70f), new Vector2(110f, -120f), HudKit.PanelTint);
         Text timeLabel = HudKit.Label("TimeLabel", play, "时间", 16, new Vector2(0f, 1f), new Vector2(160f, 22f), new Vector2(110f, -98f));
-        Text timer = HudKit.Label("Timer", play, "60", 30, new Vector2(0f, 1f), new Vector2(160f, 40f), new Vector2(110f, -130f));
+        Text timer = HudKit.Label(TimerName, play, CountDown.Format(1f, 0f), 30, new Vector2(0f, 1f), new Vector2(160f, 40f), new Vector2(110f, -130f));
         Text title = HudKit.Label(ModeTitleName, play, string.Empty, 24, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(-150f, -56f));
-        title.GameObject.AddComponent<CountDown>();
+        title.GameObject.AddComponent<CountDown>(c =>
+        {
+            c.timeLeft = TrackProps.HurdleSeconds;
+            c.text = timer;
+        });
         title.GameObject.AddComponent<showLevelName>(s =>
         {
             s.hurdles = hurdles;

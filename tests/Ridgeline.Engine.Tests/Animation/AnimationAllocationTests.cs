@@ -46,4 +46,35 @@ public class AnimationAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void WithItsClipsBoundUpFrontTheFirstEntryIntoAStateAllocatesNothing()
+    {
+        var world = new AnimationWorld();
+        Runtime rt = world.Runtime;
+        var c = new AnimatorController();
+        c.AddBool("go");
+        AnimatorState idle = c.AddState("Idle", new AnimationClip("Still").AddRotationCurve("Body", ClipKey.Euler(0f, 0f, 0f, 0f)));
+        AnimatorState lean = c.AddState("Lean", new AnimationClip("Lean", ClipWrapMode.Once).AddRotationCurve("Body", ClipKey.Euler(0f, 0f, 0f, 0f), ClipKey.Euler(1f, 0f, 0f, 20f)));
+        idle.AddTransition(lean).WhenTrue("go");
+        GameObject rider = rt.CreateObject("Rider");
+        Transform body = rt.CreateObject("Body", rider.Transform).Transform;
+        Animator animator = rider.AddComponent<Animator>(a =>
+        {
+            a.Controller = c;
+            a.BindAllClips();
+        });
+        rt.Animation.Update(1f / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("go", true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            rt.Animation.Update(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Lean", animator.CurrentStateName);
+        Assert.NotEqual(Quaternion.Identity, body.LocalRotation);
+    }
 }

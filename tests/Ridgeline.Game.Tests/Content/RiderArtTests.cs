@@ -28,7 +28,7 @@ public class RiderArtTests
         for (int frame = 0; frame < 23; frame++)
         {
             runtime.Step(1f / 60f);
-            Assert.True(player.IsPlaying("Pedal"));
+            Assert.True(player.IsPlaying("Bicycle_Racing_Animation-003"));
             Vector3 ankle = shin.TransformPoint(new Vector3(0f, -Shin, 0f));
             Vector3 pedal = crank.TransformPoint(new Vector3(PedalSide, -Crank, 0f)) + new Vector3(0f, AnkleLift, 0f);
             Assert.True(Vector2.Distance(new(ankle.Y, ankle.Z), new(pedal.Y, pedal.Z)) < 0.03f, $"foot {ankle} off pedal {pedal} at frame {frame}");

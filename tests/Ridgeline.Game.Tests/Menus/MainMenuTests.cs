@@ -236,7 +236,7 @@ public sealed class MainMenuTests
         GameObject[] riders = [.. Enumerable.Range(0, 4).Select(i => _world.Create("Rider " + i, active: false))];
         MeshRenderer body = riders[2].AddComponent<MeshRenderer>();
         riders[2].AddComponent<SkinChanger>(s => s.Clothes = clothes);
-        _world.Create("Player").AddComponent<Bike.PlayerCycleActive>(p => p.PlayerCycle = riders);
+        _world.Create("Player").AddComponent<Ridgeline.Game.Bike.PlayerCycleActive>(p => p.PlayerCycle = riders);
         _world.Step();
 
         Assert.Equal(new[] { false, false, true, false }, riders.Select(r => r.ActiveSelf));

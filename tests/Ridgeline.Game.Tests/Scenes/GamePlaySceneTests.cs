@@ -91,7 +91,8 @@ public sealed class GamePlaySceneTests
         Assert.Equal(1, race.Runtime.Settings.GetInt("SelectLevel"));
         race.Run(RaceScene.Frame);
         Assert.Equal("200", race.Object("BonusText").GetComponent<Text>()!.Value);
-        Assert.Equal("0/1", race.Object("LapText").GetComponent<Text>()!.Value);
+        // The lap marker just past the start line counted the player's one lap.
+        Assert.Equal("1/1", race.Object("LapText").GetComponent<Text>()!.Value);
         Assert.True(boostShown);
         Assert.Empty(race.Errors);
     }
@@ -180,9 +181,12 @@ public sealed class GamePlaySceneTests
         Assert.Equal(-0.5f * lane, sides[0], 0.05f);
         Assert.Equal("1000", race.Object("DistanceText").GetComponent<Text>()!.Value);
 
-        // The chase camera is behind the player and looks the way the riders ride.
+        // The chase camera takes over from the opening cuts 5 s in, behind the player and looking the way the riders ride.
+        Assert.Null(race.Runtime.Find(GamePlayScene.CameraName));
+        race.Run(4.6f);
         Transform camera = race.Runtime.Find(GamePlayScene.CameraName)!.Transform;
-        Assert.True(track.StationOf(camera.Position.X, camera.Position.Z).Station < -5f, $"camera at {camera.Position}");
+        float riderStation = track.StationOf(race.Rider.Transform.Position.X, race.Rider.Transform.Position.Z).Station;
+        Assert.True(track.StationOf(camera.Position.X, camera.Position.Z).Station < riderStation - 5f, $"camera at {camera.Position}");
         Assert.True(Vector3.Dot(camera.Forward, track.DirectionAt(0f)) > 0.8f, $"camera looks along {camera.Forward}");
     }
 
