@@ -11,7 +11,7 @@ public static class GameSetup
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(SceneNames.Menu, r => PlaceholderScenes.BuildMenu(r, SceneNames.GamePlay));
+        runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 

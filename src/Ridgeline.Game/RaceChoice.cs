@@ -13,6 +13,9 @@ public sealed record RaceChoice(string? Mode, int? Level, int? Round, int? Bike,
 {
     public static readonly IReadOnlyList<string> Modes = new[] { RaceModes.QuickRace, RaceModes.HurdleMode, RaceModes.Level, RaceModes.Tournament };
 
+    /// <summary>True when nothing was chosen.</summary>
+    public bool IsEmpty => Mode == null && Level == null && Round == null && Bike == null && Rider == null;
+
     /// <summary>The first problem with the choice, or null when it is sound.</summary>
     public string? Problem()
     {

@@ -84,6 +84,9 @@ public sealed class Runtime
 
     public IReadOnlyList<GameObject> Roots => Objects.Roots;
 
+    /// <summary>True once the game asked to end; the backend stops after the frame in which it was asked.</summary>
+    public bool QuitRequested { get; private set; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <inheritdoc cref="ObjectRegistry.CreateObject"/>
@@ -156,6 +159,16 @@ public sealed class Runtime
         Scenes.SwitchIfPending();
         Lifecycle.CompactIfNeeded();
         Settings.SaveIfDirty();
+    }
+
+    /// <summary>Asks the backend to end the program after this frame (settings are saved as at any exit).</summary>
+    public void Quit()
+    {
+        if (!QuitRequested)
+        {
+            QuitRequested = true;
+            Log.Info("quit requested");
+        }
     }
 
     /// <summary>Saves what is unsaved and frees the physics world; call once when the program ends.</summary>

@@ -12,6 +12,9 @@ public sealed class Screen
 
     public int Height { get; private set; }
 
+    /// <summary>The game asks the device not to dim or sleep the screen while it runs.</summary>
+    public bool KeepAwake { get; set; }
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -22,6 +22,7 @@ public sealed class InputState
     private bool _previousPointerHeld;
     private bool _pointerClicked;
     private bool _pointerPressedSinceStep;
+    private bool _previousJumpButtonHeld;
     private Vector2 _previousPointer;
     private float _horizontal;
     private float _vertical;
@@ -92,7 +93,7 @@ public sealed class InputState
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     public bool GetButtonDown(string name) => name == "Jump"
-        ? GetKeyDown(KeyNames.Space)
+        ? GetKeyDown(KeyNames.Space) || (JumpButtonHeld && !_previousJumpButtonHeld)
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     // Writing raw state (sources call these from Poll).
@@ -138,6 +139,7 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
         _previousPointerHeld = _pointerHeld;
+        _previousJumpButtonHeld = JumpButtonHeld;
         _previousPointer = PointerPosition;
         _pointerClicked = false;
         _extraTouchCount = 0;

@@ -11,6 +11,14 @@ public static class KeyNames
     public const string Down = "down";
     public const string A = "a";
     public const string D = "d";
+    public const string Escape = "escape";
+    public const string Tab = "tab";
+    public const string LeftShift = "left shift";
+    public const string RightShift = "right shift";
+    public const string F9 = "f9";
+    public const string M = "m";
+    public const string N = "n";
+    public const string R = "r";
     public const string S = "s";
     public const string W = "w";
 

@@ -5,8 +5,8 @@ namespace Ridgeline.Engine.UI;
 /// <summary>
 /// A UI control the pointer can use. Only interactable, active and enabled selectables take touches; a touch on a
 /// graphic goes to the nearest selectable at or above the graphic's object. The state (normal, highlighted while
-/// the pointer is over it, pressed, disabled) shows on <see cref="TargetGraphic"/> (default: the graphic on the same
-/// object) by colour tint or sprite swap.
+/// the pointer is over it or it has the key focus, pressed, disabled) shows on <see cref="TargetGraphic"/>
+/// (default: the graphic on the same object) by colour tint or sprite swap.
 /// </summary>
 public abstract class Selectable : Behaviour
 {
@@ -47,6 +47,12 @@ public abstract class Selectable : Behaviour
     }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>Whether the keyboard and gamepad focus can land here (see <see cref="UiFocus"/>).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The control a screen focuses first when the keys take over.</summary>
+    public bool PreferredFocus { get; set; }
 
     public SpriteState SpriteState { get; set; }
 
@@ -95,7 +101,7 @@ public abstract class Selectable : Behaviour
         UiPointer pointer = Runtime.Ui.Pointer;
         if (pointer.Hovered != this)
         {
-            return SelectionState.Normal;
+            return Runtime.Ui.Focus.Focused == this ? SelectionState.Highlighted : SelectionState.Normal;
         }
 
         return pointer.Pressed == this ? SelectionState.Pressed : SelectionState.Highlighted;

@@ -22,6 +22,7 @@ public sealed class UiSystem
         _raycaster = new UiRaycaster(_canvases);
         _renderer = new UiRenderer(_canvases, new UiPaintContext(_textLayout));
         Gui = new ImmediateGui(runtime, PassCount);
+        Focus = new UiFocus(_canvases);
     }
 
     /// <summary>How many GUI passes run each frame.</summary>
@@ -29,6 +30,9 @@ public sealed class UiSystem
 
     /// <summary>The immediate-mode GUI, for <see cref="Behaviour.OnGui"/>.</summary>
     public ImmediateGui Gui { get; }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>This frame's pointer is over a UI graphic that takes touches, or a UI press or drag is under way.</summary>
     public bool PointerOverUi => Pointer.OverUi;
@@ -75,6 +79,7 @@ public sealed class UiSystem
     public void Paint(IUiPainter painter)
     {
         _renderer.Paint(painter);
+        Focus.Paint(painter);
         Gui.Paint(painter, _textLayout);
     }
 
@@ -82,8 +87,12 @@ public sealed class UiSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Hit-tests this frame's pointer against the canvases and fires button handlers.</summary>
-    internal void ProcessInput() => Pointer.Process(Runtime.Input, _raycaster);
+    /// <summary>Hit-tests this frame's pointer against the canvases, moves the key focus and fires button handlers.</summary>
+    internal void ProcessInput()
+    {
+        Pointer.Process(Runtime.Input, _raycaster);
+        Focus.Process(Runtime.Input, Runtime.Time.UnscaledDeltaTime);
+    }
 
     internal void BeginGuiPass(int pass) => Gui.BeginPass(pass);
 

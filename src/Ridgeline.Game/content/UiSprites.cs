@@ -13,7 +13,7 @@ public static class UiSprites
     public static readonly IReadOnlyList<string> Names =
     [
         "Button", "ButtonHighlighted", "ButtonPressed", "ButtonDisabled", "Panel", "MeterOn", "MeterOff", "Pause",
-        "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "Slider", "SliderHandle", "Round",
+        "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "Slider", "SliderHandle", "Round", "Lock", "TitleArt", "Card",
     ];
 
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
@@ -58,6 +58,9 @@ public static class UiSprites
         "Slider" => SliderTrack(name),
         "SliderHandle" => SliderHandle(name),
         "Round" => Round(name),
+        "Lock" => Lock(name),
+        "TitleArt" => MenuArt.Title(name),
+        "Card" => MenuArt.Card(name),
         _ => null,
     };
 
@@ -128,7 +131,7 @@ public static class UiSprites
             return centre + new Vector2((d.X * turn.X) + (d.Y * turn.Y), (-d.X * turn.Y) + (d.Y * turn.X));
         }
 
-        Vector2[] head = [new(112f, 64f), new(62f, 112f), new(62f, 16f)];
+        Vector2[] head = [new(112f, 64f), new(62f, 16f), new(62f, 112f)];
         p.Fill(q => MathF.Min(SpritePainter.Polygon(Back(q), head), SpritePainter.RoundedBox(Back(q), new Vector2(44f, 64f), new Vector2(30f, 17f), 6f)) - 5f, new Color(0f, 0f, 0f, 0.45f));
         p.Fill(q => MathF.Min(SpritePainter.Polygon(Back(q), head), SpritePainter.RoundedBox(Back(q), new Vector2(44f, 64f), new Vector2(30f, 17f), 6f)), Color.White);
         return p.ToTexture(name);
@@ -157,6 +160,19 @@ public static class UiSprites
     {
         var p = new SpritePainter(128, 128);
         p.Fill(q => SpritePainter.Circle(q, new Vector2(64f), 63f), Color.White);
+        return p.ToTexture(name);
+    }
+
+    private static Texture Lock(string name)
+    {
+        var p = new SpritePainter(128, 128);
+        Color steel = new(0.86f, 0.88f, 0.92f);
+        p.Fill(q => MathF.Abs(SpritePainter.RoundedBox(q, new Vector2(64f, 46f), new Vector2(24f, 28f), 24f)) - 7f, new Color(0.15f, 0.17f, 0.2f));
+        p.Fill(q => MathF.Abs(SpritePainter.RoundedBox(q, new Vector2(64f, 46f), new Vector2(24f, 28f), 24f)) - 5f, steel);
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(64f, 84f), new Vector2(42f, 32f), 9f), new Color(0.15f, 0.17f, 0.2f));
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(64f, 84f), new Vector2(38f, 28f), 7f), q => Color.Lerp(new Color(1f, 0.82f, 0.3f), new Color(0.85f, 0.55f, 0.1f), (q.Y - 56f) / 56f));
+        p.Fill(q => SpritePainter.Circle(q, new Vector2(64f, 80f), 8f), new Color(0.25f, 0.18f, 0.05f));
+        p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(64f, 94f), new Vector2(3.5f, 10f), 3f), new Color(0.25f, 0.18f, 0.05f));
         return p.ToTexture(name);
     }
 

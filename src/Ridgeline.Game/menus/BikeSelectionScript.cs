@@ -1,7 +1,52 @@
+using System.Globalization;
+using Ridgeline.Game.Race;
+
 namespace Ridgeline.Game.Menus;
 
-/// <summary>The shop's choice of bicycle, 0..3.</summary>
-public class BikeSelectionScript
+/// <summary>The shop's bicycle panel; its index is the bicycle the race gives the player.</summary>
+public sealed class BikeSelectionScript : ShopPanel
 {
+    /// <summary>The bicycle shown and chosen, 0..3.</summary>
     public static int BycycleIndex;
+
+    protected override int Index
+    {
+        get => BycycleIndex;
+        set => BycycleIndex = value;
+    }
+
+    protected override IReadOnlyList<string> Headings => ShopCatalogue.BicycleHeadings;
+
+    public void BtnController(string btnName)
+    {
+        switch (btnName)
+        {
+            case "ChangeBike":
+                Next();
+                break;
+            case "ChangeBikePre":
+                Previous();
+                break;
+            case "PlayToBike":
+                BikeSelection?.SetActive(true);
+                PlayerSelection?.SetActive(false);
+                break;
+            case "BackBike":
+                selectionbikes?.SetActive(false);
+                BikeSelection?.SetActive(false);
+                PlayerSelection?.SetActive(true);
+                break;
+            default:
+                SharedButton(btnName);
+                break;
+        }
+    }
+
+    public override void PlayButton()
+    {
+        base.PlayButton();
+        Runtime.Log.Info("bicycle " + BycycleIndex.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override string OwnershipKey(int index) => SaveKeys.CyclePurchased(index);
 }

@@ -1,7 +1,44 @@
+using Ridgeline.Game.Race;
+
 namespace Ridgeline.Game.Menus;
 
-/// <summary>The shop's choice of rider, 0..3.</summary>
-public class PlayerSelection_Script
+/// <summary>The shop's rider panel; its index is the rider the race shows.</summary>
+public sealed class PlayerSelection_Script : ShopPanel
 {
+    /// <summary>The rider shown and chosen, 0..3.</summary>
     public static int BIKEIndex;
+
+    protected override int Index
+    {
+        get => BIKEIndex;
+        set => BIKEIndex = value;
+    }
+
+    protected override IReadOnlyList<string> Headings => ShopCatalogue.RiderHeadings;
+
+    public void BtnController(string btnName)
+    {
+        switch (btnName)
+        {
+            case "ChangeShirt":
+                Next();
+                break;
+            case "ChangeShirtPre":
+                Previous();
+                break;
+            case "PlayToBike":
+                selectionbikes?.SetActive(false);
+                BikeSelection?.SetActive(true);
+                PlayerSelection?.SetActive(false);
+                break;
+            default:
+                SharedButton(btnName);
+                break;
+        }
+    }
+
+    /// <summary>Bound to a control of the scene: shows the play button.</summary>
+    public void OnPlayBtn() => playButton?.SetActive(true);
+
+    protected override string OwnershipKey(int index) => SaveKeys.RiderPurchased(index);
 }

@@ -19,6 +19,7 @@ public static class SharedState
         myLevelSelection.levelNumber = 0;
         PlayerSelection_Script.BIKEIndex = 0;
         BikeSelectionScript.BycycleIndex = 0;
+        RateUs_Script.counterRate = 0;
 
         GuiController.pause = false;
         GuiController.gameOver = false;

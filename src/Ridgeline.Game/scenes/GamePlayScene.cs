@@ -4,6 +4,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
@@ -31,6 +32,7 @@ public static class GamePlayScene
     public const string SupportCarName = "SupportCar";
     public const string CarStopName = "CarStop";
     public const string CameraName = "Main Camera";
+    public const string HurdlesName = "Hurdles";
 
     /// <summary>The three boost zones, in the order the riders meet them.</summary>
     public static readonly IReadOnlyList<string> BoostZoneNames = ["Boost", "Boosttwo", "Boostthree"];
@@ -82,17 +84,6 @@ public static class GamePlayScene
         new(new Color(0.95f, 0.55f, 0.1f), new Color(0.1f, 0.1f, 0.3f), new Color(0.9f, 0.5f, 0.1f), 1),
     ];
 
-    // The player's jersey by rider; the frame colour follows the bicycle.
-    private static readonly Color[] RiderJerseys =
-    [
-        new(0.1f, 0.55f, 0.95f), new(0.95f, 0.25f, 0.45f), new(0.2f, 0.8f, 0.4f), new(0.98f, 0.8f, 0.15f),
-    ];
-
-    private static readonly Color[] BicycleFrames =
-    [
-        new(0.6f, 0.6f, 0.6f), new(0.2f, 0.4f, 0.9f), new(0.9f, 0.2f, 0.2f), new(0.1f, 0.1f, 0.1f),
-    ];
-
     /// <summary>The tap-driven rider's base speed on bicycle <paramref name="bicycle"/> (0..3; others as 0).</summary>
     public static float PlayerBaseSpeed(int bicycle) => PlayerBaseSpeeds[ValidIndex(bicycle)];
 
@@ -127,6 +118,7 @@ public static class GamePlayScene
         meter.buttonArray = hud.TapMeter;
         rider.buttonArray = hud.SpeedMeter;
         WireKnockout(knockout, opponents, rider.Transform);
+        RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
 
         GameObject countdown = runtime.CreateObject("StartTimer");
         countdown.AddComponent<Start_timer>(t =>
@@ -137,6 +129,9 @@ public static class GamePlayScene
         countdown.AddComponent<StartLineHold>(h => h.rider = rider);
         TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
     }
+
+    /// <summary>The player's model for rider <paramref name="rider"/> (0..3).</summary>
+    public static string PlayerModelName(int rider) => "PlayerBicycle " + (rider + 1);
 
     private static int ValidIndex(int index) => index is >= 0 and <= 3 ? index : 0;
 
@@ -205,10 +200,28 @@ public static class GamePlayScene
         GameObject body = runtime.CreateObject(PlayerBodyName, player.Transform);
         body.Tag = Start_timer.PlayerBodyTag;
         meter = body.AddComponent<PlayerAnimator>();
-        var look = new RiderLook(BicycleFrames[bicycle], RiderJerseys[ValidIndex(PlayerSelection_Script.BIKEIndex)], Color.White, bicycle);
-        RiderArt.BuildBicycle(runtime, "PlayerBicycle", body.Transform, look);
+        BuildPlayerModels(runtime, body, bicycle);
         SplinePlacement.Place(player.Transform, lane, start, start + LookAhead, SplineWrapMode.Once);
         return rider;
+    }
+
+    /// <summary>
+    /// The player's bicycle once per rider, all hidden: the rider chosen in the shop is switched on by
+    /// <see cref="PlayerCycleActive"/> and dressed by its <see cref="SkinChanger"/>.
+    /// </summary>
+    private static void BuildPlayerModels(Runtime runtime, GameObject body, int bicycle)
+    {
+        var models = new GameObject?[4];
+        Material[] clothes = [.. Enumerable.Range(0, models.Length).Select(i => new Material("Rider " + (i + 1) + " clothing"))];
+        for (int i = 0; i < models.Length; i++)
+        {
+            GameObject model = RiderArt.BuildBicycle(runtime, PlayerModelName(i), body.Transform, RiderLooks.Player(i, bicycle));
+            model.Transform.Find("Rider")!.GameObject.AddComponent<SkinChanger>(c => c.Clothes = clothes);
+            model.SetActive(false);
+            models[i] = model;
+        }
+
+        body.AddComponent<PlayerCycleActive>(p => p.PlayerCycle = models);
     }
 
     /// <summary>The collider every rider carries, on a kinematic body so it meets the static trigger volumes.</summary>
@@ -257,6 +270,40 @@ public static class GamePlayScene
             c.Center = new Vector3(0f, 2.5f, 0f);
         });
         return line.AddComponent<LapSystem>();
+    }
+
+    /// <summary>The hurdle race's hurdles across the road, a fifth of the way apart; shown only in that mode.</summary>
+    private static GameObject BuildHurdles(Runtime runtime, TrackLayout track, Spline centre)
+    {
+        GameObject hurdles = runtime.CreateObject(HurdlesName);
+        float start = track.ParameterAtStart(centre);
+        float finish = track.ParameterAtFinish(centre);
+        var paint = new Material("Hurdle", new Color(0.95f, 0.95f, 0.95f));
+        var stripe = new Material("HurdleBar", new Color(0.9f, 0.2f, 0.15f));
+        Mesh post = Primitives.Box(new Vector3(0.12f, 0.9f, 0.12f));
+        Mesh bar = Primitives.Box(new Vector3(track.RoadWidth, 0.18f, 0.08f));
+        for (int i = 1; i <= 4; i++)
+        {
+            float t = start + ((finish - start) * i / 5f);
+            GameObject hurdle = runtime.CreateObject("Hurdle " + i, hurdles.Transform);
+            hurdle.Transform.SetPositionAndRotation(centre.Position(t), centre.Orientation(t));
+            AddPart(hurdle.Transform, "Bar", bar, stripe, new Vector3(0f, 0.8f, 0f));
+            AddPart(hurdle.Transform, "LeftPost", post, paint, new Vector3(track.RoadWidth * 0.5f, 0.45f, 0f));
+            AddPart(hurdle.Transform, "RightPost", post, paint, new Vector3(-track.RoadWidth * 0.5f, 0.45f, 0f));
+        }
+
+        return hurdles;
+
+        static void AddPart(Transform parent, string name, Mesh mesh, Material material, Vector3 at)
+        {
+            GameObject part = parent.GameObject.Runtime.CreateObject(name, parent);
+            part.Transform.LocalPosition = at;
+            part.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.Material = material;
+            });
+        }
     }
 
     private static void BuildBoostZones(Runtime runtime, TrackLayout track, Spline centre)

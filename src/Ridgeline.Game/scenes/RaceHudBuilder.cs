@@ -46,7 +46,7 @@ public static class RaceHudBuilder
         GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason);
         GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus);
         GameObject fade = HudKit.Panel("Fade", root, new Color(0f, 0f, 0f, 0.5f), shown: false);
-        GameObject loading = BuildLoadingPanel(root);
+        GameObject loading = LoadingPanelKit.Build(root);
 
         return new RaceHud
         {
@@ -154,14 +154,6 @@ public static class RaceHudBuilder
         bonus.Color = Gold;
         HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.35f, ButtonRow), Vector2.Zero);
         HudKit.Button("Next", panel.Transform, "Next", buttons, new Vector2(0.65f, ButtonRow), Vector2.Zero);
-        return panel;
-    }
-
-    private static GameObject BuildLoadingPanel(Transform root)
-    {
-        GameObject panel = HudKit.Panel("LoadingPanel", root, Color.Black, shown: false);
-        HudKit.Label("LoadingText", panel.Transform, "Loading...", 32, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), Vector2.Zero);
-        panel.AddComponent<LoadingPanelTimer>();
         return panel;
     }
 

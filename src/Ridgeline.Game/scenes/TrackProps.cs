@@ -53,14 +53,22 @@ public static class TrackProps
     public static void Build(Runtime runtime, TrackLayout track, RaceHud hud, GameObject player, GameObject[] opponents)
     {
         player.Tag = detect_collision.PlayerTag;
-        GameObject model = player.Transform.Find(GamePlayScene.PlayerBodyName + "/PlayerBicycle")!.GameObject;
-        DressRider(player, model);
+        // One model per rider; the one chosen in the shop is shown, and the tricks play on whichever that is.
+        var models = new GameObject[4];
+        for (int i = 0; i < models.Length; i++)
+        {
+            models[i] = player.Transform.Find(GamePlayScene.PlayerBodyName + "/" + GamePlayScene.PlayerModelName(i))!.GameObject;
+            AnimateRider(models[i]);
+        }
+
+        int chosen = Math.Clamp(PlayerSelection_Script.BIKEIndex, 0, models.Length - 1);
+        player.AddComponent<TiltAnimationScript>(t => t.firstChild = models[chosen]);
         for (int i = 0; i < opponents.Length; i++)
         {
             DressRider(opponents[i], opponents[i].Transform.Find("Bicycle")!.GameObject);
         }
 
-        BuildSwipeTricks(runtime, hud, model);
+        BuildSwipeTricks(runtime, hud, models);
         BuildTrickZones(runtime, track);
         BuildLapMarker(runtime, track);
         BuildStartGate(runtime, track);
@@ -76,22 +84,26 @@ public static class TrackProps
 
     private static void DressRider(GameObject rider, GameObject model)
     {
-        TrickAnimation.AddTo(model);
-        model.AddComponent<play_anim>();
+        AnimateRider(model);
         rider.AddComponent<TiltAnimationScript>(t => t.firstChild = model);
     }
 
-    private static void BuildSwipeTricks(Runtime runtime, RaceHud hud, GameObject model)
+    private static void AnimateRider(GameObject model)
+    {
+        TrickAnimation.AddTo(model);
+        model.AddComponent<play_anim>();
+    }
+
+    private static void BuildSwipeTricks(Runtime runtime, RaceHud hud, GameObject[] models)
     {
         bool swap = runtime.Settings.GetInt(SaveKeys.Tilt) == 1;
         GestureRecognizer recognizer = runtime.CreateObject(RecognizerName).AddComponent<GestureRecognizer>(g => g.keySwipes = swap);
         TrickHud.CoinText(runtime, hud);
         TrickHud.SwapHint(hud);
 
-        // One rider model is built, dressed for the chosen rider, so it stands at every rider index.
         runtime.CreateObject(TricksName).AddComponent<Example>(e =>
         {
-            e.firstChild = [model, model, model, model];
+            e.firstChild = [.. models];
             e.scores = TrickHud.ScoreTemplate();
             e.recognizer = recognizer;
         });
@@ -282,12 +294,6 @@ public static class TrackProps
         GameObject clock = runtime.CreateObject("RaceClock");
         if (LevelSelection_Script.modeSelection == RaceModes.HurdleMode)
         {
-            var text = TrickHud.Clock(hud, TrickHud.RaceClockName, CountDown.Format(1f, 0f));
-            clock.AddComponent<CountDown>(c =>
-            {
-                c.timeLeft = HurdleSeconds;
-                c.text = text;
-            });
             clock.AddComponent<BombTimerStart>(b => b.seconds = 0f);
             return;
         }

@@ -16,7 +16,6 @@ namespace Ridgeline.Game.Scenes;
 public static class TrickHud
 {
     public const string ScoreTemplateName = "PrefabScore";
-    public const string RaceClockName = "RaceClockText";
     public const string BombTextName = "BombTimerText";
 
     private static readonly Color Gold = new(1f, 0.85f, 0.3f);

@@ -5,11 +5,12 @@ using Ridgeline.Engine.Input;
 namespace Ridgeline.Backend;
 
 /// <summary>
-/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer; Space (or a gamepad's first
-/// button) taps without touching the pointer, so it never presses the on-screen button under the mouse. Arrow keys
-/// or A/D tilt the device (acceleration x ±0.5), as does a gamepad's left stick. A key pressed and released within
-/// one frame still counts as held for that frame, and a mouse click within one frame is a press and a release of
-/// that frame, so quick taps (a touchpad's clicks) are not lost.
+/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer; Space taps without touching
+/// the pointer, so it never presses the on-screen button under the mouse. Arrow keys or A/D tilt the device
+/// (acceleration x ±0.5), as does a gamepad's left stick. A gamepad's A button is the "Jump" button and Space (a tap
+/// in the race) and Enter (presses the focused button), B is Escape (back) and the pad's cross is the arrow keys. A
+/// key pressed and released within one frame still counts as held for that frame, and a mouse click within one
+/// frame is a press and a release of that frame, so quick taps (a touchpad's clicks) are not lost.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -20,6 +21,18 @@ public sealed class DesktopInput : IInputSource
     private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
     private static readonly int A = KeyNames.IndexOf(KeyNames.A);
     private static readonly int D = KeyNames.IndexOf(KeyNames.D);
+
+    // Gamepad buttons that count as keys.
+    private static readonly (GamepadButton Button, int Key)[] PadKeys =
+    [
+        (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Return)),
+        (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Space)),
+        (GamepadButton.RightFaceRight, KeyNames.IndexOf(KeyNames.Escape)),
+        (GamepadButton.LeftFaceUp, KeyNames.IndexOf(KeyNames.Up)),
+        (GamepadButton.LeftFaceDown, KeyNames.IndexOf(KeyNames.Down)),
+        (GamepadButton.LeftFaceLeft, KeyNames.IndexOf(KeyNames.Left)),
+        (GamepadButton.LeftFaceRight, KeyNames.IndexOf(KeyNames.Right)),
+    ];
 
     private readonly IDesktopDevices _devices;
     private readonly bool[] _pressedThisFrame = new bool[KeyNames.Count];
@@ -39,14 +52,8 @@ public sealed class DesktopInput : IInputSource
     {
         ReadKeys(input);
         Vector2 stick = ReadStick();
-        bool button = _devices.IsGamepadAvailable && _devices.IsFirstButtonDown;
         input.Stick = stick;
-        input.JumpButtonHeld = button;
-
-        if (button)
-        {
-            input.SetKey(KeyNames.Space, held: true);
-        }
+        input.JumpButtonHeld = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceDown);
 
         Vector2 mouse = _devices.MousePosition;
         var position = new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y);
@@ -86,6 +93,18 @@ public sealed class DesktopInput : IInputSource
             _held[i] = _pressedThisFrame[i]
                 || (key != KeyboardKey.Null && _devices.IsKeyDown(key))
                 || (alternate != KeyboardKey.Null && _devices.IsKeyDown(alternate));
+        }
+
+        if (_devices.IsGamepadAvailable)
+        {
+            foreach ((GamepadButton button, int key) in PadKeys)
+            {
+                _held[key] |= _devices.IsGamepadButtonDown(button);
+            }
+        }
+
+        for (int i = 0; i < _held.Length; i++)
+        {
             input.SetKey(names[i], _held[i]);
         }
     }

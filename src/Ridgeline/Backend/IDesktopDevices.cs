@@ -26,6 +26,6 @@ public interface IDesktopDevices
     /// <summary>The first gamepad's left stick, −1..1, y down.</summary>
     Vector2 LeftStick { get; }
 
-    /// <summary>The first gamepad's bottom face button (A on most pads).</summary>
-    bool IsFirstButtonDown { get; }
+    /// <summary>A button of the first gamepad (the bottom face button is A on most pads, the right one B).</summary>
+    bool IsGamepadButtonDown(GamepadButton button);
 }

@@ -30,7 +30,7 @@ public sealed class RaylibDevices : IDesktopDevices
         Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
         Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
 
-    public bool IsFirstButtonDown => Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+    public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(Gamepad, button);
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 

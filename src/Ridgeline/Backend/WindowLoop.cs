@@ -111,6 +111,11 @@ public static class WindowLoop
 
     private static WindowStopReason? StopReason(Runtime runtime, WindowOptions options)
     {
+        if (runtime.QuitRequested)
+        {
+            return WindowStopReason.Quit;
+        }
+
         if (options.Seconds is double seconds && runtime.Time.UnscaledTime >= seconds)
         {
             return WindowStopReason.Seconds;

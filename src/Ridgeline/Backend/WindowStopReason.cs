@@ -10,4 +10,7 @@ public enum WindowStopReason
 
     /// <summary>The stop condition held.</summary>
     Until,
+
+    /// <summary>The game asked to end (the back key on the main menu).</summary>
+    Quit,
 }

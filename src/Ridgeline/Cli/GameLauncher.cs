@@ -6,6 +6,7 @@ using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
+using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Cli;
 
@@ -48,7 +49,8 @@ public sealed class GameLauncher : IDisposable
     /// <summary>Input the program's own devices feed (the window's mouse and keys); polled before the script.</summary>
     public IInputSource? DeviceInput { get; set; }
 
-    public string StartScene => _options.Scene ?? GameSetup.FirstScene;
+    /// <summary>The scene given; else the race when a race was chosen on the command line (a shortcut past the menus); else the menu.</summary>
+    public string StartScene => _options.Scene ?? (_options.Race.IsEmpty ? GameSetup.FirstScene : SceneNames.GamePlay);
 
     public RunLimits Limits => new()
     {

@@ -24,8 +24,19 @@ public class UiSpritesAndSoundsTests
             solid |= px[i] > 200;
         }
 
-        Assert.True(clear && solid, $"{name} has no shape against a clear background");
+        // The title art is a whole picture; every other sprite is a shape on a clear background.
+        Assert.True((clear || name == "TitleArt") && solid, $"{name} has no shape against a clear background");
         Assert.Same(sprite, UiSprites.Get(name));
+    }
+
+    [Theory]
+    [InlineData("ArrowRight", 100, 64)]
+    [InlineData("ArrowLeft", 28, 64)]
+    [InlineData("ArrowUp", 64, 28)]
+    public void Arrows_have_their_head(string name, int x, int y)
+    {
+        Sprite sprite = UiSprites.Get(name);
+        Assert.True(sprite.Texture.Pixels[(((y * sprite.Width) + x) * 4) + 3] > 200, $"{name} has no head at {x},{y}");
     }
 
     [Fact]

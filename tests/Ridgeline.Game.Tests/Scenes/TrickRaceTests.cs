@@ -30,7 +30,7 @@ public sealed class TrickRaceTests : IDisposable
             r.Settings.SetInt(SaveKeys.Tilt, tilt);
             r.InputSource = new CompositeInput(new TappingRobot(8, () => new Vector2(512f, 345f)), strokes);
         });
-        Animator rider = race.Object("PlayerBicycle").GetComponent<Animator>()!;
+        Animator rider = race.Object(GamePlayScene.PlayerModelName(0)).GetComponent<Animator>()!;
         var moves = new List<string>();
         foreach ((float at, Vector2 d) in (ReadOnlySpan<(float, Vector2)>)[(8f, new(-250f, 20f)), (11f, new(250f, -20f)), (14f, new(30f, 250f))])
         {
@@ -82,7 +82,7 @@ public sealed class TrickRaceTests : IDisposable
     public void TheHurdleRaceShowsTheSixtySecondClockAndEndsByIt()
     {
         RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
-        Text clock = race.Object(TrickHud.RaceClockName).GetComponent<Text>()!;
+        Text clock = race.Object(RaceScreenExtras.TimerName).GetComponent<Text>()!;
         race.Run(3f);
         Assert.Equal("1:00", clock.Value);
         Assert.Equal(0f, BombDisposeTimer.activationTime);

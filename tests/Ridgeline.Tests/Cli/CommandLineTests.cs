@@ -28,6 +28,36 @@ public class CommandLineTests
     /// machine without a display.
     /// </summary>
     [Theory]
+    [InlineData("", "Menu")]
+    [InlineData("--mode Level --level 3", "GamePlay")]
+    [InlineData("--bike 2", "GamePlay")]
+    [InlineData("--scene Menu --mode HurdleMode", "Menu")]
+    public void TheProgramStartsOnTheMenuUnlessARaceIsChosenOnTheCommandLine(string args, string scene)
+    {
+        using var dir = new TempDir();
+        string report = dir.File("r.json");
+        string[] argv = [.. args.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--headless", "--seconds", "0.5", "--report", report, "--data-dir", dir.Path];
+        (int code, _, string stderr) = ProgramRunner.Run(argv);
+        Assert.True(code == 0, stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(scene, doc.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(scene == "GamePlay" ? "running" : null, doc.RootElement.TryGetProperty("outcome", out JsonElement o) ? o.GetString() : null);
+    }
+
+    [Fact]
+    public void EscapeOnTheMainMenuEndsAHeadlessRunAtOnce()
+    {
+        using var dir = new TempDir();
+        string script = dir.File("s.txt");
+        File.WriteAllText(script, "1.0 key escape\n");
+        string report = dir.File("r.json");
+        (int code, _, string stderr) = ProgramRunner.Run("--headless", "--script", script, "--seconds", "30", "--report", report, "--data-dir", dir.Path);
+        Assert.True(code == 0, stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.InRange(doc.RootElement.GetProperty("unscaledTime").GetDouble(), 1.0, 1.2);
+    }
+
+    [Theory]
     [InlineData("--bogus", 2, "Unrecognized")]
     [InlineData("--seed abc", 2, "--seed")]
     [InlineData("--seconds -1", 2, "--seconds must be a positive number")]

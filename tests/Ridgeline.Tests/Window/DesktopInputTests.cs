@@ -91,17 +91,29 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
-    public void AGamepadStickTiltsAndSteersAndItsFirstButtonTaps()
+    public void AGamepadStickTiltsAndSteersAndItsButtonsAreJumpEnterEscapeAndArrows()
     {
         _devices.Gamepad = true;
         _devices.Stick = new Vector2(0.8f, -0.1f);
-        _devices.Button = true;
+        _devices.Buttons.Add(GamepadButton.RightFaceDown);
         Frame();
 
         Assert.Equal(0.4f, Input.Acceleration.X, 1e-5f);
         Assert.Equal(new Vector2(0.8f, 0f), Input.Stick); // y inside the dead zone
         Assert.True(Input.JumpButtonHeld);
         Assert.True(Input.GetKeyDown("space")); // a tap, as Space is
+        Assert.True(Input.GetButtonDown("Jump"));
+        Assert.True(Input.GetKeyDown("return"));
+        Assert.False(Input.PointerHeld); // A presses the focused button, not whatever lies under the mouse
+
+        _devices.Buttons.Clear();
+        _devices.Buttons.Add(GamepadButton.RightFaceRight);
+        _devices.Buttons.Add(GamepadButton.LeftFaceUp);
+        Frame();
+        Assert.False(Input.GetButtonDown("Jump"));
+        Assert.True(Input.GetKeyDown("escape"));
+        Assert.True(Input.GetKeyDown("up"));
+        _devices.Buttons.Clear();
 
         _devices.Down.Add(KeyboardKey.Left);
         Frame();
@@ -152,7 +164,7 @@ public sealed class DesktopInputTests
 
         public Vector2 Stick { get; set; }
 
-        public bool Button { get; set; }
+        public HashSet<GamepadButton> Buttons { get; } = new();
 
         public bool IsLeftMouseDown => LeftDown;
 
@@ -168,7 +180,7 @@ public sealed class DesktopInputTests
 
         public Vector2 LeftStick => Stick;
 
-        public bool IsFirstButtonDown => Button;
+        public bool IsGamepadButtonDown(GamepadButton button) => Buttons.Contains(button);
 
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
 

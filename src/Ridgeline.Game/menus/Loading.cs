@@ -1,13 +1,12 @@
 using Ridgeline.Engine;
-using Ridgeline.Game.Menus;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Menus;
 
 /// <summary>
-/// The race scene's loading panel: once shown, it waits 2 s of game time and loads the scene named in
+/// The loading panel: when first shown, waits 2 s of game time and loads the scene named in
 /// <see cref="LevelSelection_Script.loadedLevelName"/>.
 /// </summary>
-public sealed class LoadingPanelTimer : Behaviour
+public sealed class Loading : Behaviour
 {
     public const float WaitSeconds = 2f;
 

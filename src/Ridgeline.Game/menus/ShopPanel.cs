@@ -1,0 +1,203 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Race;
+
+namespace Ridgeline.Game.Menus;
+
+/// <summary>
+/// What the rider panel and the bicycle panel share: paging through the showcase models, the item's heading,
+/// description and price, the play or buy button by ownership, buying through a popup, and playing on to the
+/// mode panel. Each panel keeps its index in its own static and has its own button names.
+/// </summary>
+public abstract class ShopPanel : Behaviour
+{
+    public const float PlayDelay = 1f;
+
+    public GameObject? buyButton;
+    public GameObject? playButton;
+    public GameObject? dogSelection;
+    public GameObject? buyPopUpSuccess;
+    public GameObject? buyPopUpFailed;
+    public GameObject? levelSelection;
+    public GameObject?[] BIKEMeshObjs = [];
+    public GameObject? selectionbikes;
+    public GameObject? Menu;
+    public Text? BIKEPriceDisplayText;
+    public Text? headingText;
+    public Text? totalScore;
+    public Text? infoText;
+    public GameObject? PlayerSelection;
+    public GameObject? BikeSelection;
+
+    private readonly CachedNumberText _coins = new();
+
+    /// <summary>The item shown and chosen (the panel's static index).</summary>
+    protected abstract int Index { get; set; }
+
+    protected abstract IReadOnlyList<string> Headings { get; }
+
+    protected abstract string OwnershipKey(int index);
+
+    /// <summary>After the delay of "Play": on to the mode panel.</summary>
+    public virtual void PlayButton()
+    {
+        levelSelection?.SetActive(true);
+        selectionbikes?.SetActive(false);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The buttons both panels share; false when the name is not one of them.</summary>
+    protected bool SharedButton(string btnName)
+    {
+        switch (btnName)
+        {
+            case "Next":
+                Next();
+                return true;
+            case "Previous":
+                Previous();
+                return true;
+            case "Play":
+                Invoke(nameof(PlayButton), PlayDelay);
+                return true;
+            case "Buy":
+                Buy();
+                selectionbikes?.SetActive(false);
+                return true;
+            case "buyBack":
+                buyPopUpFailed?.SetActive(false);
+                dogSelection?.SetActive(true);
+                selectionbikes?.SetActive(true);
+                return true;
+            case "Back":
+                GameObject.SetActive(false);
+                selectionbikes?.SetActive(false);
+                Menu?.SetActive(true);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    protected void Next()
+    {
+        int i = Index + 1;
+        Index = i > BIKEMeshObjs.Length - 1 ? 0 : i;
+        ShowModel();
+    }
+
+    protected void Previous()
+    {
+        int i = Index - 1;
+        Index = i < 0 ? BIKEMeshObjs.Length - 1 : i;
+        ShowModel();
+    }
+
+    protected override void OnCreate() => Runtime.Time.Scale = 1f;
+
+    /// <summary>
+    /// Shows the showcase and the current item's texts and buttons: the index survives leaving the shop, so a panel
+    /// shown again must not keep the texts of an item it showed before.
+    /// </summary>
+    protected override void OnEnabled()
+    {
+        selectionbikes?.SetActive(true);
+        dogSelection = GameObject;
+        if (Index != 0)
+        {
+            ButtonsFromOwnership();
+        }
+
+        ShowDetails();
+    }
+
+    protected override void OnFrame()
+    {
+        if (totalScore != null)
+        {
+            totalScore.Value = _coins.Format(Runtime.Settings.GetInt(SaveKeys.TotalCoins));
+        }
+
+        int index = Index;
+        if (ShopCatalogue.HasDetails(index))
+        {
+            for (int i = 0; i < ShopCatalogue.ItemCount && i < BIKEMeshObjs.Length; i++)
+            {
+                BIKEMeshObjs[i]?.SetActive(i == index);
+            }
+        }
+
+        if (index > 0)
+        {
+            ButtonsFromOwnership();
+        }
+    }
+
+    private void ShowModel()
+    {
+        int index = Index;
+        if (index >= 0 && index < BIKEMeshObjs.Length)
+        {
+            BIKEMeshObjs[index]?.SetActive(true);
+        }
+
+        ShowDetails();
+    }
+
+    private void ShowDetails()
+    {
+        int index = Index;
+        if (!ShopCatalogue.HasDetails(index))
+        {
+            return;
+        }
+
+        SetText(infoText, ShopCatalogue.Descriptions[index]);
+        SetText(headingText, Headings[index]);
+        SetText(BIKEPriceDisplayText, ShopCatalogue.PriceTexts[index]);
+        if (index == 0)
+        {
+            playButton?.SetActive(true);
+            buyButton?.SetActive(false);
+        }
+        else
+        {
+            ButtonsFromOwnership();
+        }
+    }
+
+    /// <summary>Play for an owned item, buy for one that is not (items 1..3).</summary>
+    private void ButtonsFromOwnership()
+    {
+        int index = Index;
+        if (index is < 1 or > 3)
+        {
+            return;
+        }
+
+        bool owned = Runtime.Settings.GetInt(OwnershipKey(index)) == 1;
+        playButton?.SetActive(owned);
+        buyButton?.SetActive(!owned);
+    }
+
+    private void Buy()
+    {
+        int price = ShopCatalogue.PriceOf(Index);
+        if (price == 0)
+        {
+            return;
+        }
+
+        bool enough = Runtime.Settings.GetInt(SaveKeys.TotalCoins) >= price;
+        (enough ? buyPopUpSuccess : buyPopUpFailed)?.SetActive(true);
+        dogSelection?.SetActive(false);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
+
+namespace Ridgeline.Game.Scenes;
+
+/// <summary>
+/// The "Menu" scene: the main menu with the title art, the coins, Play, the control-scheme chooser, the rate-us
+/// prompt and the domestic build's page buttons; the shop's rider and bicycle panels over lit, slowly turning
+/// showcases of the four riders and the four bicycles, with their purchase popups; the mode panel (a paged slider of the
+/// four modes), the level panel and the tournament panel; and the loading panel.
+/// </summary>
+public static class MenuScene
+{
+    public const string CanvasName = "Canvas";
+    public const string MainMenuName = "MainMenu";
+    public const string RateUsName = "RateUs";
+    public const string ControlPanelName = "ControlPanel";
+    public const string BannerName = "WelcomeBanner";
+
+    private const string MenuHint = "方向键 / Tab 选择    Enter 确定    Esc 退出游戏    F9 截图";
+
+    public static void Build(Runtime runtime)
+    {
+        (GameObject riderShowcase, GameObject bicycleShowcase) = MenuShowcase.Build(runtime);
+        Canvas canvas = UiFactory.CreateCanvas(runtime, CanvasName);
+        canvas.GameObject.AddComponent<CanvasFit>();
+        canvas.GameObject.AddComponent<MenuBackKey>();
+        Transform root = canvas.Transform;
+
+        GameObject mainMenu = BuildMainMenu(root, out MainMenu_Script menu);
+        GameObject loading = LoadingPanelKit.Build(root);
+        var shop = new MenuShop(root, riderShowcase, bicycleShowcase, mainMenu);
+        GameObject modes = MenuModes.Build(root, shop, bicycleShowcase, loading);
+        shop.Wire(modes);
+        menu.Bi_CycleSelection = shop.Riders.GameObject;
+        menu.Menu = mainMenu;
+        menu.selectionbikes = riderShowcase;
+        loading.Transform.SetAsLastSibling();
+        BuildBanner(root);
+        runtime.CreateObject("Screenshots").AddComponent<TakeScreenshot>(t => t.directory = ScreenshotFolder.Of(runtime));
+    }
+
+    private static GameObject BuildMainMenu(Transform root, out MainMenu_Script menu)
+    {
+        GameObject panel = HudKit.Panel(MainMenuName, root, Color.White, shown: true);
+        panel.GetComponent<Image>()!.Sprite = UiSprites.Get("TitleArt");
+        Text title = HudKit.Label("GameTitle", panel.Transform, "Ridgeline", 96, new Vector2(0.5f, 0.8f), new Vector2(900f, 120f), Vector2.Zero);
+        title.Color = new Color(1f, 0.97f, 0.88f);
+        HudKit.Label("Subtitle", panel.Transform, "山脊骑行", 34, new Vector2(0.5f, 0.69f), new Vector2(600f, 50f), Vector2.Zero).Color = MenuKit.Gold;
+        Text coins = MenuKit.Coins(panel.Transform);
+        MainMenu_Script script = panel.AddComponent<MainMenu_Script>(m => m.CoinsText = coins);
+        menu = script;
+
+        MenuKit.Button("Play", panel.Transform, "开始游戏", script.BtnController, MenuKit.Centre, new Vector2(300f, 84f), new Vector2(0f, -30f), 34).PreferredFocus = true;
+        ControllSelection chooser = panel.AddComponent<ControllSelection>();
+        chooser.ControlPanel = BuildControlPanel(root, chooser);
+        MenuKit.Button("Controls", panel.Transform, "操作方式", chooser.ControlOpen, MenuKit.Centre, new Vector2(240f, 64f), new Vector2(0f, -130f), 26);
+        PageButton<MoreScript>("More", panel.Transform, "更多游戏", new Vector2(0f, 0f), new Vector2(120f, 70f), s => s.clickMore());
+        PageButton<YszcScripte>("Yszc", panel.Transform, "隐私政策", new Vector2(1f, 0f), new Vector2(-120f, 70f), s => s.clickMore());
+        MenuKit.Hint(panel.Transform, MenuHint);
+        BuildRateUs(panel);
+        return panel;
+    }
+
+    /// <summary>A main-menu button of the domestic build, served by its own page component.</summary>
+    private static void PageButton<T>(string name, Transform panel, string label, Vector2 anchor, Vector2 position, Action<T> click)
+        where T : DomesticOnlyButton, new()
+    {
+        Button button = MenuKit.Button(name, panel, label, () => { }, anchor, new Vector2(180f, 52f), position, 20);
+        T script = button.GameObject.AddComponent<T>();
+        button.OnClick = _ => click(script);
+    }
+
+    /// <summary>The rate-us prompt over the main menu; the main menu's own component decides when it shows.</summary>
+    private static void BuildRateUs(GameObject panel)
+    {
+        GameObject prompt = MenuKit.Dialog(RateUsName, panel.Transform, new Vector2(560f, 280f), "喜欢这个游戏吗？给我们评个分吧！", out Transform box);
+        RateUs_Script rate = panel.AddComponent<RateUs_Script>(r => r.gos_RateUs = prompt);
+        MenuKit.Button("Rate", box, "去评分", rate.RateMe, new Vector2(0.3f, 0.22f), new Vector2(200f, 60f), Vector2.Zero).PreferredFocus = true;
+        MenuKit.Button("Later", box, "以后再说", rate.Later, new Vector2(0.7f, 0.22f), new Vector2(200f, 60f), Vector2.Zero);
+    }
+
+    private static GameObject BuildControlPanel(Transform root, ControllSelection chooser)
+    {
+        GameObject panel = MenuKit.Dialog(ControlPanelName, root, new Vector2(720f, 440f), "选择操作方式", out Transform box);
+        box.Find("Message")!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.88f), new Vector2(600f, 60f), Vector2.Zero);
+        Button tilt = ChoiceButton(box, "Tilt", "倾斜", "左右倾斜来转向", "ArrowRight", chooser.tilt, new Vector2(0.26f, 0.5f));
+        Button swap = ChoiceButton(box, "Swap", "滑动", "滑动屏幕做特技", "ArrowUp", chooser.swap, new Vector2(0.74f, 0.5f));
+        tilt.PreferredFocus = true;
+        var controller = new AnimatorController("ControlPictures");
+        controller.AddBool(ChangeSizePic.FirstAnim);
+        controller.AddBool(ChangeSizePic.SecondAnim);
+        Animator animator = box.GameObject.AddComponent<Animator>(a => a.Controller = controller);
+        ChangeSizePic pictures = box.GameObject.AddComponent<ChangeSizePic>(c =>
+        {
+            c.OrignalSize = tilt.GameObject;
+            c.ReducedSize = swap.GameObject;
+            c.anim_uNited = animator;
+        });
+        MenuKit.Button("SwapPictures", box, "⇄", pictures.Swaping, new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), Vector2.Zero, 30);
+        MenuKit.Button("ControlClose", box, "关闭", () => panel.SetActive(false), new Vector2(0.5f, 0.1f), new Vector2(180f, 56f), Vector2.Zero);
+        return panel;
+    }
+
+    private static Button ChoiceButton(Transform box, string name, string label, string explain, string icon, Action onClick, Vector2 anchor)
+    {
+        Button button = MenuKit.Button(name, box, string.Empty, onClick, anchor, new Vector2(230f, 230f), Vector2.Zero);
+        HudKit.Picture(name + "Icon", button.Transform, icon, new Vector2(0.5f, 0.62f), new Vector2(100f, 100f), Vector2.Zero, new Color(0.2f, 0.1f, 0.02f));
+        HudKit.Label(name + "Label", button.Transform, label, 32, new Vector2(0.5f, 0.28f), new Vector2(220f, 44f), Vector2.Zero).Color = new Color(0.15f, 0.08f, 0.02f);
+        HudKit.Label(name + "Explain", button.Transform, explain, 16, new Vector2(0.5f, 0.12f), new Vector2(220f, 26f), Vector2.Zero).Color = new Color(0.25f, 0.15f, 0.05f);
+        return button;
+    }
+
+    /// <summary>A greeting across the top of the first screen that hides itself after 2 s; touches pass through it.</summary>
+    private static void BuildBanner(Transform root)
+    {
+        Image banner = HudKit.Picture(BannerName, root, "Panel", new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -44f), new Color(1f, 1f, 1f, 0.85f));
+        banner.RaycastTarget = true;
+        banner.GameObject.AddComponent<GraphicIgnoreRaycast>();
+        banner.GameObject.AddComponent<loadingEnable>();
+        HudKit.Label("BannerText", banner.Transform, "欢迎来到山脊骑行！", 24, MenuKit.Centre, new Vector2(500f, 50f), Vector2.Zero).Color = MenuKit.Gold;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Settings;
+using Ridgeline.Game.Platform;
+using Ridgeline.Game.Race;
+
+namespace Ridgeline.Game.Tests.Menus;
+
+/// <summary>A headless runtime for menu components: keys held on demand, recorded page requests, frames of 1/60 s.</summary>
+internal sealed class MenuWorld : IInputSource
+{
+    public const float Frame = 1f / 60f;
+
+    public MenuWorld(SettingsStore? settings = null)
+    {
+        SharedState.ResetAll();
+        var log = new Log();
+        log.AddSink(Log);
+        Runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Settings = settings });
+        Runtime.InputSource = this;
+        AdvertRouting.Pages = Pages;
+    }
+
+    public Runtime Runtime { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public RecordingMenuPages Pages { get; } = new();
+
+    public HashSet<string> Keys { get; } = new();
+
+    public Vector2 Pointer { get; set; } = new(-10f, -10f);
+
+    public bool PointerHeld { get; set; }
+
+    public SettingsStore Settings => Runtime.Settings;
+
+    public GameObject Create(string name, Transform? parent = null, bool active = true)
+    {
+        GameObject obj = Runtime.CreateObject(name, parent);
+        obj.SetActive(active);
+        return obj;
+    }
+
+    public void Run(float seconds, float frame = Frame)
+    {
+        int frames = (int)MathF.Round(seconds / frame);
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Step(frame);
+        }
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Step(Frame);
+        }
+    }
+
+    /// <summary>Holds a key for one frame and releases it in the next.</summary>
+    public void Press(string key)
+    {
+        Keys.Add(key);
+        Step();
+        Keys.Remove(key);
+        Step();
+    }
+
+    public void Poll(InputState input, double unscaledTime)
+    {
+        foreach (string key in KeyNames.All)
+        {
+            input.SetKey(key, Keys.Contains(key));
+        }
+
+        input.SetPointer(Pointer, PointerHeld);
+    }
+}
