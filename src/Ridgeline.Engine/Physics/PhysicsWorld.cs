@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<PhysicsWheel> _wheels = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly PhysicsEvents _events;
     private SolverWorld? _solver;
@@ -107,6 +108,7 @@ public sealed class PhysicsWorld
         solver.Contacts.BeginStep(_stepIndex);
         if (HasDynamicBody())
         {
+            SimulateWheels(dt);
             StepSolver(solver, dt);
         }
         else
@@ -134,6 +136,14 @@ public sealed class PhysicsWorld
         }
 
         return false;
+    }
+
+    private void SimulateWheels(float dt)
+    {
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Simulate(dt);
+        }
     }
 
     private void StepSolver(SolverWorld solver, float dt)
@@ -176,6 +186,7 @@ public sealed class PhysicsWorld
 
         _colliders.Clear();
         _bodies.Clear();
+        _wheels.Clear();
         _shapeOwners.Clear();
         _solver?.Dispose();
         _solver = null;
@@ -232,6 +243,17 @@ public sealed class PhysicsWorld
         _bodiesUnsorted = true;
         _dirty = true;
     }
+
+    internal void AddWheel(PhysicsWheel wheel)
+    {
+        if (!_wheels.Contains(wheel))
+        {
+            EnsureSolver();
+            _wheels.Add(wheel);
+        }
+    }
+
+    internal void RemoveWheel(PhysicsWheel wheel) => _wheels.Remove(wheel);
 
     internal void RemoveBody(Rigidbody rb)
     {

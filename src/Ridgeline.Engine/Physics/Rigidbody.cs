@@ -374,6 +374,10 @@ public sealed class Rigidbody : Component
         body.AngularVelocity = w;
     }
 
+    /// <summary>The world-space angular velocity change an angular impulse would give the body.</summary>
+    internal Vector3 ApplyWorldInverseInertia(Vector3 angularImpulse) =>
+        Body == null || _isKinematic ? Vector3.Zero : ApplyInverseInertia(Body, angularImpulse);
+
     private static Vector3 ApplyInverseInertia(RigidBody body, Vector3 angularImpulse)
     {
         if (angularImpulse == Vector3.Zero)
