@@ -14,6 +14,11 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> HurryUpClip = new(static () => SoundSynth.Beep("HurryUp", 660f, 0.6f, 0.5f));
     private static readonly Lazy<AudioClip> TimeUpClip = new(static () => SoundSynth.Beep("TimeUp", 330f, 0.9f, 0.6f));
     private static readonly Lazy<AudioClip> CoinClip = new(static () => SoundSynth.Chime("Coin", 0.45f));
+    private static readonly Lazy<AudioClip> SkidClip = new(static () => ClipSynth.NoiseBurst("Skid", 0.8f, 0.4f, 3));
+    private static readonly Lazy<AudioClip> RollingClip = new(static () => ClipSynth.Freewheel("Rolling", 30f, 2f, 0.3f));
+    private static readonly Lazy<AudioClip> GravelClip = new(static () => ClipSynth.NoiseBurst("Gravel", 1.2f, 0.25f, 5));
+    private static readonly Lazy<AudioClip> SirenLowClip = new(static () => SoundSynth.Beep("SirenLow", 660f, 0.6f, 0.35f));
+    private static readonly Lazy<AudioClip> SirenHighClip = new(static () => SoundSynth.Beep("SirenHigh", 960f, 0.6f, 0.35f));
 
     /// <summary>A crowd cheering, about 4 s, loops without a seam.</summary>
     public static AudioClip Cheer => CheerClip.Value;
@@ -38,4 +43,18 @@ public static class GameSounds
 
     /// <summary>The bomb timer running out: low and long.</summary>
     public static AudioClip TimeUp => TimeUpClip.Value;
+
+    /// <summary>A tyre sliding.</summary>
+    public static AudioClip Skid => SkidClip.Value;
+
+    /// <summary>Tyres rolling on the road.</summary>
+    public static AudioClip Rolling => RollingClip.Value;
+
+    /// <summary>Tyres rolling on loose ground.</summary>
+    public static AudioClip Gravel => GravelClip.Value;
+
+    /// <summary>The police bicycle's two siren tones.</summary>
+    public static AudioClip SirenLow => SirenLowClip.Value;
+
+    public static AudioClip SirenHigh => SirenHighClip.Value;
 }

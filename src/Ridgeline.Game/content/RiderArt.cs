@@ -35,7 +35,7 @@ public static class RiderArt
         Part(runtime, thigh.Transform, side + "Shin", BicycleMeshes.Shin, material, new System.Numerics.Vector3(0f, -G.ThighLength, 0f));
     }
 
-    private static GameObject Part(Runtime runtime, Transform parent, string name, Mesh mesh, Material material, System.Numerics.Vector3 position)
+    internal static GameObject Part(Runtime runtime, Transform parent, string name, Mesh mesh, Material material, System.Numerics.Vector3 position)
     {
         GameObject part = runtime.CreateObject(name, parent);
         part.Transform.LocalPosition = position;
