@@ -11,7 +11,9 @@ switch (name)
         return HeadlessBench.Run(rest);
     case "race":
         return RaceBench.Run(rest);
+    case "hurdle":
+        return HurdleBench.Run(rest);
     default:
-        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race> [options]");
+        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race|hurdle> [options]");
         return 2;
 }

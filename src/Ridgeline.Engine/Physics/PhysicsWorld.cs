@@ -367,6 +367,17 @@ public sealed class PhysicsWorld
             _shapeOwners[c.Shapes[i].ShapeId] = c;
         }
 
+        if (c.OwnsBody && !c.IsTrigger)
+        {
+            // The solver keeps every new shape's bounds up to date each step; a static one only moves when its
+            // object does (FollowStaticPose), so it is left out, or thousands of ground triangles would cost
+            // more than everything else in the step.
+            for (int i = 0; i < c.Shapes.Count; i++)
+            {
+                EnsureSolver().World.DynamicTree.DeactivateProxy(c.Shapes[i]);
+            }
+        }
+
         if (owner != null)
         {
             owner.Colliders.Add(c);
@@ -435,7 +446,7 @@ public sealed class PhysicsWorld
         c.OwnsBody = false;
     }
 
-    private static void FollowStaticPose(Collider c)
+    private void FollowStaticPose(Collider c)
     {
         Vector3 position = c.Transform.Position;
         Quaternion rotation = c.Transform.Rotation;
@@ -448,6 +459,10 @@ public sealed class PhysicsWorld
         c.Body.Orientation = rotation;
         c.StaticPosition = position;
         c.StaticRotation = rotation;
+        for (int i = 0; i < c.Shapes.Count; i++)
+        {
+            _solver!.World.DynamicTree.Update(c.Shapes[i]);
+        }
     }
 
     /// <summary>Follows changes of the collider's placement on its body (a moved child, a new scale).</summary>

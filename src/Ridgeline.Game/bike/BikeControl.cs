@@ -69,6 +69,17 @@ public sealed class BikeControl : Behaviour
     public float steerAmount;
     public WheelComponent[] wheels = [];
 
+    // The touch hooks of the chase camera write these, one field each.
+    internal void SetAccelFwd(float amount) => accelFwd = amount;
+
+    internal void SetAccelBack(float amount) => accelBack = amount;
+
+    internal void SetSteerAmount(float amount) => steerAmount = amount;
+
+    internal void SetBrake(bool held) => brake = held;
+
+    internal void SetShift(bool held) => shift = held;
+
     /// <summary>The drive torque T of the last physics step (curTorque × ratio × efficiency).</summary>
     public float DriveTorque { get; private set; }
 
@@ -277,11 +288,23 @@ public sealed class BikeControl : Behaviour
         }
     }
 
-    /// <summary>Roll correction, lean and wheelie.</summary>
-    private void PoseBody(float dt)
+    /// <summary>
+    /// Turns the rigid body, inside the physics simulation, to upright (or to upside down when it is nearer to that).
+    /// The frame step asks for it and so does every physics step: with frames slower than physics steps, steps
+    /// without a frame before them would otherwise go uncorrected, and the ride would depend on the frame rate.
+    /// </summary>
+    private void CorrectRoll()
     {
         float worldRoll = Transform.EulerAngles.Z;
         flipRotate = worldRoll > 90f && worldRoll < 270f ? 180f : 0f;
+        deltaRotation2 = euler(0f, 0f, flipRotate - Transform.LocalEulerAngles.Z);
+        myRigidbody!.MoveRotation(Transform.Rotation * deltaRotation2);
+    }
+
+    /// <summary>Roll correction, lean and wheelie.</summary>
+    private void PoseBody(float dt)
+    {
+        CorrectRoll();
         Wheelie = clamp(Wheelie, 0f, bikeSetting.maxWheelie);
         if (shifting)
         {
@@ -294,8 +317,6 @@ public sealed class BikeControl : Behaviour
 
         float r = Transform.LocalEulerAngles.Z;
         deltaRotation1 = euler(-Wheelie, 0f, flipRotate - r + MotorRotation);
-        deltaRotation2 = euler(0f, 0f, flipRotate - r);
-        myRigidbody!.MoveRotation(Transform.Rotation * deltaRotation2);
         if (bikeSetting.MainBody != null)
         {
             bikeSetting.MainBody.Transform.LocalRotation = deltaRotation1;
@@ -315,6 +336,11 @@ public sealed class BikeControl : Behaviour
         float dt = Runtime.Time.DeltaTime;
         speed = 0.65f * body.Velocity.Length();
         HoldRoll(body);
+        if (!crash && RiderAnimator() != null)
+        {
+            CorrectRoll();
+        }
+
         ReadInput();
         DimBrakeLights();
         if (bikeSetting.automaticGear)

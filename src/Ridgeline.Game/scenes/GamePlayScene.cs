@@ -101,33 +101,75 @@ public static class GamePlayScene
         Spline centre = track.Lane(0f);
 
         GameObject[] opponents = BuildOpponents(runtime, track);
+        if (LevelSelection_Script.modeSelection == RaceModes.HurdleMode)
+        {
+            BuildHurdleRace(runtime, track, centre);
+            return;
+        }
+
         PlayerAnimator1 rider = BuildPlayer(runtime, track, out PlayerAnimator meter, out Knockout_Cycle knockout);
+        LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
+        BuildCamera(runtime, rider.Transform);
+
+        (GuiController gui, RaceHud hud) = BuildHud(runtime, rider.GameObject, destination, finish, meter);
+        rider.buttonArray = hud.SpeedMeter;
+        WireKnockout(knockout, opponents, rider.Transform);
+        RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
+        BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.rider = rider);
+        TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
+    }
+
+    /// <summary>The hurdle race: the player rides the physics bicycle over the hurdle track instead of tapping.</summary>
+    private static void BuildHurdleRace(Runtime runtime, TrackLayout track, Spline centre)
+    {
+        Spline lane = track.Lane(LaneOffset(track, PlayerLane));
+        float start = track.ParameterAtStart(lane);
+        int bicycle = ValidIndex(BikeSelectionScript.BycycleIndex);
+        RiderLook look = RiderLooks.Player(PlayerSelection_Script.BIKEIndex, bicycle);
+        Vector3 at = lane.Position(start);
+        Quaternion heading = Euler.LookRotation(lane.Position(start + LookAhead) - at, Vector3.UnitY);
+        HurdleRace race = HurdleTrack.Build(runtime, track, at, heading, look);
+        LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
+        (GuiController gui, RaceHud hud) = BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter);
+        BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear);
+
+        // The race clock and the hurdle items of the race screen; the tricks, coins and camera cuts of the tap race
+        // are not part of the ride.
+        RaceScreenExtras.Build(runtime, hud, race.Hurdles);
+        BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.bike = race.Bike.Control);
+    }
+
+    private static LapSystem BuildRaceProps(Runtime runtime, TrackLayout track, Spline centre, out GameObject destination)
+    {
         LapSystem finish = BuildFinishLine(runtime, track, centre);
         BuildBoostZones(runtime, track, centre);
         BuildSupportCar(runtime, track, centre);
         BuildCrowds(runtime, track);
-        GameObject destination = runtime.CreateObject(DestinationName);
+        destination = runtime.CreateObject(DestinationName);
         destination.Transform.Position = track.Finish;
-        BuildCamera(runtime, rider.Transform);
+        return finish;
+    }
 
+    private static (GuiController, RaceHud) BuildHud(Runtime runtime, GameObject player, GameObject destination, LapSystem finish, PlayerAnimator meter)
+    {
         GameObject controller = runtime.CreateObject("GameController");
         GuiController gui = controller.AddComponent<GuiController>();
         RaceHud hud = RaceHudBuilder.Build(runtime, gui.BtnController);
-        WireHud(gui, hud, rider.GameObject, destination);
+        WireHud(gui, hud, player, destination);
         finish.Lapcounter = hud.LapText;
         meter.buttonArray = hud.TapMeter;
-        rider.buttonArray = hud.SpeedMeter;
-        WireKnockout(knockout, opponents, rider.Transform);
-        RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
+        return (gui, hud);
+    }
 
+    private static GameObject BuildCountdown(Runtime runtime, RaceHud hud)
+    {
         GameObject countdown = runtime.CreateObject("StartTimer");
         countdown.AddComponent<Start_timer>(t =>
         {
             t.btntexture = hud.TapHint;
             t.font = new GuiStyle { FontSize = 64, TextColor = new Color(1f, 0.95f, 0.3f), Alignment = TextAnchor.MiddleCenter };
         });
-        countdown.AddComponent<StartLineHold>(h => h.rider = rider);
-        TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
+        return countdown;
     }
 
     /// <summary>The player's model for rider <paramref name="rider"/> (0..3).</summary>

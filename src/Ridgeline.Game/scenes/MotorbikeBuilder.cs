@@ -10,7 +10,7 @@ using G = Ridgeline.Game.Content.BicycleGeometry;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>The parts of a built physics bicycle.</summary>
-public sealed record Motorbike(GameObject Root, BikeControl Control, Rigidbody Body, Animator Rider, GameObject MainBody);
+public sealed record Motorbike(GameObject Root, BikeControl Control, Rigidbody Body, Animator? Rider, GameObject MainBody);
 
 /// <summary>
 /// Builds the physics bicycle "Motorbike": a rigid body with its chassis box, the visible body that leans (frame,
@@ -22,15 +22,21 @@ public static class MotorbikeBuilder
     public const string RootName = hurdleCollisionCheck.BikeName;
     public const string PlayerColliderName = "PlayerCollider";
 
-    /// <summary>Mass of bicycle and rider, kilograms.</summary>
-    public const float Mass = 150f;
+    /// <summary>
+    /// Mass of bicycle and rider, kilograms: a heavy machine, so that the bicycle's fixed forces (the pull down
+    /// when airborne, the reset hop) and its default springs suit it.
+    /// </summary>
+    public const float Mass = 600f;
 
     private static readonly Vector3 ChassisSize = new(0.4f, 0.5f, 1.3f);
     private static readonly Vector3 ChassisCentre = new(0f, 0.75f, 0f);
 
-    public static Motorbike Build(Runtime runtime, Vector3 position, Quaternion rotation, RiderLook look, Action<BikeControl>? tune = null)
+    /// <summary>The physics material of the player's collider, by which a tunnel knows the player.</summary>
+    public static readonly PhysicsMaterial PlayerMaterial = new(AtmoXfade.PlayerMaterial);
+
+    public static Motorbike Build(Runtime runtime, Vector3 position, Quaternion rotation, RiderLook look, Action<BikeControl>? tune = null, string name = RootName, bool rider = true)
     {
-        GameObject root = runtime.CreateObject(RootName);
+        GameObject root = runtime.CreateObject(name);
         root.Transform.SetPositionAndRotation(position, rotation);
         root.AddComponent<BoxCollider>(c =>
         {
@@ -39,13 +45,17 @@ public static class MotorbikeBuilder
         });
         Rigidbody body = root.AddComponent<Rigidbody>(r => r.Mass = Mass);
 
-        // The finish line counts colliders whose object's name says "Player".
-        GameObject marker = runtime.CreateObject(PlayerColliderName, root.Transform);
-        marker.AddComponent<BoxCollider>(c =>
+        if (rider)
         {
-            c.Size = new Vector3(0.3f, 0.3f, 0.3f);
-            c.Center = ChassisCentre;
-        });
+            // The finish line counts colliders whose object's name says "Player".
+            GameObject marker = runtime.CreateObject(PlayerColliderName, root.Transform);
+            marker.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(0.3f, 0.3f, 0.3f);
+                c.Center = ChassisCentre;
+                c.Material = PlayerMaterial;
+            });
+        }
 
         int model = BicycleMeshes.ClampModel(look.BikeModel);
         (Mesh frameMesh, Mesh bodyMesh) = BicycleMeshes.ForLook(look);
@@ -55,9 +65,14 @@ public static class MotorbikeBuilder
         GameObject steer = runtime.CreateObject("Handlebar", mainBody.Transform);
         steer.Transform.LocalPosition = G.HeadTop;
         RiderArt.Part(runtime, mainBody.Transform, "Crank", BicycleMeshes.Crank, paint, G.BottomBracket);
-        GameObject rider = RiderArt.Part(runtime, mainBody.Transform, "Rider", bodyMesh, paint, Vector3.Zero);
-        rider.Tag = BikeControl.RiderAnimatorTag;
-        Animator animator = rider.AddComponent<Animator>(a => a.Controller = RiderController());
+        GameObject? biker = null;
+        Animator? animator = null;
+        if (rider)
+        {
+            biker = RiderArt.Part(runtime, mainBody.Transform, "Rider", bodyMesh, paint, Vector3.Zero);
+            biker.Tag = BikeControl.RiderAnimatorTag;
+            animator = biker.AddComponent<Animator>(a => a.Controller = RiderController());
+        }
 
         (GameObject frontAxle, GameObject frontWheel) = Wheel(runtime, root.Transform, "Front", G.FrontAxle, BicycleMeshes.Wheel(model, true), paint);
         (GameObject rearAxle, GameObject rearWheel) = Wheel(runtime, root.Transform, "Back", G.RearAxle, BicycleMeshes.Wheel(model, false), paint);
@@ -67,12 +82,12 @@ public static class MotorbikeBuilder
         BikeControl control = root.AddComponent<BikeControl>(b =>
         {
             b.bikeWheels.wheels = new ConnectWheel { wheelFront = frontWheel, wheelBack = rearWheel, AxleFront = frontAxle, AxleBack = rearAxle };
-            b.bikeWheels.setting = new WheelSetting { Radius = G.WheelRadius, Weight = 8f, Distance = 0.2f };
+            b.bikeWheels.setting = new WheelSetting { Radius = G.WheelRadius, Weight = 12f, Distance = 0.3f };
             b.bikeLights.brakeLights = [brakeLight];
             b.bikeParticles = new BikeParticles { brakeParticlePrefab = DustTemplate, shiftParticle1 = boost1, shiftParticle2 = boost2 };
             b.bikeSetting.MainBody = mainBody;
             b.bikeSetting.bikeSteer = steer;
-            b.bikeSetting.bikerMan = rider;
+            b.bikeSetting.bikerMan = biker;
             b.bikeSetting.hitGround = BikeGrounds.Types;
             tune?.Invoke(b);
         });

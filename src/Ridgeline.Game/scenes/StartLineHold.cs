@@ -15,6 +15,9 @@ public sealed class StartLineHold : Behaviour
 {
     public PlayerAnimator1? rider;
 
+    /// <summary>The physics bicycle, when the player rides one: it takes input from the start signal on.</summary>
+    public Bike.BikeControl? bike;
+
     protected override void OnGui()
     {
         if (!Start_timer.padle_anim)
@@ -25,6 +28,11 @@ public sealed class StartLineHold : Behaviour
         if (rider != null)
         {
             rider.Enabled = true;
+        }
+
+        if (bike != null)
+        {
+            bike.activeControl = true;
         }
 
         Enabled = false;

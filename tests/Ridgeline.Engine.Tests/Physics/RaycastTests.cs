@@ -103,6 +103,23 @@ public class RaycastTests
     }
 
     [Fact]
+    public void AMovedStaticColliderIsFoundWhereItIsNowByRaysAndBodies()
+    {
+        var f = new PhysicsFixture();
+        GameObject wall = f.StaticBox("Wall", new Vector3(0f, 0f, 0f), new Vector3(2f, 2f, 2f));
+        f.Ball("Ball", new Vector3(20f, 3f, 0f));
+        f.Run(0.1f);
+
+        wall.Transform.Position = new Vector3(20f, 0f, 0f);
+        f.Run(1f);
+
+        Assert.False(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f));
+        Assert.True(f.World.Raycast(new Vector3(20.8f, 5f, 0.8f), -Vector3.UnitY, 10f, out RaycastHit hit));
+        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.InRange(f.Runtime.Find("Ball")!.Transform.Position.Y, 1.4f, 1.6f);
+    }
+
+    [Fact]
     public void ALayerMaskLeavesOutOtherLayers()
     {
         var f = new PhysicsFixture();

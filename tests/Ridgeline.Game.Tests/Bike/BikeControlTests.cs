@@ -4,9 +4,11 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Bike;
 
+[Collection(SharedStatics.Name)]
 public class BikeControlTests
 {
     [Fact]
@@ -193,15 +195,16 @@ public class BikeControlTests
         w.Run(1f);
         WheelComponent front = w.Control.wheels[0];
         WheelComponent rear = w.Control.wheels[1];
+        float travel = w.Control.bikeWheels.setting.Distance;
         Assert.True(w.Front.IsGrounded);
-        Assert.NotEqual(front.startPos.Y - 0.2f, front.axle!.Transform.LocalPosition.Y, 3);
+        Assert.NotEqual(front.startPos.Y - travel, front.axle!.Transform.LocalPosition.Y, 3);
 
         w.Control.Wheelie = 30f;
         w.Runtime.Step(BikeWorld.Step);
 
         Assert.True(w.Front.IsGrounded);
-        Assert.Equal(front.startPos.Y - 0.2f, front.axle.Transform.LocalPosition.Y, 4);
-        Assert.NotEqual(rear.startPos.Y - 0.2f, rear.axle!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(front.startPos.Y - travel, front.axle.Transform.LocalPosition.Y, 4);
+        Assert.NotEqual(rear.startPos.Y - travel, rear.axle!.Transform.LocalPosition.Y, 3);
         Assert.True(w.Control.grounded);
     }
 
@@ -238,14 +241,14 @@ public class BikeControlTests
         });
         w.Run(0.3f);
         w.Bike.Body.Velocity = new Vector3(0f, 0f, 6f);
-        Assert.True(w.RunUntil(() => w.Bike.Rider.GetBool(BikeControl.Die), 2f), "the rider never fell");
+        Assert.True(w.RunUntil(() => w.Bike.Rider!.GetBool(BikeControl.Die), 2f), "the rider never fell");
         float hit = w.Time;
-        Assert.False(w.Bike.Rider.GetBool(BikeControl.RideLoop));
+        Assert.False(w.Bike.Rider!.GetBool(BikeControl.RideLoop));
         Assert.False(GuiController.gameOver);
 
         Assert.True(w.RunUntil(() => GuiController.gameOver, 2f));
         Assert.Equal(1.0f, w.Time - hit, 0.03f);
-        Assert.False(w.Bike.Rider.GetBool(BikeControl.Die));
+        Assert.False(w.Bike.Rider!.GetBool(BikeControl.Die));
         Assert.True(w.Adverts.InsertRequests >= 1);
     }
 
@@ -266,12 +269,12 @@ public class BikeControlTests
         w.Run(0.3f);
         w.Bike.Body.Velocity = new Vector3(0f, 0f, 8f);
         w.Run(1f);
-        bool fell = w.Bike.Rider.GetBool(BikeControl.Die);
+        bool fell = w.Bike.Rider!.GetBool(BikeControl.Die);
         w.Run(1.2f);
 
         Assert.Equal(ends, fell || GuiController.gameOver);
         Assert.Equal(ends, GuiController.gameOver);
         Assert.Equal(ends ? 1 : 0, Math.Sign(w.Adverts.InsertRequests));
-        Assert.False(w.Bike.Rider.GetBool(BikeControl.Die));
+        Assert.False(w.Bike.Rider!.GetBool(BikeControl.Die));
     }
 }

@@ -1,0 +1,286 @@
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Physics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Race;
+using static Ridgeline.Game.Bike.BikeMath;
+
+namespace Ridgeline.Game.Bike;
+
+/// <summary>
+/// The chase camera of the physics bicycle: follows its heading from behind and above, widens the view with
+/// speed, offers fixed camera posts, looks at the thrown rider after a crash and shows the instruments. It is
+/// also the bridge from the on-screen controls and tilt to <see cref="BikeControl"/>, and serves the keys "g"
+/// (reset the bicycle), "r" (reload), "e" (police lights) and "c" (next camera post).
+/// </summary>
+public sealed class BikeCamera : Behaviour
+{
+    public const float TiltThreshold = 0.32f;
+
+    public GameObject? rightBut;
+    public GameObject? leftBut;
+    public GameObject? target;
+    public GameObject? BikerMan;
+    public float smooth = 0.3f;
+    public float distance = 5f;
+    public float height = 1f;
+    public float Angle = 20f;
+    public List<GameObject> cameraSwitchView = new();
+    public BikeUIClass BikeUI = new();
+    public float yVelocity;
+    public int Switch;
+    public int gearst;
+    public float thisAngle = -150f;
+    public float restTime;
+    public Rigidbody? myRigidbody;
+    public BikeControl? bikeScript;
+    public int PLValue;
+
+    private static readonly Color Green = new(0.2f, 0.9f, 0.3f);
+    private static readonly Color Red = new(0.95f, 0.2f, 0.15f);
+    private readonly CachedNumberText _speedDigits = new();
+    private readonly CachedNumberText _gearDigits = new();
+
+    public void BikeAccelForward(float amount) => Script()?.SetAccelFwd(amount);
+
+    public void BikeAccelBack(float amount) => Script()?.SetAccelBack(amount);
+
+    public void BikeSteer(float amount) => Script()?.SetSteerAmount(amount);
+
+    public void BikeHandBrake(bool HBrakeing) => Script()?.SetBrake(HBrakeing);
+
+    public void BikeShift(bool Shifting) => Script()?.SetShift(Shifting);
+
+    public void CameraSwitch()
+    {
+        Switch++;
+        if (Switch > cameraSwitchView.Count)
+        {
+            Switch = 0;
+        }
+    }
+
+    public void PoliceLightSwitch()
+    {
+        PoliceLights? lights = target?.GetComponent<PoliceLights>();
+        if (lights == null)
+        {
+            return;
+        }
+
+        PLValue++;
+        if (PLValue > 1)
+        {
+            PLValue = 0;
+        }
+
+        lights.activeLight = PLValue == 1;
+    }
+
+    public void RestBike()
+    {
+        if (restTime != 0f || myRigidbody == null)
+        {
+            return;
+        }
+
+        myRigidbody.AddForce(Vector3.UnitY * 500000f);
+        myRigidbody.MoveRotation(euler(0f, Transform.EulerAngles.Y, 0f));
+        restTime = 2f;
+    }
+
+    public void ShowBikeUI()
+    {
+        BikeControl bike = bikeScript!;
+        gearst = bike.currentGear;
+        if (BikeUI.speedText != null)
+        {
+            BikeUI.speedText.Value = _speedDigits.Format((int)(bike.speed * 0.8f));
+        }
+
+        if (BikeUI.GearText != null)
+        {
+            ShowGear(BikeUI.GearText, bike);
+        }
+
+        thisAngle = clamp((bike.motorRPM / 20f) - 175f, -180f, 90f);
+        if (BikeUI.tachometerNeedle != null)
+        {
+            BikeUI.tachometerNeedle.Transform.Rotation = euler(0f, 0f, -thisAngle);
+        }
+
+        if (BikeUI.tachometerBar != null)
+        {
+            BikeUI.tachometerBar.FillAmount = (thisAngle + 180f) / 270f;
+        }
+
+        if (BikeUI.barShiftGUI != null)
+        {
+            BikeUI.barShiftGUI.Transform.LocalScale = new Vector3(bike.powerShift / 100f, 1f, 1f);
+        }
+    }
+
+    private void ShowGear(Text text, BikeControl bike)
+    {
+        bool manual = !bike.bikeSetting.automaticGear;
+        if (manual ? bike.NeutralGear : !(gearst > 0 && bike.speed > 1f) && bike.speed <= 1f)
+        {
+            text.Value = "N";
+            text.Color = Color.White;
+        }
+        else if (manual ? gearst != 0 : gearst > 0 && bike.speed > 1f)
+        {
+            text.Value = _gearDigits.Format(gearst);
+            text.Color = Green;
+        }
+        else
+        {
+            text.Value = "R";
+            text.Color = Red;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        Refresh();
+        if (bikeScript != null)
+        {
+            cameraSwitchView = bikeScript.bikeSetting.cameraSwitchView;
+            BikerMan = bikeScript.bikeSetting.bikerMan;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Runtime.Time.DeltaTime;
+        SteeringInput();
+        if (target == null)
+        {
+            return;
+        }
+
+        Refresh();
+        if (bikeScript == null)
+        {
+            return;
+        }
+
+        var input = Runtime.Input;
+        if (input.GetKeyDown("g"))
+        {
+            RestBike();
+        }
+
+        if (input.GetKeyDown("r"))
+        {
+            Runtime.LoadScene(Runtime.ActiveSceneName);
+        }
+
+        if (input.GetKeyDown("e"))
+        {
+            PoliceLightSwitch();
+        }
+
+        if (restTime != 0f)
+        {
+            restTime = move(restTime, 0f, dt);
+        }
+
+        ShowBikeUI();
+        if (GetComponent<Camera>() is { } view)
+        {
+            view.FieldOfView = clamp((bikeScript.speed / 10f) + 60f, 60f, 90f);
+        }
+
+        if (input.GetKeyDown("c"))
+        {
+            CameraSwitch();
+        }
+
+        if (!bikeScript.crash)
+        {
+            Follow(dt);
+        }
+        else if (BikerMan != null)
+        {
+            Transform.LookAt(BikerMan.Transform.Position);
+        }
+    }
+
+    private void SteeringInput()
+    {
+        if (GuiController.buttonControl)
+        {
+            rightBut?.SetActive(true);
+            leftBut?.SetActive(true);
+            return;
+        }
+
+        rightBut?.SetActive(false);
+        leftBut?.SetActive(false);
+        float a = Runtime.Input.Acceleration.X;
+        BikeControl? bike = target?.GetComponent<BikeControl>();
+        if (bike == null)
+        {
+            return;
+        }
+
+        if (a > TiltThreshold)
+        {
+            bike.steerAmount = 1f;
+        }
+        else if (a < -TiltThreshold)
+        {
+            bike.steerAmount = -1f;
+        }
+        else if (a > -TiltThreshold && a < TiltThreshold)
+        {
+            bike.steerAmount = 0f;
+        }
+    }
+
+    private void Refresh()
+    {
+        bikeScript = target?.GetComponent<BikeControl>();
+        myRigidbody = target?.GetComponent<Rigidbody>();
+    }
+
+    private BikeControl? Script() => bikeScript ?? target?.GetComponent<BikeControl>();
+
+    private void Follow(float dt)
+    {
+        if (Switch == 0)
+        {
+            float yaw = SmoothHeading(Transform.EulerAngles.Y, target!.Transform.EulerAngles.Y, ref yVelocity, smooth, dt);
+            Transform.Rotation = euler(Angle, yaw, 0f);
+            Transform.Position = target.Transform.Position + new Vector3(0f, height, 0f) + (distance * Vector3.Transform(-Vector3.UnitZ, Transform.Rotation));
+            return;
+        }
+
+        GameObject post = cameraSwitchView[Switch - 1];
+        Transform.Position = post.Transform.Position;
+        Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, post.Transform.Rotation, Mathx.Clamp01(dt * 5f)));
+    }
+
+    /// <summary>Critically damped smoothing of a heading in degrees, the short way round, without overshoot.</summary>
+    public static float SmoothHeading(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        float t = current + Mathx.DeltaAngle(current, target);
+        float time = MathF.Max(smoothTime, 0.0001f);
+        float omega = 2f / time;
+        float x = omega * dt;
+        float e = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        float delta = current - t;
+        float k = (velocity + (omega * delta)) * dt;
+        velocity = (velocity - (omega * k)) * e;
+        float result = t + ((delta + k) * e);
+        if ((t - current > 0f) == (result > t))
+        {
+            result = t;
+            velocity = 0f;
+        }
+
+        return result;
+    }
+}

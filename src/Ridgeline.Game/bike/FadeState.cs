@@ -1,0 +1,7 @@
+namespace Ridgeline.Game.Bike;
+
+public enum FadeState
+{
+    FadeDark = 0,
+    FadeBright = 1,
+}

@@ -1,0 +1,65 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
+using Ridgeline.Game.Bike;
+using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Race;
+using Ridgeline.Game.Tests.Scenes;
+
+namespace Ridgeline.Game.Tests.Bike;
+
+/// <summary>The hurdle race ridden on the physics bicycle by the two key scripts in scripts/, at three frame times.</summary>
+[Collection(SharedStatics.Name)]
+public sealed class HurdleRaceTests
+{
+    public HurdleRaceTests() => SharedState.ResetAll();
+
+    public static string ScriptPath(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string path = Path.Combine(dir.FullName, "scripts", name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("no scripts/" + name + " above the test folder");
+    }
+
+    [Theory]
+    [InlineData("hurdle-finish.txt", 1f / 30f, true)]
+    [InlineData("hurdle-finish.txt", 1f / 60f, true)]
+    [InlineData("hurdle-finish.txt", 1f / 240f, true)]
+    [InlineData("hurdle-crash.txt", 1f / 30f, false)]
+    [InlineData("hurdle-crash.txt", 1f / 60f, false)]
+    [InlineData("hurdle-crash.txt", 1f / 240f, false)]
+    public void TheScriptedRideEndsTheSameWayAtEveryFrameTime(string script, float frame, bool finishes)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode, before: r =>
+            r.InputSource = new ScriptedInput(InputScript.Load(ScriptPath(script)), r.Screen, null));
+        Runtime rt = race.Runtime;
+        BikeControl bike = rt.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        bool fell = false;
+        double decided = 0;
+        for (int i = 0; i < (int)(70f / frame) && decided == 0; i++)
+        {
+            rt.Step(frame);
+            fell |= rt.FindWithTag(BikeControl.RiderAnimatorTag)!.GetComponent<Ridgeline.Engine.Animation.Animator>()!.GetBool(BikeControl.Die);
+            if (GuiController.missionComplete || GuiController.gameOver)
+            {
+                decided = race.GameTime;
+            }
+        }
+
+        Assert.Empty(race.Errors);
+        Assert.Equal(finishes, GuiController.missionComplete);
+        Assert.Equal(!finishes, GuiController.gameOver);
+        Assert.Equal(!finishes, fell);
+        Assert.True(bike.currentGear >= (finishes ? 4 : 2), $"gear {bike.currentGear}");
+
+        // Decided by physics steps, not by frames: within one 1/30 s frame of the 1/60 s run.
+        Assert.Equal(finishes ? 50.60 : 27.48, decided, 0.04);
+    }
+}
