@@ -50,7 +50,7 @@ public sealed class AtmoXfade : Behaviour
 
     protected override void OnStart()
     {
-        RenderSettings settings = RenderWorld.Of(Runtime).Settings;
+        RenderSettings settings = Runtime.Rendering.Settings;
         skyMat?.SetColor(RenderSettings.SkyTintProperty, skyBright);
         if (dirLight != null)
         {
@@ -162,7 +162,7 @@ public sealed class AtmoXfade : Behaviour
 
         if (useRenderFog)
         {
-            RenderSettings settings = RenderWorld.Of(Runtime).Settings;
+            RenderSettings settings = Runtime.Rendering.Settings;
             settings.FogColor = LerpColor(settings.FogColor, fog, t);
             settings.FogDensity = Smoothstep(settings.FogDensity, density, t);
         }

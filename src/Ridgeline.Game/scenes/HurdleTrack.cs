@@ -271,7 +271,7 @@ public static class HurdleTrack
             c.Size = new Vector3(span, 6f, TunnelLength);
             c.Center = new Vector3(0f, 3f, 0f);
         });
-        RenderSettings settings = RenderWorld.Of(runtime).Settings;
+        RenderSettings settings = runtime.Rendering.Settings;
         tunnel.AddComponent<AtmoXfade>(x =>
         {
             x.skyMat = settings.Skybox;

@@ -8,6 +8,7 @@ using Ridgeline.Game.Content;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Bike;
 
@@ -32,7 +33,7 @@ internal sealed class BikeWorld : IInputSource
         }
 
         Runtime.InputSource = this;
-        Runtime.BeginBuild();
+        using BuildScope scope = Runtime.Objects.Build();
         GameObject road = Runtime.CreateObject("Road");
         road.Tag = BikeGrounds.Street;
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -47,7 +48,6 @@ internal sealed class BikeWorld : IInputSource
         }
 
         scene?.Invoke(Runtime);
-        Runtime.EndBuild();
     }
 
     public Runtime Runtime { get; }
