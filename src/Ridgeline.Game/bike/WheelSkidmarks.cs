@@ -43,11 +43,21 @@ public sealed class WheelSkidmarks : Behaviour
         }
 
         wheel_col.GetGroundHit(out WheelContact hit);
+        LayMark(hit, _callerBody?.Velocity ?? Vector3.Zero, Runtime.Time.DeltaTime);
+    }
+
+    /// <summary>One step's mark for a contact (an empty contact has slip 0 and breaks the strip).</summary>
+    public void LayMark(in WheelContact hit, Vector3 velocity, float dt)
+    {
+        if (skidmarks == null)
+        {
+            return;
+        }
+
         float s = MathF.Abs(hit.SidewaysSlip);
         if (s > startSlipValue)
         {
-            Vector3 velocity = _callerBody?.Velocity ?? Vector3.Zero;
-            Vector3 point = hit.Point + (2f * velocity * Runtime.Time.DeltaTime);
+            Vector3 point = hit.Point + (2f * velocity * dt);
             lastSkidmark = skidmarks.AddSkidMark(point, hit.Normal, s * 0.5f, lastSkidmark);
         }
         else
