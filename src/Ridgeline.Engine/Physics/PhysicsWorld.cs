@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<PhysicsWheel> _wheels = new();
+    private readonly List<CharacterJoint> _joints = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly PhysicsEvents _events;
     private SolverWorld? _solver;
@@ -187,6 +188,7 @@ public sealed class PhysicsWorld
         _colliders.Clear();
         _bodies.Clear();
         _wheels.Clear();
+        _joints.Clear();
         _shapeOwners.Clear();
         _solver?.Dispose();
         _solver = null;
@@ -255,12 +257,39 @@ public sealed class PhysicsWorld
 
     internal void RemoveWheel(PhysicsWheel wheel) => _wheels.Remove(wheel);
 
+    internal void AddJoint(CharacterJoint joint)
+    {
+        if (!_joints.Contains(joint))
+        {
+            EnsureSolver();
+            _joints.Add(joint);
+            _dirty = true;
+        }
+    }
+
+    internal void RemoveJoint(CharacterJoint joint)
+    {
+        if (_joints.Remove(joint) && _solver != null)
+        {
+            joint.Release(_solver.World);
+        }
+    }
+
     internal void RemoveBody(Rigidbody rb)
     {
         RigidBody? body = rb.Body;
         if (body == null)
         {
             return;
+        }
+
+        // Its joints go with it (the solver drops a body's constraints); they are made again when it returns.
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            if (_joints[i].GetComponent<Rigidbody>() == rb || _joints[i].ConnectedBody == rb)
+            {
+                _joints[i].Release(_solver!.World);
+            }
         }
 
         // Its colliders stay registered and find their new owner (or become static) at the next sync.
@@ -303,6 +332,11 @@ public sealed class PhysicsWorld
             {
                 RefreshMass(_bodies[i]);
             }
+        }
+
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            _joints[i].TryBuild(_solver!.World);
         }
     }
 
