@@ -17,7 +17,10 @@ public static class BikeHudBuilder
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 PadSize = new(76f, 64f);
 
-    public static void Build(Transform playPanel, BikeCamera camera, BikeTouchControls controls, bool manualGears)
+    public const string MissionFailName = "MissionFailPanel";
+
+    /// <summary>Builds the instruments and pads into the playing panel and the mission-failed panel beside it; returns the pads' group and that panel.</summary>
+    public static (GameObject Pads, GameObject MissionFail) Build(Transform playPanel, BikeCamera camera, BikeTouchControls controls, bool manualGears, Action<string> buttons)
     {
         RectTransform dash = HudKit.Group("BikeInstruments", playPanel, Bottom, new Vector2(300f, 110f), new Vector2(0f, 64f), Bottom);
         UiFactory.CreateImage("DashBack", dash.Transform, HudKit.PanelTint).RectTransform.StretchToParent();
@@ -45,6 +48,11 @@ public static class BikeHudBuilder
 
         camera.leftBut = controls.left.GameObject;
         camera.rightBut = controls.right.GameObject;
+        GameObject failed = HudKit.Panel(MissionFailName, playPanel.Parent!, HudKit.PanelTint, shown: false);
+        HudKit.Label("Title", failed.Transform, "Mission Failed", 44, new Vector2(0.5f, 0.72f), new Vector2(700f, 70f), Vector2.Zero);
+        HudKit.Button("Restart", failed.Transform, "Restart", buttons, new Vector2(0.35f, 0.2f), Vector2.Zero);
+        HudKit.Button("Menu", failed.Transform, "Menu", buttons, new Vector2(0.65f, 0.2f), Vector2.Zero);
+        return (pads, failed);
     }
 
     private static Image Bar(string name, Transform parent, Vector2 anchor, Color color)

@@ -131,7 +131,12 @@ public static class GamePlayScene
         HurdleRace race = HurdleTrack.Build(runtime, track, at, heading, look);
         LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
         (GuiController gui, RaceHud hud) = BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter);
-        BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear);
+        (GameObject pads, GameObject missionFail) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController);
+        if (race.Bike.Biker is { } biker)
+        {
+            biker.Animation.Controls = pads;
+            biker.Animation.MissionFail = missionFail;
+        }
 
         // The race clock and the hurdle items of the race screen; the tricks, coins and camera cuts of the tap race
         // are not part of the ride.

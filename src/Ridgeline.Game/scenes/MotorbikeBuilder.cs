@@ -10,7 +10,7 @@ using G = Ridgeline.Game.Content.BicycleGeometry;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>The parts of a built physics bicycle.</summary>
-public sealed record Motorbike(GameObject Root, BikeControl Control, Rigidbody Body, Animator? Rider, GameObject MainBody);
+public sealed record Motorbike(GameObject Root, BikeControl Control, Rigidbody Body, Animator? Rider, GameObject MainBody, Biker? Biker);
 
 /// <summary>
 /// Builds the physics bicycle "Motorbike": a rigid body with its chassis box, the visible body that leans (frame,
@@ -58,21 +58,14 @@ public static class MotorbikeBuilder
         }
 
         int model = BicycleMeshes.ClampModel(look.BikeModel);
-        (Mesh frameMesh, Mesh bodyMesh) = BicycleMeshes.ForLook(look);
+        (Mesh frameMesh, _) = BicycleMeshes.ForLook(look);
         var paint = new Material(RootName + " paint");
         GameObject mainBody = runtime.CreateObject("MainBody", root.Transform);
         RiderArt.Part(runtime, mainBody.Transform, "Frame", frameMesh, paint, Vector3.Zero);
         GameObject steer = runtime.CreateObject("Handlebar", mainBody.Transform);
         steer.Transform.LocalPosition = G.HeadTop;
         RiderArt.Part(runtime, mainBody.Transform, "Crank", BicycleMeshes.Crank, paint, G.BottomBracket);
-        GameObject? biker = null;
-        Animator? animator = null;
-        if (rider)
-        {
-            biker = RiderArt.Part(runtime, mainBody.Transform, "Rider", bodyMesh, paint, Vector3.Zero);
-            biker.Tag = BikeControl.RiderAnimatorTag;
-            animator = biker.AddComponent<Animator>(a => a.Controller = RiderController());
-        }
+        Biker? biker = rider ? BikerBuilder.Build(runtime, root, mainBody, look) : null;
 
         (GameObject frontAxle, GameObject frontWheel) = Wheel(runtime, root.Transform, "Front", G.FrontAxle, BicycleMeshes.Wheel(model, true), paint);
         (GameObject rearAxle, GameObject rearWheel) = Wheel(runtime, root.Transform, "Back", G.RearAxle, BicycleMeshes.Wheel(model, false), paint);
@@ -87,11 +80,11 @@ public static class MotorbikeBuilder
             b.bikeParticles = new BikeParticles { brakeParticlePrefab = DustTemplate, shiftParticle1 = boost1, shiftParticle2 = boost2 };
             b.bikeSetting.MainBody = mainBody;
             b.bikeSetting.bikeSteer = steer;
-            b.bikeSetting.bikerMan = biker;
+            b.bikeSetting.bikerMan = biker?.Root;
             b.bikeSetting.hitGround = BikeGrounds.Types;
             tune?.Invoke(b);
         });
-        return new Motorbike(root, control, body, animator, mainBody);
+        return new Motorbike(root, control, body, biker?.Animator, mainBody, biker);
     }
 
     /// <summary>The rider's state machine: riding, idle and the fall, driven by the bicycle's flags.</summary>

@@ -137,6 +137,8 @@ public class BikeCameraTests
         Vector3 expected = bike + new Vector3(0f, camera.height, 0f) + (camera.distance * Vector3.Transform(-Vector3.UnitZ, Euler.ToQuaternion(camera.Angle, 0f, 0f)));
         Assert.True(Vector3.Distance(expected, camera.Transform.Position) < 0.05f, $"{camera.Transform.Position} vs {expected}");
 
+        // Thrown: the rider's behaviour no longer seats the rider, so the crash holds.
+        w.Bike.Biker!.Animation.timer = 5f;
         w.Control.crash = true;
         Vector3 before = camera.Transform.Position;
         w.Run(0.5f);
