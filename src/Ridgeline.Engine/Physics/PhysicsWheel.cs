@@ -163,10 +163,8 @@ public sealed class PhysicsWheel : Component
         float forwardSlip = (rim - along) / groundSpeed;
         float sideSlip = MathF.Atan2(across, groundSpeed);
         float rolling = (rim - along) / ((1f / EffectiveMass(body, point, forward)) + (_radius * _radius / inertia)) / dt;
-        float longitudinal = Grip(ForwardFriction, forwardSlip, load, rolling);
         float holding = -SideCorrection * across * EffectiveMass(body, point, side) / dt;
-        float lateral = Grip(SidewaysFriction, sideSlip, load, holding);
-        LimitToGrip(load, ref longitudinal, ref lateral);
+        (float longitudinal, float lateral) = Tyre(load, rolling, holding, rim - along, across, forwardSlip, sideSlip);
 
         // What the brake did not need to slow the wheel still holds it against the ground's push.
         _angularVelocity -= longitudinal * _radius / inertia * dt;
@@ -194,6 +192,36 @@ public sealed class PhysicsWheel : Component
         float rest = _suspensionDistance * Math.Clamp(1f - s.TargetPosition, 0f, 1f);
         float rate = IsGrounded ? (compression - _compression) / dt : 0f;
         return MathF.Max(0f, (s.Spring * (compression - rest)) + (s.Damper * rate));
+    }
+
+    /// <summary>
+    /// The tyre's push along and across: while the forces that keep it rolling and tracking fit inside both
+    /// curves' peaks together, it sticks and gives them; past that it slides, and its grip from the curves acts
+    /// against the way the patch slides, so a locked or spinning wheel also loses its hold sideways.
+    /// </summary>
+    private (float Along, float Across) Tyre(float load, float rolling, float holding, float slideAlong, float slideAcross, float forwardSlip, float sideSlip)
+    {
+        float peakAlong = ForwardFriction.ExtremumValue * ForwardFriction.Stiffness * load;
+        float peakAcross = SidewaysFriction.ExtremumValue * SidewaysFriction.Stiffness * load;
+        float a = peakAlong > 0f ? rolling / peakAlong : float.PositiveInfinity;
+        float c = peakAcross > 0f ? holding / peakAcross : float.PositiveInfinity;
+        if ((a * a) + (c * c) <= 1f)
+        {
+            return (rolling, holding);
+        }
+
+        float speed = MathF.Sqrt((slideAlong * slideAlong) + (slideAcross * slideAcross));
+        if (speed < 1e-4f)
+        {
+            float longitudinal = Grip(ForwardFriction, forwardSlip, load, rolling);
+            float lateral = Grip(SidewaysFriction, sideSlip, load, holding);
+            LimitToGrip(load, ref longitudinal, ref lateral);
+            return (longitudinal, lateral);
+        }
+
+        float along = ForwardFriction.Evaluate(forwardSlip) * load * (slideAlong / speed);
+        float across = -SidewaysFriction.Evaluate(sideSlip) * load * (slideAcross / speed);
+        return (Math.Clamp(along, -MathF.Abs(rolling), MathF.Abs(rolling)), Math.Clamp(across, -MathF.Abs(holding), MathF.Abs(holding)));
     }
 
     /// <summary>The force that stops the slip when the curve's peak allows it, else the sliding grip.</summary>

@@ -17,7 +17,7 @@ public sealed class CommandLine
     private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate (0: no robot).", HelpName = "N" };
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time.", HelpName = "N" };
     private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up).", HelpName = "EVENT" };
-    private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame of a headless run (default 1/60).", HelpName = "SECONDS" };
+    private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame: of a headless run (default 1/60), or of a window instead of its clock (scripted runs repeat).", HelpName = "SECONDS" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Write the debug log to FILE (default: ridgeline.log in the data folder).", HelpName = "FILE" };
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Also print the debug log to stderr." };
@@ -68,6 +68,7 @@ public sealed class CommandLine
             Seconds = Positive(result.GetValue(_seconds), "--seconds"),
             UntilRaceOver = ParseUntil(result.GetValue(_until)),
             FrameTime = ParseFrameTime(result.GetValue(_frameTime)),
+            WindowFrameTime = result.GetValue(_frameTime) is null ? null : ParseFrameTime(result.GetValue(_frameTime)),
             ReportPath = result.GetValue(_report),
             LogPath = result.GetValue(_log),
             Verbose = result.GetValue(_verbose),

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
 
     public float FrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>Set when --frame-time was given: a window then steps by it instead of the clock, so a scripted run repeats.</summary>
+    public float? WindowFrameTime { get; init; }
+
     public string? ReportPath { get; init; }
 
     public string? LogPath { get; init; }

@@ -36,6 +36,7 @@ internal static class WindowRun
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
                 Seconds = options.Seconds,
+                FixedFrameTime = options.WindowFrameTime,
                 Until = until == null ? null : _ => until(),
                 ScreenshotPath = options.ScreenshotPath,
                 CreatePainter = () => painter = new RaylibUiPainter(fonts),

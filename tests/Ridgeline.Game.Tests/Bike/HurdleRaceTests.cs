@@ -62,4 +62,20 @@ public sealed class HurdleRaceTests
         // Decided by physics steps, not by frames: within one 1/30 s frame of the 1/60 s run.
         Assert.Equal(finishes ? 50.60 : 27.48, decided, 0.04);
     }
+
+    [Fact]
+    public void TheHandBrakeInATurnAtSpeedSlidesTheRearWheelAndLaysSkidMarks()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode, before: r =>
+            r.InputSource = new ScriptedInput(InputScript.Load(ScriptPath("hurdle-skid.txt")), r.Screen, null));
+        BikeControl bike = race.Runtime.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        Skidmarks marks = race.Runtime.FindObjectOfType<Skidmarks>()!;
+        race.Run(8f);
+        Assert.Equal(0, marks.numMarks);
+        race.Run(1.5f);
+        Assert.True(marks.numMarks > 10, $"{marks.numMarks} marks");
+        Assert.True(marks.Mesh.VertexCount > 0);
+        Assert.False(GuiController.gameOver);
+        Assert.True(bike.speed > 5f);
+    }
 }
