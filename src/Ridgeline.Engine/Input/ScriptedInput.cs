@@ -6,7 +6,9 @@ namespace Ridgeline.Engine.Input;
 /// Plays an input script into the input state. Pointer events run one after another: each presses on its first
 /// frame, moves for its duration and releases on a later frame (a tap is held for exactly one frame); the next
 /// one presses no earlier than the frame after that release. Key events keep their own times, even during a
-/// gesture; a key pressed again just after a "key" event waits one frame for its release to be seen.
+/// gesture; a key pressed again just after a "key" event waits one frame for its release to be seen. A key put
+/// down by "keydown" is held again every frame until its "keyup", so a source polled before this one (the
+/// window's keyboard) cannot let it go.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -16,6 +18,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Action<string>? _warn;
     private readonly Queue<string> _keysToRelease = new();
     private readonly List<string> _releasedThisFrame = new();
+    private readonly bool[] _held = new bool[KeyNames.Count];
     private int _nextPointer;
     private int _nextKey;
     private ScriptEvent? _pointerEvent;
@@ -45,6 +48,7 @@ public sealed class ScriptedInput : IInputSource
         }
 
         ApplyDueKeys(input, unscaledTime);
+        HoldDownKeys(input);
         if (!AdvancePointer(input, unscaledTime))
         {
             BeginDuePointer(input, unscaledTime);
@@ -67,6 +71,18 @@ public sealed class ScriptedInput : IInputSource
             }
 
             ApplyKey(input, e);
+        }
+    }
+
+    private void HoldDownKeys(InputState input)
+    {
+        IReadOnlyList<string> names = KeyNames.All;
+        for (int i = 0; i < _held.Length; i++)
+        {
+            if (_held[i])
+            {
+                input.SetKey(names[i], held: true);
+            }
         }
     }
 
@@ -96,10 +112,21 @@ public sealed class ScriptedInput : IInputSource
                 break;
             case ScriptEventKind.KeyDown:
                 input.SetKey(e.Key, held: true);
+                SetHeld(e.Key, true);
                 break;
             case ScriptEventKind.KeyUp:
                 input.SetKey(e.Key, held: false);
+                SetHeld(e.Key, false);
                 break;
+        }
+    }
+
+    private void SetHeld(string key, bool held)
+    {
+        int i = KeyNames.IndexOf(key);
+        if (i >= 0)
+        {
+            _held[i] = held;
         }
     }
 
