@@ -33,7 +33,7 @@ public static class BikerBuilder
         for (int i = 0; i < 4; i++)
         {
             RiderLook rider = look with { Jersey = RiderLooks.Player(i, look.BikeModel).Jersey };
-            riding[i] = RidingModel(runtime, root.Transform, "Rider " + i, rider);
+            riding[i] = RidingModel(runtime, root.Transform, i, rider);
             riding[i].SetActive(false);
             ragdolls[i] = Ragdoll(runtime, root.Transform, "Ragdoll " + i, look with { Jersey = look.Jersey });
             ragdolls[i].SetActive(false);
@@ -68,11 +68,13 @@ public static class BikerBuilder
         return marker;
     }
 
-    private static GameObject RidingModel(Runtime runtime, Transform parent, string name, RiderLook look)
+    /// <summary>Rider <paramref name="index"/>'s model, named and dressed as the tap race's player models are.</summary>
+    private static GameObject RidingModel(Runtime runtime, Transform parent, int index, RiderLook look)
     {
         (_, Mesh body) = BicycleMeshes.ForLook(look);
-        var paint = new Material(name + " paint");
-        GameObject rider = RiderArt.Part(runtime, parent, name, body, paint, Vector3.Zero);
+        var paint = new Material("Rider " + (index + 1) + " clothing");
+        GameObject model = runtime.CreateObject(GamePlayScene.PlayerModelName(index), parent);
+        GameObject rider = RiderArt.Part(runtime, model.Transform, "Rider", body, paint, Vector3.Zero);
         foreach ((string side, float x) in new[] { ("Right", G.HipSide), ("Left", -G.HipSide) })
         {
             GameObject thigh = RiderArt.Part(runtime, rider.Transform, side + "Thigh", BicycleMeshes.Thigh, paint, G.Pelvis with { X = x });
@@ -81,7 +83,7 @@ public static class BikerBuilder
             shin.Transform.LocalRotation = Euler.ToQuaternion(80f, 0f, 0f);
         }
 
-        return rider;
+        return model;
     }
 
     /// <summary>Pelvis, torso, head, arms and legs: boxes on ball joints, side by side under the ragdoll's root, frozen until the rider is thrown.</summary>

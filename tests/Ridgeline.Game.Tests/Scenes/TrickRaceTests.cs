@@ -88,7 +88,7 @@ public sealed class TrickRaceTests : IDisposable
         Assert.Equal(0f, BombDisposeTimer.activationTime);
 
         race.RunUntil(() => Start_timer.padle_anim);
-        race.Rider.speed *= 0.5f; // far too slow to reach the finish in time
+        // The physics bicycle, with no one at its keys, never reaches the finish.
         race.Run(2f);
         Assert.Equal("0:58", clock.Value);
 
