@@ -277,4 +277,22 @@ public class BikeControlTests
         Assert.Equal(ends ? 1 : 0, Math.Sign(w.Adverts.InsertRequests));
         Assert.False(w.Bike.Rider!.GetBool(BikeControl.Die));
     }
+
+    [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(120f, 180f)]
+    [InlineData(250f, 180f)]
+    [InlineData(300f, 0f)]
+    public void TheRollCorrectionTurnsToUprightOrToUpsideDownWhicheverIsNearer(float roll, float settled)
+    {
+        var w = new BikeWorld();
+        w.Bike.Body.UseGravity = false;
+        w.Bike.Root.Transform.Position += new Vector3(0f, 10f, 0f);
+        w.Bike.Root.Transform.Rotation = Euler.ToQuaternion(0f, 0f, roll);
+        w.Run(0.1f);
+
+        Assert.Equal(settled, w.Control.flipRotate);
+        float now = w.Bike.Root.Transform.EulerAngles.Z;
+        Assert.True(MathF.Abs(Mathx.DeltaAngle(now, settled)) < 0.5f, $"roll {now}");
+    }
 }
