@@ -138,9 +138,10 @@ public static class GamePlayScene
             biker.Animation.MissionFail = missionFail;
         }
 
-        // The race clock and the hurdle items of the race screen; the tricks, coins and camera cuts of the tap race
-        // are not part of the ride.
+        // The race clock, the hurdle items of the race screen and the opening camera cuts, which hand over to the
+        // bicycle's chase camera; the tap race's tricks, coins and roadside camera are not part of the ride.
         RaceScreenExtras.Build(runtime, hud, race.Hurdles);
+        TrackProps.BuildOpeningCuts(runtime, track, race.Camera.GameObject);
         BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.bike = race.Bike.Control);
     }
 

@@ -191,16 +191,11 @@ public static class TrackProps
         return cam;
     }
 
-    /// <summary>
-    /// The opening cuts (a post chosen by the mission count, a low roadside shot, a high shot from behind), the
-    /// opening set, the posts of the opening camera, and the roadside camera that cuts in 15 s into the race.
-    /// </summary>
-    private static void BuildCameras(Runtime runtime, TrackLayout track, GameObject coins, Transform player)
+    /// <summary>The three opening cut cameras and the sequence that cuts through them to <paramref name="main"/> (off until then).</summary>
+    internal static GameObject[] BuildOpeningCuts(Runtime runtime, TrackLayout track, GameObject main)
     {
-        GameObject main = runtime.Roots.First(o => o.Name == GamePlayScene.CameraName);
         main.GetComponent<Camera>()!.Depth = -0.5f;
         main.SetActive(false);
-
         Vector3 start = track.Start;
         GameObject[] cuts =
         [
@@ -208,6 +203,23 @@ public static class TrackProps
             CutCamera(runtime, "RoadsideCamera", OnRoad(track, 8f, -track.RoadWidth * 0.5f - 2f, 0.8f), OnRoad(track, -2f, 0f, 1f)),
             CutCamera(runtime, "HighCamera", OnRoad(track, -14f, 0f, 9f), OnRoad(track, 20f)),
         ];
+        runtime.CreateObject("CameraCuts").AddComponent<Switch_Cam>(s =>
+        {
+            s.Cams = cuts;
+            s.cameraMain = main;
+        });
+        return cuts;
+    }
+
+    /// <summary>
+    /// The opening cuts (a post chosen by the mission count, a low roadside shot, a high shot from behind), the
+    /// opening set, the posts of the opening camera, and the roadside camera that cuts in 15 s into the race.
+    /// </summary>
+    private static void BuildCameras(Runtime runtime, TrackLayout track, GameObject coins, Transform player)
+    {
+        GameObject main = runtime.Roots.First(o => o.Name == GamePlayScene.CameraName);
+        GameObject[] cuts = BuildOpeningCuts(runtime, track, main);
+        Vector3 start = track.Start;
 
         var posts = new GameObject?[9];
         for (int i = 0; i < posts.Length; i++)
@@ -228,12 +240,6 @@ public static class TrackProps
             a.initialCamera = cuts[0];
             a.gamePlay = coins;
         });
-        runtime.CreateObject("CameraCuts").AddComponent<Switch_Cam>(s =>
-        {
-            s.Cams = cuts;
-            s.cameraMain = main;
-        });
-
         // Beside the road a little ahead of where the player's bicycle, untapped, is when the roadside camera cuts in;
         // it turns to keep the player in view.
         PlayerAnimator1 rider = player.GameObject.GetComponent<PlayerAnimator1>()!;

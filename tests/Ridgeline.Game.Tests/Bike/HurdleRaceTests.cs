@@ -78,4 +78,25 @@ public sealed class HurdleRaceTests
         Assert.False(GuiController.gameOver);
         Assert.True(bike.speed > 5f);
     }
+
+    [Fact]
+    public void TheOpeningCutsHandOverToTheChaseCameraWhichThenFollowsTheBicycle()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
+        Runtime rt = race.Runtime;
+        GameObject[] cuts = [.. new[] { "OpeningCamera", "RoadsideCamera", "HighCamera" }.Select(n => rt.Roots.First(o => o.Name == n))];
+        GameObject chase = rt.Roots.First(o => o.Name == GamePlayScene.CameraName);
+        race.Run(2.1f);
+        Assert.Equal([false, true, false], cuts.Select(c => c.ActiveSelf));
+        Assert.False(chase.ActiveSelf);
+
+        race.Run(3f);
+        Assert.Equal([false, false, false], cuts.Select(c => c.ActiveSelf));
+        Assert.True(chase.ActiveSelf);
+        race.Run(0.5f);
+        Transform bike = rt.Find(MotorbikeBuilder.RootName)!.Transform;
+        BikeCamera camera = chase.GetComponent<BikeCamera>()!;
+        float behind = System.Numerics.Vector3.Distance(bike.Position + new System.Numerics.Vector3(0f, camera.height, 0f), chase.Transform.Position);
+        Assert.Equal(camera.distance, behind, 0.1f);
+    }
 }
