@@ -52,7 +52,7 @@ public static class HurdleBench
         double nextTrace = 0;
         while (!run.IsOver && run.GameTime < MaxSeconds)
         {
-            run.Runtime.Step(RaceRun.FrameTime);
+            run.Runtime.Step(run.FrameTime);
             if (trace && run.GameTime >= nextTrace)
             {
                 nextTrace += 1;
@@ -86,7 +86,7 @@ public static class HurdleBench
         long frames = 0;
         while (!(bike.wheels[0].collider.IsGrounded && bike.wheels[1].collider.IsGrounded && bike.Particle[0] != null && bike.Particle[1] != null))
         {
-            run.Runtime.Step(RaceRun.FrameTime);
+            run.Runtime.Step(run.FrameTime);
             frames++;
         }
 
@@ -100,7 +100,7 @@ public static class HurdleBench
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             double t = run.GameTime;
-            run.Runtime.Step(RaceRun.FrameTime);
+            run.Runtime.Step(run.FrameTime);
             frames++;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             long stepsNow = (long)Math.Round((run.GameTime - t) / FixedStep);
