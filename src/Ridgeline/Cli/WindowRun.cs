@@ -3,6 +3,7 @@ using Ridgeline.Backend.Audio;
 using Ridgeline.Backend.Text;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -12,7 +13,8 @@ internal static class WindowRun
     public static int Run(GameLauncher launcher, LaunchOptions options)
     {
         Runtime runtime = launcher.Runtime;
-        launcher.DeviceInput = new DesktopInput();
+        var host = new WindowHost(launcher.Host);
+        launcher.DeviceInput = host.Filter(new DesktopInput());
         using FontChain fonts = FontChain.LoadBundled();
         using var audio = new RaylibAudioDevice(runtime.Log);
         runtime.Audio.Device = audio;
@@ -38,6 +40,7 @@ internal static class WindowRun
                     audio.Update(runtime);
                 },
                 Input = runtime.InputSource,
+                Overlay = host,
             });
         }
         catch (InvalidOperationException e)
