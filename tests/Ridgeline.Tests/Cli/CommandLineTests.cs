@@ -61,6 +61,9 @@ public class CommandLineTests
     [InlineData("--until forever", "race-over")]
     [InlineData("--scene Nowhere", "no such scene")]
     [InlineData("--script /no/such/file", "no such file")]
+    [InlineData("--region XX", "expected CN (domestic build) or EN (overseas build)")]
+    [InlineData("--lang 12", "--lang '12' is not a locale")]
+    [InlineData("--ad-type many", "--ad-type")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string args, string expected)
     {
         using var dir = new TempDir();
@@ -89,7 +92,7 @@ public class CommandLineTests
     {
         (int code, string stdout, _) = ProgramRunner.Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scene", "--seed", "--data-dir", "--set", "--script", "--seconds", "--report", "--log", "--verbose" })
+        foreach (string option in new[] { "--headless", "--scene", "--seed", "--data-dir", "--set", "--script", "--seconds", "--report", "--log", "--verbose", "--ad-type", "--lang", "--region", "--video-fails" })
         {
             Assert.Contains(option, stdout);
         }
