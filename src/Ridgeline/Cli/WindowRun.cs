@@ -37,7 +37,7 @@ internal static class WindowRun
                 PerFrame = () =>
                 {
                     painter?.BeginFrame();
-                    audio.Update(runtime);
+                    audio.Update(runtime, host.Holding);
                 },
                 Input = runtime.InputSource,
                 Overlay = host,

@@ -18,6 +18,9 @@ public sealed class WindowHost : IWindowOverlay
 
     public bool ExitRequested => _host.ExitRequested;
 
+    /// <summary>The last frame held the game.</summary>
+    public bool Holding { get; private set; }
+
     private static HostLayout Layout => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public bool Update(float frameTime)
@@ -29,7 +32,8 @@ public sealed class WindowHost : IWindowOverlay
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsKeyDown(KeyboardKey.Escape));
-        return _host.Update(frameTime, input, Layout);
+        Holding = _host.Update(frameTime, input, Layout);
+        return Holding;
     }
 
     public void Paint(IUiPainter painter) => HostPainter.Paint(_host, painter, Layout);
