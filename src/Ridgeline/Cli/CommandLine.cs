@@ -16,7 +16,7 @@ public sealed class CommandLine
     private readonly Option<string[]> _set = new("--set") { Description = "Write a saved setting before the first scene: an integer where VALUE parses as one, else a string. Repeatable.", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
     private readonly Option<string?> _script = new("--script") { Description = "Play scripted input from a file (one event a line: '2.5 tap', '3.0 swipe left', '4.0 key g', '5.0 click Pause').", HelpName = "FILE" };
     private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate.", HelpName = "N" };
-    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time.", HelpName = "N" };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time (in the window, time under an advert card counts too).", HelpName = "N" };
     private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up) or advert (the host shows an interstitial or a video).", HelpName = "EVENT" };
     private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame of a headless run (default 1/60).", HelpName = "SECONDS" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "FILE" };
@@ -32,7 +32,7 @@ public sealed class CommandLine
     private readonly Option<int?> _bike = new("--bike") { Description = "Bicycle, 0..3 (0 is the free one).", HelpName = "N" };
     private readonly Option<int?> _rider = new("--rider") { Description = "Rider, 0..3.", HelpName = "N" };
 
-    private readonly Option<int> _adType = new("--ad-type") { Description = "The host's ad-type code: 0 adverts off; 1, 2, 3 an interstitial at most every 60, 20, 1 s; other codes no spacing (default 1).", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<int> _adType = new("--ad-type") { Description = "The host's ad-type code: 0 adverts off; 1, 2, 3 an interstitial at most every 60, 20, 1 s; other codes no spacing.", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> _lang = new("--lang") { Description = "The language the host reports, as a locale (zh, en, ja, ko, fr, de, es, ru; default: the system's).", HelpName = "LOCALE" };
     private readonly Option<string?> _region = new("--region") { Description = "CN for the domestic build (Chinese toasts, splash, more-games and privacy buttons), EN for the overseas one (timed interstitials). Default CN.", HelpName = "CN|EN" };
     private readonly Option<bool> _videoFails = new("--video-fails") { Description = "Every rewarded video fails to show." };
