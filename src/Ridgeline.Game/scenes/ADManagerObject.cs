@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.Settings;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Scenes;
 
@@ -53,12 +55,19 @@ public static class ADManagerObject
         splash.GameObject.SetActive(false);
     }
 
+    // The test video's reward: the counter of the advert sample screen.
+    private static void CountReward(ADManager manager)
+    {
+        SettingsStore settings = manager.Runtime.Settings;
+        settings.SetInt(SaveKeys.GoodItem, settings.GetInt(SaveKeys.GoodItem) + 1);
+    }
+
     private static void BuildTestButtons(Transform canvas, ADManager manager, bool shown)
     {
         RectTransform group = UiFactory.CreateElement("ADTest", canvas).StretchToParent();
         UiFactory.CreateButton("InsertTest", group.Transform, "Interstitial", _ => manager.showInsert())
             .RectTransform.Place(new Vector2(0f, 1f), new Vector2(160f, 44f), new Vector2(90f, -30f));
-        UiFactory.CreateButton("videoTest", group.Transform, "Video", _ => manager.showVideo(() => manager.androidToast("video reward"), null))
+        UiFactory.CreateButton("videoTest", group.Transform, "Video", _ => manager.showVideo(() => CountReward(manager), null))
             .RectTransform.Place(new Vector2(0f, 1f), new Vector2(160f, 44f), new Vector2(90f, -80f));
 
         // The manager sets its height: it sits on the bottom edge.

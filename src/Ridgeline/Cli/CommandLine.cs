@@ -36,11 +36,12 @@ public sealed class CommandLine
     private readonly Option<string?> _lang = new("--lang") { Description = "The language the host reports, as a locale (zh, en, ja, ko, fr, de, es, ru; default: the system's).", HelpName = "LOCALE" };
     private readonly Option<string?> _region = new("--region") { Description = "CN for the domestic build (Chinese toasts, splash, more-games and privacy buttons), EN for the overseas one (timed interstitials). Default CN.", HelpName = "CN|EN" };
     private readonly Option<bool> _videoFails = new("--video-fails") { Description = "Every rewarded video fails to show." };
+    private readonly Option<bool> _advertTests = new("--advert-tests") { Description = "Show the advert manager's test buttons: InsertTest, bannerTest, videoTest (its reward adds 1 to 'gooditme')." };
 
     public CommandLine()
     {
         Root = new RootCommand("Ridgeline: a landscape bicycle racing game.");
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
         {
             Root.Options.Add(option);
         }
@@ -82,6 +83,7 @@ public sealed class CommandLine
             LanguageCode = ParseLanguage(result.GetValue(_lang)),
             Region = ParseRegion(result.GetValue(_region)),
             VideoFails = result.GetValue(_videoFails),
+            AdvertTests = result.GetValue(_advertTests),
         };
     }
 

@@ -36,7 +36,7 @@ public sealed class GameLauncher : IDisposable
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
-        GameSetup.Register(Runtime, new AdvertBuild { Locale_area = options.Region });
+        GameSetup.Register(Runtime, new AdvertBuild { Locale_area = options.Region, ShowTestButtons = options.AdvertTests });
         Host = DesktopHost.Attach(Runtime, new DesktopHostOptions
         {
             AdType = options.AdType,

@@ -51,4 +51,7 @@ public sealed record LaunchOptions
     public gnhw Region { get; init; } = gnhw.CN;
 
     public bool VideoFails { get; init; }
+
+    /// <summary>Show the advert manager's test buttons.</summary>
+    public bool AdvertTests { get; init; }
 }

@@ -94,7 +94,8 @@ public static class HostPainter
     private static void PaintToasts(DesktopHost host, IUiPainter painter, HostLayout layout)
     {
         float size = layout.TextSize(24f);
-        float y = layout.Height * 0.2f;
+        // Low in the window, under a card and over the banner.
+        float y = Math.Max(layout.Height * 0.12f, host.BannerShown ? layout.Banner.YMax + (10f * layout.Scale) : 0f);
         for (int i = host.Toasts.Count - 1; i >= 0; i--)
         {
             Toast toast = host.Toasts[i];
