@@ -21,6 +21,8 @@ internal sealed class MenuShop
 
     public const string VideoPopupName = "VideoPopUp";
 
+    private const float ShowcaseReturn = 0.3f;
+
     private static readonly Vector2 CardAnchor = new(1f, 0.55f);
 
     // Under the buy and play buttons, which sit under the card.
@@ -104,7 +106,9 @@ internal sealed class MenuShop
     private static void BuildVideos(Transform root, GameObject riders, GameObject bicycles, GameObject riderShowcase, GameObject bicycleShowcase)
     {
         GameObject popup = MenuKit.Dialog(VideoPopupName, root, new Vector2(560f, 280f), "观看视频即可获得 2000 金币，是否观看？", out Transform box);
-        VideoAd_Script videos = popup.AddComponent<VideoAd_Script>(v =>
+        RectTransform holder = UiFactory.CreateElement("VideoAds", root);
+        GameObject effect = UiFactory.CreateElement("CoinEffect", holder.Transform).GameObject;
+        VideoAd_Script videos = holder.GameObject.AddComponent<VideoAd_Script>(v =>
         {
             v.Popup = popup;
             v.ShowCase = riderShowcase;
@@ -112,7 +116,15 @@ internal sealed class MenuShop
             v.playerSecletion = riders;
             v.bikeSelection = bicycles;
         });
-        MenuKit.Button("VideoYes", box, "观看视频", videos.Yes, new Vector2(0.3f, 0.22f), new Vector2(200f, 60f), Vector2.Zero).PreferredFocus = true;
+
+        // The showcase the popup hid comes back once the video has been shown (the game stands still under it).
+        void Watch()
+        {
+            videos.Yes();
+            videos.StartSequence(videos.renable(effect, ShowcaseReturn));
+        }
+
+        MenuKit.Button("VideoYes", box, "观看视频", Watch, new Vector2(0.3f, 0.22f), new Vector2(200f, 60f), Vector2.Zero).PreferredFocus = true;
         MenuKit.Button("VideoNo", box, "取消", videos.No, new Vector2(0.7f, 0.22f), new Vector2(200f, 60f), Vector2.Zero);
 
         GameObject riderCoins = FreeCoins(riders.Transform, videos);

@@ -35,4 +35,32 @@ public sealed class WindowAdvertTests
         string[] heard = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.StartsWith("==onVideo", StringComparison.Ordinal) || l.StartsWith("host: androidToast", StringComparison.Ordinal)).ToArray();
         Assert.Equal(["==onVideoShow==", "host: androidToast 观看完整视频可获得奖励", "==onVideoComplete==", "host: androidToast 成功获得奖励"], heard);
     }
+
+    [WindowFact]
+    public void TheShopsVideoCardHoldsTheShopAndItsTwoThousandCoinsReachTheMainMenu()
+    {
+        using var dir = new TempDir();
+        string script = dir.File("shop.txt");
+
+        // After the splash: to the shop, the free-coins popup, the video; once it has been watched, back to the menu.
+        File.WriteAllText(script, "3.0 click Play\n4.6 click addBtn\n5.2 click VideoYes\n6.5 click Back\n");
+        string[] run = ["--script", script, "--lang", "en", "--size", "1024x768", "--data-dir", dir.Path];
+
+        string during = dir.File("shop-video.png");
+        (int code, _, string stderr) = ProgramRunner.Run([.. run, "--seconds", "7.8", "--screenshot", during]);
+        Assert.True(code == 0, stderr);
+        Screenshot shot = Screenshot.Load(during);
+        int band = shot.Count((0.55f, 0.2f, 0.75f), 0.08f, 0, 0, shot.Width, shot.Height / 2);
+        Assert.True(band > 100_000, $"the video card should cover the shop; {band} purple pixels");
+
+        string report = dir.File("r.json");
+        string after = dir.File("menu.png");
+        (code, _, stderr) = ProgramRunner.Run([.. run, "--seconds", "14", "--screenshot", after, "--report", report]);
+        Assert.True(code == 0, stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("Menu", doc.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(2000, doc.RootElement.GetProperty("settings").GetProperty("ints").GetProperty("TotalCoins").GetInt32());
+        Assert.Contains("==onVideoComplete==", File.ReadAllLines(dir.File("ridgeline.log")));
+        Assert.Equal(0, Screenshot.Load(after).Count((0.55f, 0.2f, 0.75f), 0.08f, 0, 0, 1024, 384));
+    }
 }
