@@ -10,8 +10,8 @@ namespace Ridgeline.Bench;
 
 /// <summary>
 /// Whole races simulated headless. <c>race</c> (the default): a 60-second quick race, its speed-up over real time
-/// and the managed bytes allocated per frame while it runs. <c>balance [--out FILE]</c>: every level with every
-/// bicycle at 0, 4 and 8 taps per second, as a Markdown table, with the balance goals checked.
+/// and the managed bytes allocated per frame while it runs. <c>balance [--out FILE] [--frame-time S]</c>: every
+/// level with every bicycle at 0, 4 and 8 taps per second, as a Markdown table, with the balance goals checked.
 /// </summary>
 public static class RaceBench
 {
@@ -34,7 +34,7 @@ public static class RaceBench
             case "balance":
                 return Balance(rest);
             default:
-                Console.Error.WriteLine("usage: race [race | balance [--out FILE]]");
+                Console.Error.WriteLine("usage: race [race | balance [--out FILE] [--frame-time SECONDS]]");
                 return 2;
         }
     }
@@ -63,7 +63,8 @@ public static class RaceBench
 
     private static int Balance(string[] args)
     {
-        string? outPath = args.Length == 2 && args[0] == "--out" ? args[1] : null;
+        string? outPath = Argument(args, "--out");
+        float frameTime = float.Parse(Argument(args, "--frame-time") ?? "0.0166666667", CultureInfo.InvariantCulture);
         var results = new Result[Levels, Bicycles, TapRates.Length];
         var clock = Stopwatch.StartNew();
         for (int level = 1; level <= Levels; level++)
@@ -72,7 +73,7 @@ public static class RaceBench
             {
                 for (int t = 0; t < TapRates.Length; t++)
                 {
-                    results[level - 1, bike, t] = RunLevel(level, bike, TapRates[t]);
+                    results[level - 1, bike, t] = RunLevel(level, bike, TapRates[t], frameTime);
                 }
             }
         }
@@ -80,7 +81,7 @@ public static class RaceBench
         clock.Stop();
         string table = Render(results);
         Console.Write(table);
-        Console.WriteLine(Invariant($"({Levels * Bicycles * TapRates.Length} races in {clock.Elapsed.TotalSeconds:F1} s)"));
+        Console.WriteLine(Invariant($"({Levels * Bicycles * TapRates.Length} races of {1 / frameTime:F0} frames/s in {clock.Elapsed.TotalSeconds:F1} s)"));
         if (outPath != null)
         {
             File.WriteAllText(outPath, table);
@@ -91,9 +92,15 @@ public static class RaceBench
 
     private static RaceChoice QuickRace() => new(RaceModes.QuickRace, null, null, 0, 0);
 
-    private static Result RunLevel(int level, int bike, double taps)
+    private static string? Argument(string[] args, string name)
     {
-        using var run = new RaceRun(new RaceChoice(RaceModes.Level, level, null, bike, 0), taps);
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static Result RunLevel(int level, int bike, double taps, float frameTime)
+    {
+        using var run = new RaceRun(new RaceChoice(RaceModes.Level, level, null, bike, 0), taps, frameTime: frameTime);
         run.RunToEnd(MaxSeconds);
         string outcome = run.Outcome;
         double decided = run.GameTime;
@@ -103,7 +110,7 @@ public static class RaceBench
         float finish = TrackLayout.Standard.ParameterAtFinish(rider.spline!);
         while (rider.passedTime < finish && run.GameTime < MaxSeconds)
         {
-            run.Runtime.Step(RaceRun.FrameTime);
+            run.Runtime.Step(run.FrameTime);
         }
 
         return new Result(outcome, decided, run.GameTime);

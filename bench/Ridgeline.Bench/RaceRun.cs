@@ -15,12 +15,13 @@ namespace Ridgeline.Bench;
 /// </summary>
 public sealed class RaceRun : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float DefaultFrameTime = 1f / 60f;
     public const int ScreenWidth = 1024;
     public const int ScreenHeight = 768;
 
-    public RaceRun(RaceChoice choice, double tapsPerSecond, int seed = 1)
+    public RaceRun(RaceChoice choice, double tapsPerSecond, int seed = 1, float frameTime = DefaultFrameTime)
     {
+        FrameTime = frameTime;
         SharedState.ResetAll();
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight });
         GameSetup.Register(Runtime);
@@ -35,6 +36,9 @@ public sealed class RaceRun : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Seconds per frame.</summary>
+    public float FrameTime { get; }
 
     /// <summary>"missionComplete", "gameOver" or "running".</summary>
     public string Outcome => GameSetup.RaceOutcome(Runtime) ?? "running";

@@ -6,7 +6,8 @@ namespace Ridgeline.Game;
 
 /// <summary>
 /// A race chosen from outside the menus (the command line): sets the shared values and saved keys the menus
-/// would have set. Null fields leave what is there.
+/// would have set. Null fields leave what is there, except that a "Level" race without a level plays level 1
+/// and a tournament that was never started starts in round 1.
 /// </summary>
 public sealed record RaceChoice(string? Mode, int? Level, int? Round, int? Bike, int? Rider)
 {
@@ -38,10 +39,18 @@ public sealed record RaceChoice(string? Mode, int? Level, int? Round, int? Bike,
         {
             myLevelSelection.levelNumber = Level.Value;
         }
+        else if (Mode == RaceModes.Level)
+        {
+            myLevelSelection.levelNumber = 1; // the level panel's first level
+        }
 
         if (Round.HasValue)
         {
-            runtime.Settings.SetInt(SaveKeys.Round, Round.Value);
+            ReachRound(runtime, Round.Value);
+        }
+        else if (Mode == RaceModes.Tournament && runtime.Settings.GetInt(SaveKeys.Round) == 0)
+        {
+            runtime.Settings.SetInt(SaveKeys.Round, 1); // as the tournament panel does for a fresh player
         }
 
         if (Bike.HasValue)
@@ -52,6 +61,16 @@ public sealed record RaceChoice(string? Mode, int? Level, int? Round, int? Bike,
         if (Rider.HasValue)
         {
             PlayerSelection_Script.BIKEIndex = Rider.Value;
+        }
+    }
+
+    /// <summary>Saves the tournament as a player who reached <paramref name="round"/> has it: the earlier rounds' opponents knocked out.</summary>
+    private static void ReachRound(Runtime runtime, int round)
+    {
+        runtime.Settings.SetInt(SaveKeys.Round, round);
+        for (int reached = 2; reached <= 5; reached++)
+        {
+            runtime.Settings.SetInt(Knockout_Cycle.KnockOutKey(reached)!, reached <= round ? 1 : 0);
         }
     }
 

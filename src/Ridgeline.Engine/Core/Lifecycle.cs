@@ -163,13 +163,19 @@ internal sealed class Lifecycle
         if (b.FaultCount <= FaultsLoggedPerBehaviour)
         {
             string obj = b.IsDestroyed ? b.GetType().Name : b.GameObject.Name;
-            _runtime.Log.Error($"{obj}: {b.GetType().Name}.{hookName} failed: {e.GetType().Name}: {e.Message}");
+            string line = $"{obj}: {b.GetType().Name}.{hookName} failed: {e.GetType().Name}: {e.Message}";
+
+            // The first fault carries its stack trace, so that it can be found; the later ones stay one line.
+            _runtime.Log.Error(b.FaultCount == 1 ? line + Environment.NewLine + Indented(e.StackTrace) : line);
             if (b.FaultCount == FaultsLoggedPerBehaviour)
             {
                 _runtime.Log.Error($"{obj}: {b.GetType().Name}: further faults are not logged");
             }
         }
     }
+
+    private static string Indented(string? stackTrace) =>
+        string.IsNullOrEmpty(stackTrace) ? "   (no stack trace)" : stackTrace.TrimEnd();
 
     private void Register(Behaviour b)
     {

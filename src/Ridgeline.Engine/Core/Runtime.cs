@@ -187,6 +187,12 @@ public sealed class Runtime
 
     private void RunPhysicsSteps()
     {
+        // Presses wait for the next physics step; those made while game time stands still are dropped with it.
+        if (Time.Scale > 0f)
+        {
+            Input.LatchStepPresses();
+        }
+
         int steps = Time.TakeFixedSteps();
         Time.InFixedStep = true;
         try
@@ -196,6 +202,7 @@ public sealed class Runtime
                 Lifecycle.RunPhysicsSteps();
                 Physics.Step(Time.FixedDeltaTime);
                 Physics.DispatchCallbacks();
+                Input.ConsumeStepPresses();
             }
         }
         finally

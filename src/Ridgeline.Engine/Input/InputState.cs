@@ -17,22 +17,37 @@ public sealed class InputState
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly Touch[] _extraTouches = new Touch[MaxTouches - 1];
     private int _extraTouchCount;
+    private readonly bool[] _keysDownSinceStep = new bool[KeyNames.Count];
     private bool _pointerHeld;
     private bool _previousPointerHeld;
+    private bool _pointerClicked;
+    private bool _pointerPressedSinceStep;
     private bool _previousJumpButtonHeld;
     private Vector2 _previousPointer;
     private float _horizontal;
     private float _vertical;
 
+    public InputState()
+    {
+        ForPhysicsStep = new PhysicsStepInput(this);
+    }
+
     /// <summary>Where the primary pointer is (the mouse, or the first finger).</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>The primary pointer went down this frame: a tap.</summary>
-    public bool PointerPressed => _pointerHeld && !_previousPointerHeld;
+    /// <summary>The primary pointer went down this frame: a tap (also when it went up again within the frame).</summary>
+    public bool PointerPressed => (_pointerHeld && !_previousPointerHeld) || _pointerClicked;
 
     public bool PointerHeld => _pointerHeld;
 
-    public bool PointerReleased => !_pointerHeld && _previousPointerHeld;
+    /// <summary>The primary pointer went up this frame, including a press that went up within the frame.</summary>
+    public bool PointerReleased => !_pointerHeld && (_previousPointerHeld || _pointerClicked);
+
+    /// <summary>
+    /// Presses as physics steps see them: a press made since the last physics step, seen by exactly one step
+    /// whatever the frame rate. Physics-step hooks read this instead of the frame's edges.
+    /// </summary>
+    public PhysicsStepInput ForPhysicsStep { get; }
 
     public Vector2 PointerDelta => PointerPosition - _previousPointer;
 
@@ -90,6 +105,17 @@ public sealed class InputState
         _pointerHeld = held;
     }
 
+    /// <summary>
+    /// The pointer went down and up again at <paramref name="position"/> between two frames (a touchpad's quick
+    /// click): this frame sees both the press and the release.
+    /// </summary>
+    public void ClickPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        _pointerHeld = false;
+        _pointerClicked = true;
+    }
+
     /// <summary>Adds a touch beyond the primary pointer (a second finger) for this frame.</summary>
     public void AddExtraTouch(Touch touch)
     {
@@ -115,6 +141,7 @@ public sealed class InputState
         _previousPointerHeld = _pointerHeld;
         _previousJumpButtonHeld = JumpButtonHeld;
         _previousPointer = PointerPosition;
+        _pointerClicked = false;
         _extraTouchCount = 0;
     }
 
@@ -126,10 +153,31 @@ public sealed class InputState
         _vertical = Ease(_vertical, KeyAxis("down", "s", "up", "w"), unscaledDelta);
     }
 
+    /// <summary>Called by the frame loop before its physics steps: this frame's presses wait for the next step.</summary>
+    internal void LatchStepPresses()
+    {
+        _pointerPressedSinceStep |= PointerPressed;
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            _keysDownSinceStep[i] |= _keys[i] && !_previousKeys[i];
+        }
+    }
+
+    /// <summary>Called by the frame loop after each physics step: the presses it saw are used up.</summary>
+    internal void ConsumeStepPresses()
+    {
+        _pointerPressedSinceStep = false;
+        Array.Clear(_keysDownSinceStep);
+    }
+
+    internal bool PointerPressedSinceStep => _pointerPressedSinceStep;
+
+    internal bool KeyDownSinceStep(string name) => _keysDownSinceStep[KeyIndex(name)];
+
     private void BuildTouches()
     {
         int n = 0;
-        if (_pointerHeld || _previousPointerHeld)
+        if (_pointerHeld || _previousPointerHeld || _pointerClicked)
         {
             TouchPhase phase = PointerPressed ? TouchPhase.Began
                 : PointerReleased ? TouchPhase.Ended

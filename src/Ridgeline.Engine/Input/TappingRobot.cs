@@ -2,13 +2,16 @@ using System.Numerics;
 
 namespace Ridgeline.Engine.Input;
 
-/// <summary>Taps at a steady rate (press one frame, release the next) at a point of the screen; for balance runs.</summary>
+/// <summary>
+/// Taps at a steady rate at a point of the screen, for balance runs. Each tap is a press and release within one
+/// frame. A pointer that an earlier source holds or has just let go (a scripted click, the mouse) is left alone:
+/// the tap waits for the next frame in which the pointer is free, so the two never override each other.
+/// </summary>
 public sealed class TappingRobot : IInputSource
 {
     private readonly double _period;
     private readonly Func<Vector2> _where;
     private double _nextTap;
-    private bool _pressed;
 
     public TappingRobot(double tapsPerSecond, Func<Vector2> where, double firstTapAt = 0)
     {
@@ -24,22 +27,16 @@ public sealed class TappingRobot : IInputSource
 
     public void Poll(InputState input, double unscaledTime)
     {
-        if (_pressed)
+        if (unscaledTime < _nextTap || input.PointerHeld || input.PointerReleased)
         {
-            input.SetPointer(_where(), held: false);
-            _pressed = false;
             return;
         }
 
-        if (unscaledTime >= _nextTap)
+        input.ClickPointer(_where());
+        _nextTap += _period;
+        if (_nextTap < unscaledTime)
         {
-            input.SetPointer(_where(), held: true);
-            _pressed = true;
-            _nextTap += _period;
-            if (_nextTap < unscaledTime)
-            {
-                _nextTap = unscaledTime + _period; // faster than the frame rate: one tap per two frames at most
-            }
+            _nextTap = unscaledTime + _period; // faster than the frame rate: one tap per frame at most
         }
     }
 }

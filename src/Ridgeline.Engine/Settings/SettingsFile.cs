@@ -4,18 +4,23 @@ using Ridgeline.Engine.Diagnostics;
 namespace Ridgeline.Engine.Settings;
 
 /// <summary>
-/// The settings file on disk: loads it (setting a bad file aside), and replaces it atomically by writing a
-/// temporary file in the same folder, flushing it to disk and renaming it over the old one.
+/// The settings file on disk: loads it (setting a bad file aside and falling back to the previous good save), and
+/// replaces it atomically by writing a temporary file in the same folder, flushing it to disk, keeping the old file
+/// as the previous save, renaming the new one over it and flushing the folder.
 /// </summary>
 internal sealed class SettingsFile
 {
     public const string FileName = "settings.json";
+
+    /// <summary>Larger than any real save; a bigger file is damage, not progress, and is not read into memory.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
 
     public SettingsFile(string directory)
     {
         DirectoryPath = Path.GetFullPath(directory);
         FilePath = Path.Combine(DirectoryPath, FileName);
         TempPath = FilePath + ".tmp";
+        PreviousPath = FilePath + ".previous";
     }
 
     public string DirectoryPath { get; }
@@ -23,6 +28,9 @@ internal sealed class SettingsFile
     public string FilePath { get; }
 
     public string TempPath { get; }
+
+    /// <summary>The save before the current one, so that a damaged file costs at most the last save's change.</summary>
+    public string PreviousPath { get; }
 
     public void PrepareDirectory(Log log)
     {
@@ -36,32 +44,35 @@ internal sealed class SettingsFile
         }
     }
 
-    /// <summary>Fills the maps from the file; leaves them empty when the file is missing or bad.</summary>
+    /// <summary>
+    /// Fills the maps from the file, or from the previous save when the file is missing or bad; leaves them empty
+    /// when neither can be read. A bad file is moved aside; one line says what happened.
+    /// </summary>
     public void Load(Dictionary<string, int> ints, Dictionary<string, string> strings, Log log)
     {
         RemoveLeftoverTemp();
-        if (!File.Exists(FilePath))
+        string? problem = TryRead(FilePath, ints, strings);
+        if (problem == null)
         {
             return;
         }
 
-        byte[] bytes;
-        try
+        string current = problem == Missing ? $"'{FilePath}' {Missing}" : $"'{FilePath}' {problem}; {SetAside(FilePath)}";
+        string? previousProblem = TryRead(PreviousPath, ints, strings);
+        if (previousProblem == null)
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (IsFileSystemError(e))
-        {
-            SetAside($"could not be read ({e.Message})", log);
+            log.Warning($"settings: {current}; loaded the previous save '{PreviousPath}'");
             return;
         }
 
-        if (!SettingsJson.TryParse(bytes, ints, strings, out string problem))
+        if (problem == Missing && previousProblem == Missing)
         {
-            ints.Clear();
-            strings.Clear();
-            SetAside(problem, log);
+            return; // a first start
         }
+
+        string previous = previousProblem == Missing ? "there is no previous save"
+            : $"the previous save '{PreviousPath}' {previousProblem} ({SetAside(PreviousPath)})";
+        log.Warning($"settings: {current}; {previous}; started from defaults");
     }
 
     /// <summary>Atomically replaces the file with the bytes; returns null on success, else why it failed.</summary>
@@ -77,7 +88,13 @@ internal sealed class SettingsFile
                 stream.Flush(flushToDisk: true);
             }
 
+            if (File.Exists(FilePath))
+            {
+                File.Move(FilePath, PreviousPath, overwrite: true);
+            }
+
             File.Move(TempPath, FilePath, overwrite: true);
+            DirectorySync.TrySync(DirectoryPath); // best effort: the file itself is safe on disk already
             return null;
         }
         catch (Exception e)
@@ -87,24 +104,63 @@ internal sealed class SettingsFile
         }
     }
 
-    private void SetAside(string reason, Log log)
+    private const string Missing = "is missing";
+
+    /// <summary>Reads one file into the maps; null on success, else the problem (the maps are then left empty).</summary>
+    private static string? TryRead(string path, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
+        ints.Clear();
+        strings.Clear();
+        byte[] bytes;
         try
         {
-            string target = FreeBadCopyPath();
-            File.Move(FilePath, target, overwrite: false);
-            log.Warning($"settings: '{FilePath}' {reason}; moved it to '{target}' and started from defaults");
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return Missing;
+            }
+
+            if (info.Length > MaxBytes)
+            {
+                return $"is too large ({info.Length} bytes)";
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (IsFileSystemError(e))
         {
-            log.Warning($"settings: '{FilePath}' {reason}; could not move it aside ({e.Message}); started from defaults");
+            return $"could not be read ({e.Message})";
+        }
+
+        if (SettingsJson.TryParse(bytes, ints, strings, out string problem))
+        {
+            return null;
+        }
+
+        ints.Clear();
+        strings.Clear();
+        return problem;
+    }
+
+    /// <summary>Moves a bad file to a name of its own; says where it went, or why it could not move.</summary>
+    private string SetAside(string path)
+    {
+        try
+        {
+            string target = FreeBadCopyPath(path);
+            File.Move(path, target, overwrite: false);
+            return $"moved it to '{target}'";
+        }
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            return $"could not move it aside ({e.Message})";
         }
     }
 
-    private string FreeBadCopyPath()
+    private static string FreeBadCopyPath(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string basePath = FilePath + ".bad-" + stamp;
+        string basePath = path + ".bad-" + stamp;
         string candidate = basePath;
         for (int n = 1; File.Exists(candidate) || Directory.Exists(candidate); n++)
         {

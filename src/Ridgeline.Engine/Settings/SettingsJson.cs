@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Ridgeline.Engine.Settings;
@@ -11,6 +12,8 @@ internal static class SettingsJson
 {
     private const string IntsName = "ints";
     private const string StringsName = "strings";
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static byte[] Serialize(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
     {
@@ -60,6 +63,12 @@ internal static class SettingsJson
             problem = $"is not valid JSON ({e.Message})";
             return false;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+        {
+            // The reader checks the text's encoding only when a name or string is decoded.
+            problem = $"holds text that is not valid Unicode ({e.Message})";
+            return false;
+        }
     }
 
     private static string? Read(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings)
@@ -92,7 +101,7 @@ internal static class SettingsJson
                 return $"has a wrong value (\"{IntsName}\".\"{entry.Name}\" is not a 32-bit integer)";
             }
 
-            ints[entry.Name] = value;
+            ints[CheckedText(entry.Name)] = value;
         }
 
         return null;
@@ -112,7 +121,7 @@ internal static class SettingsJson
                 return $"has a wrong value (\"{StringsName}\".\"{entry.Name}\" is not a string)";
             }
 
-            strings[entry.Name] = entry.Value.GetString()!;
+            strings[CheckedText(entry.Name)] = CheckedText(entry.Value.GetString()!);
         }
 
         return null;
@@ -129,6 +138,13 @@ internal static class SettingsJson
         }
 
         return null;
+    }
+
+    /// <summary>A name or value that could not be written back (half of a surrogate pair, from an escape) is damage too.</summary>
+    private static string CheckedText(string text)
+    {
+        StrictUtf8.GetByteCount(text); // throws ArgumentException on text that has no UTF-8 form
+        return text;
     }
 
     // Editors on Windows may add a UTF-8 byte order mark, which the JSON reader does not accept.

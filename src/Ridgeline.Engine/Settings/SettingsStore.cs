@@ -40,12 +40,18 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Successful file writes so far (tests use it to prove that an unchanged frame writes nothing).</summary>
     internal int CompletedWrites => _writer?.CompletedWrites ?? 0;
 
+    /// <summary>File writes tried so far, successful or not.</summary>
+    internal int WriteAttempts => _writer?.Attempts ?? 0;
+
     /// <summary>Opens the store kept in <c>settings.json</c> in the folder, creating the folder if missing.</summary>
-    public static SettingsStore Open(string directory, Log log)
+    public static SettingsStore Open(string directory, Log log) => Open(directory, log, MonotonicClock());
+
+    /// <summary>As <see cref="Open(string, Log)"/>, with the clock that times the waits between failed saves.</summary>
+    internal static SettingsStore Open(string directory, Log log, Func<TimeSpan> clock)
     {
         var file = new SettingsFile(directory);
         file.PrepareDirectory(log);
-        var store = new SettingsStore(new SettingsWriter(file, log));
+        var store = new SettingsStore(new SettingsWriter(file, log, clock));
         file.Load(store._ints, store._strings, log);
         return store;
     }
@@ -121,7 +127,12 @@ public sealed class SettingsStore : IDisposable
     /// End-of-frame call: if anything changed, writes the file by atomic replace and waits for it, so a change made
     /// in a frame is on disk once that frame has ended (a kill right after loses nothing). A clean frame does nothing.
     /// </summary>
-    public void SaveIfDirty()
+    public void SaveIfDirty() => Save(force: false);
+
+    /// <summary>Writes any change now, even while failed saves wait (a failure is logged); for use on exit.</summary>
+    public void Save() => Save(force: true);
+
+    private void Save(bool force)
     {
         if (_writer is null)
         {
@@ -129,7 +140,7 @@ public sealed class SettingsStore : IDisposable
             return;
         }
 
-        if (!IsDirty)
+        if (!IsDirty || (!force && _writer.IsWaiting))
         {
             return;
         }
@@ -138,8 +149,11 @@ public sealed class SettingsStore : IDisposable
         _writer.Write(SettingsJson.Serialize(_ints, _strings));
     }
 
-    /// <summary>Writes any change now (a failure is logged); for use on exit.</summary>
-    public void Save() => SaveIfDirty();
+    private static Func<TimeSpan> MonotonicClock()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        return () => System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
 
     public void Dispose() => Save();
 }

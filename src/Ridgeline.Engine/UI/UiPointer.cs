@@ -50,6 +50,10 @@ internal sealed class UiPointer
         if (input.PointerPressed)
         {
             Press(p, hit, over);
+            if (input.PointerReleased)
+            {
+                Release(p, over); // pressed and released within the frame: still a click
+            }
         }
         else if (input.PointerHeld)
         {

@@ -61,7 +61,7 @@ public sealed class PlayerAnimator1 : Behaviour
         float s = Runtime.Time.DeltaTime;
         float swap = Example.speedSwap;
         float p = SplineWrap.Wrap(passedTime, wrapMode);
-        SpeedBool = TapInput.Happened(Runtime.Input);
+        SpeedBool = TapInput.HappenedSinceLastStep(Runtime.Input);
         passedTime += SpeedBool ? s * (speed + speedAdded + swap) : (s * speed) + swap;
         UpdateIntensity(s);
         if (spline != null)

@@ -5,18 +5,18 @@ using Ridgeline.Engine.Input;
 namespace Ridgeline.Backend;
 
 /// <summary>
-/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer, and Space holds the pointer
-/// down where the mouse is, so each press is a tap. Arrow keys or A/D tilt the device (acceleration x ±0.5), as
-/// does a gamepad's left stick. A gamepad's A button is the "Jump" button (a tap in the race) and Enter (presses
-/// the focused button), B is Escape (back) and the pad's cross is the arrow keys. A key pressed and released
-/// within one frame still counts as held for that frame, so quick taps are not lost.
+/// The desktop's stand-ins for a phone: the left mouse button is the primary pointer; Space taps without touching
+/// the pointer, so it never presses the on-screen button under the mouse. Arrow keys or A/D tilt the device
+/// (acceleration x ±0.5), as does a gamepad's left stick. A gamepad's A button is the "Jump" button and Space (a tap
+/// in the race) and Enter (presses the focused button), B is Escape (back) and the pad's cross is the arrow keys. A
+/// key pressed and released within one frame still counts as held for that frame, and a mouse click within one
+/// frame is a press and a release of that frame, so quick taps (a touchpad's clicks) are not lost.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
     public const float TiltPerKey = 0.5f;
     public const float StickDeadZone = 0.15f;
 
-    private static readonly int Space = KeyNames.IndexOf(KeyNames.Space);
     private static readonly int Left = KeyNames.IndexOf(KeyNames.Left);
     private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
     private static readonly int A = KeyNames.IndexOf(KeyNames.A);
@@ -26,6 +26,7 @@ public sealed class DesktopInput : IInputSource
     private static readonly (GamepadButton Button, int Key)[] PadKeys =
     [
         (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Return)),
+        (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Space)),
         (GamepadButton.RightFaceRight, KeyNames.IndexOf(KeyNames.Escape)),
         (GamepadButton.LeftFaceUp, KeyNames.IndexOf(KeyNames.Up)),
         (GamepadButton.LeftFaceDown, KeyNames.IndexOf(KeyNames.Down)),
@@ -55,8 +56,17 @@ public sealed class DesktopInput : IInputSource
         input.JumpButtonHeld = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceDown);
 
         Vector2 mouse = _devices.MousePosition;
-        bool pointer = _devices.IsLeftMouseDown || _devices.WasLeftMousePressed || _held[Space];
-        input.SetPointer(new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y), pointer);
+        var position = new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y);
+        bool pressed = _devices.WasLeftMousePressed;
+        bool down = _devices.IsLeftMouseDown;
+        if (pressed && !down)
+        {
+            input.ClickPointer(position);
+        }
+        else
+        {
+            input.SetPointer(position, down || pressed);
+        }
 
         Vector3 acceleration = input.Acceleration;
         acceleration.X = Tilt(stick);

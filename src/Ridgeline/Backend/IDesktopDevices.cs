@@ -13,7 +13,7 @@ public interface IDesktopDevices
 
     bool IsLeftMouseDown { get; }
 
-    /// <summary>The left button went down this frame.</summary>
+    /// <summary>The left button went down since the last frame, even if it is up again; read once per frame.</summary>
     bool WasLeftMousePressed { get; }
 
     /// <summary>Pixels from the window's top left, y down.</summary>

@@ -10,7 +10,15 @@ public sealed class RaylibDevices : IDesktopDevices
 
     public bool IsLeftMouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
-    public bool WasLeftMousePressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
+    /// <summary>Also a press that was released again before this frame (counted by <see cref="QuickClickHook"/>); read once per frame.</summary>
+    public bool WasLeftMousePressed
+    {
+        get
+        {
+            QuickClickHook.TryInstall();
+            return (QuickClickHook.TakePresses() > 0) | Raylib.IsMouseButtonPressed(MouseButton.Left);
+        }
+    }
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 

@@ -39,12 +39,18 @@ public static class WindowLoop
         }
     }
 
+    /// <summary>Why no window can be opened here (no display), or null when one may be.</summary>
+    public static string? MissingDisplay() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "cannot open a window: no display (DISPLAY is not set); use --headless"
+            : null;
+
     private static void OpenWindow(WindowOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (MissingDisplay() is { } missing)
         {
-            throw new InvalidOperationException("cannot open a window: no display (DISPLAY is not set); use --headless");
+            throw new InvalidOperationException(missing);
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

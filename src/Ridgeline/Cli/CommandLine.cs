@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ridgeline.Engine;
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
 using Ridgeline.Host;
@@ -15,7 +16,7 @@ public sealed class CommandLine
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and the log (default: $RIDGELINE_DATA_DIR, else the XDG data home).", HelpName = "DIR" };
     private readonly Option<string[]> _set = new("--set") { Description = "Write a saved setting before the first scene: an integer where VALUE parses as one, else a string. Repeatable.", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
     private readonly Option<string?> _script = new("--script") { Description = "Play scripted input from a file (one event a line: '2.5 tap', '3.0 swipe left', '4.0 key g', '5.0 click Pause').", HelpName = "FILE" };
-    private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate.", HelpName = "N" };
+    private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate (0: no robot).", HelpName = "N" };
     private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time (in the window, time under an advert card counts too).", HelpName = "N" };
     private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up) or advert (the host shows an interstitial or a video).", HelpName = "EVENT" };
     private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame of a headless run (default 1/60).", HelpName = "SECONDS" };
@@ -59,6 +60,10 @@ public sealed class CommandLine
             throw new UsageException(problem);
         }
 
+        WritablePath.CheckFolder(result.GetValue(_dataDir), "--data-dir");
+        WritablePath.CheckFile(result.GetValue(_report), "--report");
+        WritablePath.CheckFile(result.GetValue(_log), "--log");
+        WritablePath.CheckFile(result.GetValue(_screenshot), "--screenshot");
         return new LaunchOptions
         {
             Headless = result.GetValue(_headless),
@@ -67,10 +72,10 @@ public sealed class CommandLine
             DataDir = result.GetValue(_dataDir),
             Sets = ParseSets(result.GetValue(_set) ?? Array.Empty<string>()),
             ScriptPath = ExistingFile(result.GetValue(_script), "--script"),
-            TapsPerSecond = Positive(result.GetValue(_taps), "--taps-per-second"),
+            TapsPerSecond = TapRate(result.GetValue(_taps)),
             Seconds = Positive(result.GetValue(_seconds), "--seconds"),
             Until = ParseUntil(result.GetValue(_until)),
-            FrameTime = (float)(Positive(result.GetValue(_frameTime), "--frame-time") ?? (1.0 / 60.0)),
+            FrameTime = ParseFrameTime(result.GetValue(_frameTime)),
             ReportPath = result.GetValue(_report),
             LogPath = result.GetValue(_log),
             Verbose = result.GetValue(_verbose),
@@ -141,6 +146,27 @@ public sealed class CommandLine
         }
 
         return value;
+    }
+
+    /// <summary>A robot's rate: 0 means no robot at all.</summary>
+    private static double? TapRate(double? value) => value == 0 ? null : Positive(value, "--taps-per-second");
+
+    /// <summary>
+    /// A headless frame may not be longer than the physics steps one frame runs: beyond that the game would fall
+    /// behind its own clock and the race would change, so such a value is refused rather than run.
+    /// </summary>
+    private static float ParseFrameTime(double? value)
+    {
+        double frameTime = Positive(value, "--frame-time") ?? (1.0 / 60.0);
+        double longest = GameTime.MaxFixedStepsPerFrame * (double)GameTime.DefaultFixedDeltaTime;
+        if (frameTime > longest + 1e-6)
+        {
+            throw new UsageException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"--frame-time must be at most {longest:0.##} s (a frame runs at most {GameTime.MaxFixedStepsPerFrame} physics steps of {GameTime.DefaultFixedDeltaTime} s), not {frameTime}"));
+        }
+
+        return (float)frameTime;
     }
 
     private static StopEvent ParseUntil(string? until) => until switch

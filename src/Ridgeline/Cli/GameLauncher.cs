@@ -76,17 +76,27 @@ public sealed class GameLauncher : IDisposable
     {
         Runtime.LoadSceneImmediately(StartScene);
         long frames = HeadlessLoop.Run(Runtime, Limits);
-        Finish(frames);
-        return 0;
+        return Finish(frames);
     }
 
-    /// <summary>Ends a run: saves settings and writes the report.</summary>
-    public void Finish(long frames)
+    /// <summary>Ends a run: saves settings and writes the report; returns the exit code (1 when the report could not be written).</summary>
+    public int Finish(long frames)
     {
         Runtime.Shutdown();
-        if (_options.ReportPath != null)
+        if (_options.ReportPath == null)
+        {
+            return 0;
+        }
+
+        try
         {
             RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ridgeline: could not write the report to '{_options.ReportPath}': {e.Message}");
+            return 1;
         }
     }
 

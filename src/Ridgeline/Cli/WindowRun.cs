@@ -12,6 +12,13 @@ internal static class WindowRun
 {
     public static int Run(GameLauncher launcher, LaunchOptions options)
     {
+        // Before the sound device, whose start would otherwise be all a player sees.
+        if (WindowLoop.MissingDisplay() is { } missing)
+        {
+            Console.Error.WriteLine($"ridgeline: {missing}");
+            return 1;
+        }
+
         Runtime runtime = launcher.Runtime;
         var host = new WindowHost(launcher.Host);
         launcher.DeviceInput = host.Filter(new DesktopInput());
@@ -53,7 +60,6 @@ internal static class WindowRun
             runtime.Audio.Device = null;
         }
 
-        launcher.Finish(result.Frames);
-        return 0;
+        return launcher.Finish(result.Frames);
     }
 }

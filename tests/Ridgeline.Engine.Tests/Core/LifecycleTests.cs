@@ -118,7 +118,12 @@ public class LifecycleTests
         }
 
         Assert.Equal(3, healthy.Frames);
-        Assert.Contains(sink.Lines, l => l.Contains("Broken Bike") && l.Contains("OnFrame") && l.Contains("wheel missing"));
+        string[] faults = sink.Lines.Where(l => l.Contains("Broken Bike") && l.Contains("OnFrame") && l.Contains("wheel missing")).ToArray();
+        Assert.Equal(3, faults.Length);
+
+        // The first says where it happened; the later ones stay one line each.
+        Assert.Matches(@"\n\s+at .*Faulty\.OnFrame\(\)", faults[0]);
+        Assert.All(faults[1..], l => Assert.DoesNotContain('\n', l));
     }
 
     [Fact]

@@ -47,6 +47,43 @@ public sealed class SettingsSaveFailureTests
     }
 
     [Fact]
+    public void ASaveThatKeepsFailingWaitsLongerAndLongerAndSaysSoOnce()
+    {
+        using var folder = new TempFolder();
+        var sink = new MemoryLogSink();
+        TimeSpan now = TimeSpan.Zero;
+        using SettingsStore store = SettingsStore.Open(folder.Path, TestLog.To(sink), () => now);
+        BlockFolder(folder);
+        store.SetInt("TotalCoins", 40);
+        var attemptsAt = new List<double>();
+
+        for (int frame = 0; frame < 60 * 200; frame++)
+        {
+            int before = store.WriteAttempts;
+            store.SetInt("TotalCoins", 40 + (frame % 2)); // a change in every frame
+            store.SaveIfDirty();
+            if (store.WriteAttempts > before)
+            {
+                attemptsAt.Add(now.TotalSeconds);
+            }
+
+            now += TimeSpan.FromSeconds(1.0 / 60.0);
+        }
+
+        double[] gaps = attemptsAt.Zip(attemptsAt.Skip(1), (a, b) => Math.Round(b - a)).ToArray();
+        Assert.Equal(new double[] { 1, 2, 4, 8, 16, 32, 60, 60 }, gaps[..8]);
+        Assert.Single(sink.Lines);
+
+        UnblockFolder(folder);
+        store.Save(); // on exit it tries at once
+        Assert.False(store.IsDirty);
+        Assert.Contains("again", sink.Lines[^1], StringComparison.Ordinal);
+        store.SetInt("TotalCoins", 50);
+        store.SaveIfDirty(); // and after a success every frame's change is saved at once again
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
     public void ARemovedFolderIsMadeAgainOnTheNextSave()
     {
         using var folder = new TempFolder();

@@ -79,16 +79,39 @@ public sealed class SplineRiderTests
     }
 
     [Theory]
-    [InlineData(0f, true, 0.1f, 11f, 1.3f)]
-    [InlineData(11f, true, 0.1f, 11f, 12.3f)]
-    [InlineData(11.5f, true, 0.1f, 11f, 11.5f)]
-    [InlineData(5.5f, true, 0.1f, 5f, 5.5f)]
+    [InlineData(0f, true, 1f / 60f, 11f, 13f / 60f)] // at 60 frames per second, the rule as written
+    [InlineData(11f, true, 1f / 60f, 11f, 11f + (13f / 60f))]
+    [InlineData(11.5f, true, 1f / 60f, 11f, 11.5f)]
+    [InlineData(5.5f, true, 1f / 60f, 5f, 5.5f)]
+    [InlineData(0f, true, 1f / 240f, 11f, (14f / 60f) - (1f / 240f))] // a shorter frame falls for less time
+    [InlineData(2f, true, 0f, 11f, 2f)] // paused
     [InlineData(3f, false, 0.1f, 11f, 2.9f)]
     [InlineData(0f, false, 0.1f, 11f, 0f)]
     [InlineData(-0.05f, false, 0.1f, 11f, -0.05f)]
     public void TheTapCounterRisesOnTapsUpToItsLimitAndFallsOtherwise(float counter, bool tap, float d, float limit, float expected)
     {
         Assert.Equal(expected, TapCounter.Step(counter, tap, d, limit), 0.0001f);
+    }
+
+    [Fact]
+    public void TheTapCounterFollowsTheSameCurveAtAnyFrameRate()
+    {
+        float[] counters = new[] { 1f / 60f, 1f / 30f, 1f / 144f, 1f / 240f }.Select(d =>
+        {
+            float counter = 0f;
+            double nextTap = 0;
+            for (double t = 0; t < 3.0; t += d)
+            {
+                bool tap = t >= nextTap;
+                nextTap += tap ? 0.125 : 0; // 8 taps a second
+                counter = TapCounter.Step(counter, tap, d, 11f);
+            }
+
+            return counter;
+        }).ToArray();
+
+        Assert.All(counters, c => Assert.Equal(counters[0], c, 0.05f));
+        Assert.InRange(counters[0], 2f, 4f);
     }
 
     [Fact]

@@ -22,6 +22,11 @@ public class CommandLineTests
         Assert.True(File.Exists(dir.File("ridgeline.log")));
     }
 
+    /// <summary>
+    /// Bad command lines: one line on stderr naming the problem, no stack trace, a non-zero exit. In the arguments,
+    /// {file} is a plain file (so {file}/x cannot be made), {dir} a folder; "window" runs without --headless on a
+    /// machine without a display.
+    /// </summary>
     [Theory]
     [InlineData("", "Menu")]
     [InlineData("--mode Level --level 3", "GamePlay")]
@@ -53,27 +58,105 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--bogus", "Unrecognized")]
-    [InlineData("--seed abc", "--seed")]
-    [InlineData("--seconds -1", "--seconds must be a positive number")]
-    [InlineData("--set novalue", "expected KEY=VALUE")]
-    [InlineData("--size 12", "--size")]
-    [InlineData("--until forever", "race-over")]
-    [InlineData("--scene Nowhere", "no such scene")]
-    [InlineData("--script /no/such/file", "no such file")]
-    [InlineData("--region XX", "expected CN (domestic build) or EN (overseas build)")]
-    [InlineData("--lang 12", "--lang '12' is not a locale")]
-    [InlineData("--ad-type many", "--ad-type")]
-    public void BadArgumentsGiveOneLineAndExitCodeTwo(string args, string expected)
+    [InlineData("--bogus", 2, "Unrecognized")]
+    [InlineData("--seed abc", 2, "--seed")]
+    [InlineData("--seconds -1", 2, "--seconds must be a positive number")]
+    [InlineData("--set novalue", 2, "expected KEY=VALUE")]
+    [InlineData("--size 12", 2, "--size")]
+    [InlineData("--until forever", 2, "race-over")]
+    [InlineData("--scene Nowhere", 2, "no such scene")]
+    [InlineData("--script /no/such/file", 2, "no such file")]
+    [InlineData("--taps-per-second -1", 2, "--taps-per-second must be a positive number")]
+    [InlineData("--frame-time 0.2", 2, "--frame-time must be at most 0.16 s")]
+    [InlineData("--mode Sprint", 2, "--mode 'Sprint'")]
+    [InlineData("--level 11", 2, "--level must be 1..10")]
+    [InlineData("--round 0", 2, "--round must be 1..5")]
+    [InlineData("--bike 4", 2, "--bike must be 0..3")]
+    [InlineData("--report {file}/r.json", 2, "--report")]
+    [InlineData("--report {dir}", 2, "it is a folder")]
+    [InlineData("--log {file}/x.log", 2, "--log")]
+    [InlineData("--screenshot {file}/s.png", 2, "--screenshot")]
+    [InlineData("--data-dir {file}/data", 2, "--data-dir")]
+    [InlineData("--region XX", 2, "expected CN (domestic build) or EN (overseas build)")]
+    [InlineData("--lang 12", 2, "--lang '12' is not a locale")]
+    [InlineData("--ad-type many", 2, "--ad-type")]
+    [InlineData("window", 1, "no display")]
+    public void BadCommandLinesGiveOneLineAndANonZeroExit(string args, int exitCode, string expected)
     {
         using var dir = new TempDir();
-        string[] argv = args.Split(' ').Concat(new[] { "--headless", "--data-dir", dir.Path }).ToArray();
-        (int code, _, string stderr) = ProgramRunner.Run(argv);
-        Assert.Equal(2, code);
+        string file = dir.File("plain-file");
+        File.WriteAllText(file, "not a folder");
+        bool window = args == "window";
+        var argv = new List<string>(window ? [] : args.Replace("{file}", file, StringComparison.Ordinal).Replace("{dir}", dir.Path, StringComparison.Ordinal).Split(' '));
+        if (!window)
+        {
+            argv.Add("--headless");
+        }
+
+        if (!argv.Contains("--data-dir"))
+        {
+            argv.AddRange(["--data-dir", dir.File("data")]);
+        }
+
+        (int code, _, string stderr) = ProgramRunner.Run(window, [.. argv]);
+
+        Assert.Equal(exitCode, code);
         string[] lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.Contains(expected, lines[0]);
-        Assert.DoesNotContain("   at ", stderr);
+        Assert.True(lines.Length == 1, stderr);
+        Assert.StartsWith("ridgeline: ", lines[0], StringComparison.Ordinal);
+        Assert.Contains(expected, lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheVersionIsPrinted()
+    {
+        (int code, string stdout, string stderr) = ProgramRunner.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", stdout.Trim());
+        Assert.Empty(stderr);
+    }
+
+    /// <summary>Races chosen on the command line start where the menus would have put a player. Arguments are split at '|', saved values at ';'.</summary>
+    [Theory]
+    [InlineData("--mode|Level|--bike|3|--taps-per-second|0", "missionComplete", "level2=open")] // level 1 without --level
+    [InlineData("--mode|Tournament|--bike|0", "gameOver", "round=1")] // round 1 without --round: five opponents ride and win
+    [InlineData("--mode|Tournament|--round|3|--bike|3", "missionComplete", "round=4;Cycle 2=1;Cycle 4=1;Cycle 3=1;Cycle 5=0")]
+    [InlineData("--mode|Tournament|--round|1|--bike|3|--set|Cycle 4=1", "missionComplete", "round=2;Cycle 2=1;Cycle 4=0")]
+    public void ARaceFromTheCommandLineStartsWhereAPlayerWouldBe(string args, string outcome, string saved)
+    {
+        using var dir = new TempDir();
+        string report = dir.File("r.json");
+        string[] argv = [.. args.Split('|'), "--headless", "--scene", "GamePlay", "--until", "race-over", "--seconds", "400", "--data-dir", dir.Path, "--report", report];
+        (int code, _, string stderr) = ProgramRunner.Run(argv);
+        Assert.True(code == 0, stderr);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(outcome, doc.RootElement.GetProperty("outcome").GetString());
+        JsonElement settings = doc.RootElement.GetProperty("settings");
+        foreach (string[] kv in saved.Split(';').Select(pair => pair.Split('=')))
+        {
+            string actual = settings.GetProperty("ints").TryGetProperty(kv[0], out JsonElement i) ? i.GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : settings.GetProperty("strings").TryGetProperty(kv[0], out JsonElement s) ? s.GetString()! : "0";
+            Assert.True(kv[1] == actual, $"{kv[0]} is {actual}, not {kv[1]}");
+        }
+    }
+
+    [Fact]
+    public void AScriptedClickReachesItsButtonWhileTheRobotTapsEveryFrame()
+    {
+        using var dir = new TempDir();
+        string script = dir.File("s.txt");
+        File.WriteAllText(script, "7.0 click Pause\n");
+        string report = dir.File("r.json");
+        (int code, _, string stderr) = ProgramRunner.Run("--headless", "--scene", "GamePlay", "--mode", "QuickRace", "--script", script,
+            "--taps-per-second", "60", "--seconds", "10", "--data-dir", dir.Path, "--report", report);
+        Assert.True(code == 0, stderr);
+
+        // The pause stops game time at the click; unscaled time runs on.
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(7.0, doc.RootElement.GetProperty("gameTime").GetDouble(), 1);
+        Assert.Equal(10.0, doc.RootElement.GetProperty("unscaledTime").GetDouble(), 3);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Settings;
 
@@ -11,7 +12,7 @@ public class SettingsCrashTests
     {
         using var dir = new TempDir();
         string settingsFile = dir.File("settings.json");
-        using Process p = ProgramRunner.Start("--headless", "--seconds", "600", "--frame-time", "0.5", "--data-dir", dir.Path, "--set", "coins=1234");
+        using Process p = ProgramRunner.Start("--headless", "--seconds", "600", "--frame-time", "0.16", "--data-dir", dir.Path, "--set", "coins=1234");
         try
         {
             var clock = Stopwatch.StartNew();
@@ -48,5 +49,33 @@ public class SettingsCrashTests
         string log = File.ReadAllText(dir.File("ridgeline.log"));
         Assert.Contains("settings.json", log);
         Assert.Contains("\"ints\": {}", File.ReadAllText(report));
+    }
+    [Fact]
+    public void ADamagedSaveGivesBackThePreviousSaveThroughTheProgram()
+    {
+        using var dir = new TempDir();
+        foreach (string coins in new[] { "100", "200" })
+        {
+            (int saved, _, string error) = ProgramRunner.Run("--headless", "--seconds", "0.1", "--data-dir", dir.Path, "--set", "TotalCoins=" + coins);
+            Assert.True(saved == 0, error);
+        }
+
+        string settings = dir.File("settings.json");
+        byte[] current = File.ReadAllBytes(settings);
+        File.WriteAllBytes(settings, current[..(current.Length / 2)]); // cut in half, as a full disk or a crash might
+
+        string report = dir.File("r.json");
+        (int code, _, string stderr) = ProgramRunner.Run("--headless", "--seconds", "0.1", "--data-dir", dir.Path, "--report", report);
+
+        Assert.True(code == 0, stderr);
+        Assert.DoesNotContain("   at ", stderr);
+        using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report)))
+        {
+            Assert.Equal(100, doc.RootElement.GetProperty("settings").GetProperty("ints").GetProperty("TotalCoins").GetInt32());
+        }
+
+        Assert.Equal(current[..(current.Length / 2)], File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "settings.json.bad-*"))));
+        string[] lines = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.Contains("settings", StringComparison.Ordinal)).ToArray();
+        Assert.Contains("loaded the previous save", Assert.Single(lines), StringComparison.Ordinal);
     }
 }

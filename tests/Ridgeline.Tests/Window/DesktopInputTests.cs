@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ridgeline.Backend;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Tests.Window;
 
@@ -34,26 +35,45 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
-    public void SpaceTapsAtTheMouseAndAQuickTapWithinOneFrameIsNotLost()
+    public void SpaceTapsWithoutPressingTheButtonUnderTheMouseAndAQuickKeyTapIsNotLost()
     {
-        _devices.Mouse = new Vector2(10f, 0f);
+        List<string> clicks = ButtonUnderTheMouse();
+        _devices.Mouse = new Vector2(100f, 100f); // over the button
         _devices.Down.Add(KeyboardKey.Space);
         Frame();
-        Assert.True(Input.PointerPressed);
-        Assert.Equal(new Vector2(10f, 600f), Input.PointerPosition);
+        Assert.True(Input.GetKeyDown("space"));
         Assert.True(Input.GetButton("Jump"));
+        Assert.False(Input.PointerHeld);
 
         _devices.Down.Clear();
         Frame();
-        Assert.True(Input.PointerReleased);
+        Frame();
+        Assert.Empty(clicks);
 
-        // Pressed and released between two frames: still one tap, and still a key press.
+        // Pressed and released between two frames: still a key press.
         _devices.PressedQueue.Enqueue(KeyboardKey.Space);
         Frame();
-        Assert.True(Input.PointerPressed);
         Assert.True(Input.GetKeyDown("space"));
         Frame();
-        Assert.False(Input.PointerHeld);
+        Assert.False(Input.GetKey("space"));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void AMouseClickWithinOneFrameIsATapAndPressesTheButtonUnderIt()
+    {
+        List<string> clicks = ButtonUnderTheMouse();
+        _devices.Mouse = new Vector2(100f, 100f);
+        _devices.ClickedBetweenFrames = true; // went down and up again before the frame read it
+        Frame();
+
+        Assert.True(Input.PointerPressed);
+        Assert.True(Input.PointerReleased);
+        Assert.Equal(new[] { "Pause" }, clicks);
+        _devices.ClickedBetweenFrames = false;
+        Frame();
+        Assert.False(Input.PointerPressed);
+        Assert.Single(clicks);
     }
 
     [Theory]
@@ -81,6 +101,7 @@ public sealed class DesktopInputTests
         Assert.Equal(0.4f, Input.Acceleration.X, 1e-5f);
         Assert.Equal(new Vector2(0.8f, 0f), Input.Stick); // y inside the dead zone
         Assert.True(Input.JumpButtonHeld);
+        Assert.True(Input.GetKeyDown("space")); // a tap, as Space is
         Assert.True(Input.GetButtonDown("Jump"));
         Assert.True(Input.GetKeyDown("return"));
         Assert.False(Input.PointerHeld); // A presses the focused button, not whatever lies under the mouse
@@ -119,6 +140,16 @@ public sealed class DesktopInputTests
 
     private void Frame() => _runtime.Step(1f / 60f);
 
+    /// <summary>A button where the mouse will be (100, 100 from the window's top left); returns its clicks.</summary>
+    private List<string> ButtonUnderTheMouse()
+    {
+        var clicks = new List<string>();
+        Canvas canvas = UiFactory.CreateCanvas(_runtime);
+        UiFactory.CreateButton("Pause", canvas.Transform, onClick: clicks.Add).RectTransform
+            .Place(Vector2.Zero, new Vector2(200f, 200f), new Vector2(100f, 500f));
+        return clicks;
+    }
+
     private sealed class FakeDevices : IDesktopDevices
     {
         public HashSet<KeyboardKey> Down { get; } = new();
@@ -137,7 +168,9 @@ public sealed class DesktopInputTests
 
         public bool IsLeftMouseDown => LeftDown;
 
-        public bool WasLeftMousePressed => false;
+        public bool ClickedBetweenFrames { get; set; }
+
+        public bool WasLeftMousePressed => ClickedBetweenFrames;
 
         public Vector2 MousePosition => Mouse;
 

@@ -12,11 +12,12 @@ public sealed class WindowRaceTests
     public void AScriptedQuickRaceEndsOnTheMissionCompletePanelWithTheBonusPaid()
     {
         using var dir = new TempDir();
-        Screenshot shot = WinQuickRace(dir, bicycle: 0, "--ad-type", "0", "--until", "race-over", "--seconds", "240");
+        (Screenshot shot, string stderr) = WinQuickRace(dir, bicycle: 0, "--ad-type", "0", "--until", "race-over", "--seconds", "240");
 
         // With a sound device the race is heard; without one (as on CI) the log says so once and the race goes on.
         string[] audioLines = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.Contains("audio:")).ToArray();
         Assert.True(audioLines.Length <= 1, string.Join("\n", audioLines));
+        Assert.DoesNotContain("ALSA lib", stderr, StringComparison.Ordinal); // the sound library's own lines stay off the terminal
 
         // The panel's two orange buttons fill part of the lower third of the picture.
         int orange = shot.Count((0.95f, 0.55f, 0.12f), 0.2f, 0, shot.Height * 2 / 3, shot.Width, shot.Height / 3);
@@ -27,7 +28,7 @@ public sealed class WindowRaceTests
     public void TheMissionCompletePanelAsksForAnInterstitialThatCoversTheWindowAndHoldsTheGame()
     {
         using var dir = new TempDir();
-        Screenshot shot = WinQuickRace(dir, bicycle: 3, "--lang", "en", "--until", "advert", "--seconds", "100");
+        (Screenshot shot, _) = WinQuickRace(dir, bicycle: 3, "--lang", "en", "--until", "advert", "--seconds", "100");
 
         // The card: a blue band over a pale body in the middle of the window.
         int band = shot.Count((0.16f, 0.45f, 0.85f), 0.08f, 0, 0, shot.Width, shot.Height / 2);
@@ -40,8 +41,8 @@ public sealed class WindowRaceTests
         Assert.True(dimmed > 1000, $"the panel's buttons should show darkened under the card; {dimmed} pixels");
     }
 
-    /// <summary>Plays a quick race in the window, tapping eight times a second; checks that it was won with the bonus paid and returns the last frame.</summary>
-    private static Screenshot WinQuickRace(TempDir dir, int bicycle, params string[] args)
+    /// <summary>Plays a quick race in the window, tapping eight times a second; checks that it was won with the bonus paid and returns the last frame and what the program wrote to stderr.</summary>
+    private static (Screenshot Shot, string Stderr) WinQuickRace(TempDir dir, int bicycle, params string[] args)
     {
         string script = dir.File("race.txt");
         File.WriteAllLines(script, TapsEightTimesASecond(from: 4.2, to: 150));
@@ -55,7 +56,7 @@ public sealed class WindowRaceTests
         JsonElement root = doc.RootElement;
         Assert.Equal("missionComplete", root.GetProperty("outcome").GetString());
         Assert.Equal(200, root.GetProperty("settings").GetProperty("ints").GetProperty("TotalCoins").GetInt32());
-        return Screenshot.Load(picture);
+        return (Screenshot.Load(picture), stderr);
     }
 
     private static IEnumerable<string> TapsEightTimesASecond(double from, double to)

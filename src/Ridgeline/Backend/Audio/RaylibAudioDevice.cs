@@ -23,6 +23,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         // A machine without sound is normal; the game's log says so once, so raylib need not print its warnings too.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        SoundLibraryMessages.Silence();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
