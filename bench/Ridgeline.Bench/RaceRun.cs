@@ -4,13 +4,14 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Game;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Host;
 
 namespace Ridgeline.Bench;
 
 /// <summary>
 /// One race run in-process and headless, set up as the program sets up a <c>--headless --scene GamePlay</c> run:
-/// a fresh installation's settings, the menus' choices from a <see cref="RaceChoice"/>, and a tapping robot at the
-/// point the program's robot taps.
+/// a fresh installation's settings, the desktop host closing its cards at once, the menus' choices from a
+/// <see cref="RaceChoice"/>, and a tapping robot at the point the program's robot taps.
 /// </summary>
 public sealed class RaceRun : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class RaceRun : IDisposable
         SharedState.ResetAll();
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight });
         GameSetup.Register(Runtime);
+        DesktopHost.Attach(Runtime, new DesktopHostOptions { AutoClose = true });
         choice.Apply(Runtime);
         if (tapsPerSecond > 0)
         {

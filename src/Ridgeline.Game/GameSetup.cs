@@ -9,11 +9,20 @@ public static class GameSetup
 {
     public const string FirstScene = SceneNames.Menu;
 
-    public static void Register(Runtime runtime)
+    /// <summary>Registers the scenes; each starts with the advert manager of <paramref name="build"/> (a domestic build when not given).</summary>
+    public static void Register(Runtime runtime, AdvertBuild? build = null)
     {
-        runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        build ??= new AdvertBuild();
+        runtime.Scenes.Register(SceneNames.Menu, WithManager(build, MenuScene.Build));
+        runtime.Scenes.Register(SceneNames.GamePlay, WithManager(build, GamePlayScene.Build));
     }
+
+    // The manager comes first, so that it exists before any screen component starts; a later scene's copy is discarded.
+    private static Action<Runtime> WithManager(AdvertBuild build, Action<Runtime> scene) => r =>
+    {
+        ADManagerObject.Build(r, build);
+        scene(r);
+    };
 
     /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>
     public static string? RaceOutcome(Runtime runtime)

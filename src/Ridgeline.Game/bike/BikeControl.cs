@@ -4,6 +4,7 @@ using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using static Ridgeline.Game.Bike.BikeMath;
@@ -161,7 +162,7 @@ public sealed class BikeControl : Behaviour
     {
         GuiController.gameOver = true;
         RiderAnimator()?.SetBool(Die, false);
-        AdvertRouting.RequestInterstitial();
+        ADManager._instance?.showInsert();
     }
 
     protected override void OnCreate()

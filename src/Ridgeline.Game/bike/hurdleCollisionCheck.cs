@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 
@@ -13,7 +14,7 @@ public sealed class hurdleCollisionCheck : Behaviour
 
     public void gameOver()
     {
-        AdvertRouting.RequestInterstitial();
+        ADManager._instance?.showInsert();
         GuiController.gameOver = true;
         Runtime.FindWithTag(BikeControl.RiderAnimatorTag)?.GetComponent<Animator>()?.SetBool(BikeControl.Die, false);
     }

@@ -1,5 +1,5 @@
 using Ridgeline.Engine;
-using Ridgeline.Game.Platform;
+using Ridgeline.Game.Ads;
 
 namespace Ridgeline.Game.Menus;
 
@@ -8,7 +8,7 @@ public abstract class DomesticOnlyButton : Behaviour
 {
     protected override void OnStart()
     {
-        if (!AdvertRouting.IsGuoNei)
+        if (ADManager._instance?.isGuoNei != true)
         {
             GameObject.SetActive(false);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
@@ -70,7 +71,7 @@ public sealed class GuiController : Behaviour
     private readonly CachedNumberText _bonusShown = new();
 
     /// <summary>Asks the advert manager for an interstitial.</summary>
-    public void showInsert() => AdvertRouting.RequestInterstitial();
+    public void showInsert() => ADManager._instance?.showInsert();
 
     /// <summary>The handler of every button of the four panels; <paramref name="btnName"/> is the button's object name.</summary>
     public void BtnController(string btnName)
@@ -321,7 +322,7 @@ public sealed class GuiController : Behaviour
         PausePanel?.SetActive(true);
         pause = true;
         Runtime.Time.Scale = 0f;
-        AdvertRouting.ShowSdkInterstitial();
+        AdvertisingSdk.ShowInterstitial(Runtime);
     }
 
     private void GameOverButton(string btnName)

@@ -1,6 +1,6 @@
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Tricks;
 
 namespace Ridgeline.Game.Race;
@@ -39,6 +39,7 @@ public static class SharedState
         Example.speedSwap = 0f;
         ActiveObjects.activewait = false;
 
-        AdvertRouting.Reset();
+        ADManager._instance = null;
+        InertEnable.intime = 0;
     }
 }

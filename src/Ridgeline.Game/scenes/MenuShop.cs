@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Menus;
 
 namespace Ridgeline.Game.Scenes;
@@ -18,7 +19,14 @@ internal sealed class MenuShop
 
     private const string ShopHint = "方向键 / Tab 选择    Enter 确定    Esc 返回";
 
+    public const string VideoPopupName = "VideoPopUp";
+
+    private const float ShowcaseReturn = 0.3f;
+
     private static readonly Vector2 CardAnchor = new(1f, 0.55f);
+
+    // Under the buy and play buttons, which sit under the card.
+    private static readonly Vector2 UnderBuy = new(-200f, -262f);
 
     public MenuShop(Transform root, GameObject riderShowcase, GameObject bicycleShowcase, GameObject mainMenu)
     {
@@ -38,6 +46,7 @@ internal sealed class MenuShop
 
         BuildPopups(root, Riders, "Yes", riderShowcase, "骑手");
         BuildPopups(root, Bicycles, "YesCycle", bicycleShowcase, "车辆");
+        BuildVideos(root, riders, bicycles, riderShowcase, bicycleShowcase);
     }
 
     public PlayerSelection_Script Riders { get; }
@@ -88,6 +97,55 @@ internal sealed class MenuShop
         Transform turning = showcase.Transform.Find("Turntable")!;
         p.BIKEMeshObjs = [.. Enumerable.Range(0, 4).Select(i => turning.Find(modelName(i))!.GameObject)];
     }
+
+    /// <summary>
+    /// The rewarded videos: on each panel a free-coins button ("addBtn") that opens the popup offering 2000 coins for
+    /// a video, and a button that unlocks the rider ("VideoManBtn") or bicycle ("VideoBikeBtn") on show for one; all
+    /// of them hide when adverts are off.
+    /// </summary>
+    private static void BuildVideos(Transform root, GameObject riders, GameObject bicycles, GameObject riderShowcase, GameObject bicycleShowcase)
+    {
+        GameObject popup = MenuKit.Dialog(VideoPopupName, root, new Vector2(560f, 280f), "观看视频即可获得 2000 金币，是否观看？", out Transform box);
+        RectTransform holder = UiFactory.CreateElement("VideoAds", root);
+        GameObject effect = UiFactory.CreateElement("CoinEffect", holder.Transform).GameObject;
+        VideoAd_Script videos = holder.GameObject.AddComponent<VideoAd_Script>(v =>
+        {
+            v.Popup = popup;
+            v.ShowCase = riderShowcase;
+            v.ShowCaseBike = bicycleShowcase;
+            v.playerSecletion = riders;
+            v.bikeSelection = bicycles;
+        });
+
+        // The showcase the popup hid comes back once the video has been shown (the game stands still under it).
+        void Watch()
+        {
+            videos.Yes();
+            videos.StartSequence(videos.renable(effect, ShowcaseReturn));
+        }
+
+        MenuKit.Button("VideoYes", box, "观看视频", Watch, new Vector2(0.3f, 0.22f), new Vector2(200f, 60f), Vector2.Zero).PreferredFocus = true;
+        MenuKit.Button("VideoNo", box, "取消", videos.No, new Vector2(0.7f, 0.22f), new Vector2(200f, 60f), Vector2.Zero);
+
+        GameObject riderCoins = FreeCoins(riders.Transform, videos);
+        GameObject riderUnlock = MenuKit.Button("VideoManBtn", riders.Transform, "看视频解锁", videos.SimpleVedio, CardAnchor, new Vector2(220f, 52f), UnderBuy, 22).GameObject;
+        riders.AddComponent<VideoHide>(h =>
+        {
+            h.addBtn = riderCoins;
+            h.VideoManBtn = riderUnlock;
+        });
+
+        GameObject bicycleCoins = FreeCoins(bicycles.Transform, videos);
+        GameObject bicycleUnlock = MenuKit.Button("VideoBikeBtn", bicycles.Transform, "看视频解锁", videos.SimpleVedioBike, CardAnchor, new Vector2(220f, 52f), UnderBuy, 22).GameObject;
+        bicycles.AddComponent<VideoHide>(h =>
+        {
+            h.addBtn = bicycleCoins;
+            h.VideoBikeBtn = bicycleUnlock;
+        });
+    }
+
+    private static GameObject FreeCoins(Transform panel, VideoAd_Script videos) =>
+        MenuKit.Button("addBtn", panel, "免费金币", videos.BringPopUp, new Vector2(1f, 1f), new Vector2(220f, 50f), new Vector2(-130f, -110f), 22).GameObject;
 
     /// <summary>The confirmation popup ("Yes" or "YesCycle", "No") and the not-enough-coins popup ("buyBack").</summary>
     private static void BuildPopups(Transform root, ShopPanel panel, string yes, GameObject showcase, string what)

@@ -73,18 +73,24 @@ public static class WindowLoop
     private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, SceneRenderer renderer, IUiPainter? painter, ScreenshotWriter screenshots)
     {
         long frames = 0;
+        double running = 0;
         while (true)
         {
             bool closed = Raylib.WindowShouldClose();
             if (!closed)
             {
-                StepFrame(runtime, options);
+                running += StepFrame(runtime, options);
             }
 
-            WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options);
+            WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running);
             Raylib.BeginDrawing();
             renderer.Draw(world);
             PaintUi(runtime, painter);
+            if (painter != null)
+            {
+                options.Overlay?.Paint(painter);
+            }
+
             TakeScreenshots(world.ScreenCapture, screenshots, stop.HasValue ? options.ScreenshotPath : null);
             Raylib.EndDrawing();
             screenshots.FlushMessages(runtime.Log);
@@ -96,7 +102,8 @@ public static class WindowLoop
         }
     }
 
-    private static void StepFrame(Runtime runtime, WindowOptions options)
+    /// <summary>Steps the game by one frame unless the overlay holds it; returns the frame's time.</summary>
+    private static float StepFrame(Runtime runtime, WindowOptions options)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -105,18 +112,29 @@ public static class WindowLoop
 
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         float frameTime = options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), Math.Max(1e-3f, options.MaxFrameTime));
-        runtime.Step(frameTime);
+        bool held = options.Overlay?.Update(frameTime) ?? false;
+        if (!held)
+        {
+            runtime.Step(frameTime);
+        }
+
         options.PerFrame?.Invoke();
+        return frameTime;
     }
 
-    private static WindowStopReason? StopReason(Runtime runtime, WindowOptions options)
+    private static WindowStopReason? StopReason(Runtime runtime, WindowOptions options, double running)
     {
         if (runtime.QuitRequested)
         {
             return WindowStopReason.Quit;
         }
 
-        if (options.Seconds is double seconds && runtime.Time.UnscaledTime >= seconds)
+        if (options.Overlay?.ExitRequested == true)
+        {
+            return WindowStopReason.Exit;
+        }
+
+        if (options.Seconds is double seconds && running + 1e-9 >= seconds)
         {
             return WindowStopReason.Seconds;
         }

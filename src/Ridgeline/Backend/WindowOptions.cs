@@ -25,7 +25,7 @@ public sealed class WindowOptions
     /// <summary>When set, every frame steps the runtime by this many seconds instead of the measured time.</summary>
     public float? FixedFrameTime { get; init; }
 
-    /// <summary>Stop after this many seconds of unscaled time.</summary>
+    /// <summary>Stop after this many seconds of running (the game's unscaled time, and the time an overlay held it).</summary>
     public double? Seconds { get; init; }
 
     /// <summary>Stop after the first frame at whose end this holds.</summary>
@@ -39,6 +39,9 @@ public sealed class WindowOptions
 
     /// <summary>Runs once per frame after the runtime's step (audio streaming).</summary>
     public Action? PerFrame { get; init; }
+
+    /// <summary>Drawn over the game; while it holds the game, the runtime is not stepped.</summary>
+    public IWindowOverlay? Overlay { get; init; }
 
     /// <summary>The input source; the desktop's keyboard, mouse and gamepad when not given.</summary>
     public IInputSource? Input { get; init; }

@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Game;
+using Ridgeline.Game.Ads;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -15,8 +17,8 @@ public sealed class CommandLine
     private readonly Option<string[]> _set = new("--set") { Description = "Write a saved setting before the first scene: an integer where VALUE parses as one, else a string. Repeatable.", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
     private readonly Option<string?> _script = new("--script") { Description = "Play scripted input from a file (one event a line: '2.5 tap', '3.0 swipe left', '4.0 key g', '5.0 click Pause').", HelpName = "FILE" };
     private readonly Option<double?> _taps = new("--taps-per-second") { Description = "A robot taps at this rate (0: no robot).", HelpName = "N" };
-    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time.", HelpName = "N" };
-    private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up).", HelpName = "EVENT" };
+    private readonly Option<double?> _seconds = new("--seconds") { Description = "Stop after N seconds of unscaled time (in the window, time under an advert card counts too).", HelpName = "N" };
+    private readonly Option<string?> _until = new("--until") { Description = "Stop when something happens: race-over (the race is decided and its end panel is up) or advert (the host shows an interstitial or a video).", HelpName = "EVENT" };
     private readonly Option<double?> _frameTime = new("--frame-time") { Description = "Seconds per frame: of a headless run (default 1/60), or of a window instead of its clock (scripted runs repeat).", HelpName = "SECONDS" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON report of the run at exit.", HelpName = "FILE" };
     private readonly Option<string?> _log = new("--log") { Description = "Write the debug log to FILE (default: ridgeline.log in the data folder).", HelpName = "FILE" };
@@ -31,10 +33,16 @@ public sealed class CommandLine
     private readonly Option<int?> _bike = new("--bike") { Description = "Bicycle, 0..3 (0 is the free one).", HelpName = "N" };
     private readonly Option<int?> _rider = new("--rider") { Description = "Rider, 0..3.", HelpName = "N" };
 
+    private readonly Option<int> _adType = new("--ad-type") { Description = "The host's ad-type code: 0 adverts off; 1, 2, 3 an interstitial at most every 60, 20, 1 s; other codes no spacing.", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<string?> _lang = new("--lang") { Description = "The language the host reports, as a locale (zh, en, ja, ko, fr, de, es, ru; default: the system's).", HelpName = "LOCALE" };
+    private readonly Option<string?> _region = new("--region") { Description = "CN for the domestic build (Chinese toasts, splash, more-games and privacy buttons), EN for the overseas one (timed interstitials). Default CN.", HelpName = "CN|EN" };
+    private readonly Option<bool> _videoFails = new("--video-fails") { Description = "Every rewarded video fails to show." };
+    private readonly Option<bool> _advertTests = new("--advert-tests") { Description = "Show the advert manager's test buttons: InsertTest, bannerTest, videoTest (its reward adds 1 to 'gooditme')." };
+
     public CommandLine()
     {
         Root = new RootCommand("Ridgeline: a landscape bicycle racing game.");
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot, _mode, _level, _round, _bike, _rider })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
         {
             Root.Options.Add(option);
         }
@@ -66,7 +74,7 @@ public sealed class CommandLine
             ScriptPath = ExistingFile(result.GetValue(_script), "--script"),
             TapsPerSecond = TapRate(result.GetValue(_taps)),
             Seconds = Positive(result.GetValue(_seconds), "--seconds"),
-            UntilRaceOver = ParseUntil(result.GetValue(_until)),
+            Until = ParseUntil(result.GetValue(_until)),
             FrameTime = ParseFrameTime(result.GetValue(_frameTime)),
             WindowFrameTime = result.GetValue(_frameTime) is null ? null : ParseFrameTime(result.GetValue(_frameTime)),
             ReportPath = result.GetValue(_report),
@@ -77,8 +85,32 @@ public sealed class CommandLine
             Fullscreen = result.GetValue(_fullscreen),
             ScreenshotPath = result.GetValue(_screenshot),
             Race = race,
+            AdType = result.GetValue(_adType),
+            LanguageCode = ParseLanguage(result.GetValue(_lang)),
+            Region = ParseRegion(result.GetValue(_region)),
+            VideoFails = result.GetValue(_videoFails),
+            AdvertTests = result.GetValue(_advertTests),
         };
     }
+
+    private static int? ParseLanguage(string? locale)
+    {
+        try
+        {
+            return locale == null ? null : HostLanguage.CodeOf(locale);
+        }
+        catch (FormatException e)
+        {
+            throw new UsageException($"--lang {e.Message}");
+        }
+    }
+
+    private static gnhw ParseRegion(string? region) => region?.ToUpperInvariant() switch
+    {
+        null or "CN" => gnhw.CN,
+        "EN" => gnhw.EN,
+        _ => throw new UsageException($"--region '{region}': expected CN (domestic build) or EN (overseas build)"),
+    };
 
     private static IReadOnlyList<KeyValuePair<string, string>> ParseSets(string[] sets)
     {
@@ -138,11 +170,12 @@ public sealed class CommandLine
         return (float)frameTime;
     }
 
-    private static bool ParseUntil(string? until) => until switch
+    private static StopEvent ParseUntil(string? until) => until switch
     {
-        null => false,
-        "race-over" => true,
-        _ => throw new UsageException($"--until '{until}': the only event is race-over"),
+        null => StopEvent.None,
+        "race-over" => StopEvent.RaceOver,
+        "advert" => StopEvent.Advert,
+        _ => throw new UsageException($"--until '{until}': the events are race-over and advert"),
     };
 
     private static (int Width, int Height) ParseSize(string? size)

@@ -7,6 +7,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -35,7 +36,16 @@ public sealed class GameLauncher : IDisposable
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
-        GameSetup.Register(Runtime);
+        GameSetup.Register(Runtime, new AdvertBuild { Locale_area = options.Region, ShowTestButtons = options.AdvertTests });
+        Host = DesktopHost.Attach(Runtime, new DesktopHostOptions
+        {
+            AdType = options.AdType,
+            LanguageCode = options.LanguageCode ?? HostLanguage.SystemCode(Environment.GetEnvironmentVariable),
+            VideoFails = options.VideoFails,
+            AutoClose = options.Headless,
+            DataFolder = dataDir,
+            LogFile = LogPath(dataDir),
+        });
         CheckScene();
         ApplySets();
         options.Race.Apply(Runtime);
@@ -45,6 +55,9 @@ public sealed class GameLauncher : IDisposable
     public Runtime Runtime { get; }
 
     public Log Log { get; }
+
+    /// <summary>The desktop's stand-in for the phone's native layer.</summary>
+    public DesktopHost Host { get; }
 
     /// <summary>Input the program's own devices feed (the window's mouse and keys); polled before the script.</summary>
     public IInputSource? DeviceInput { get; set; }
@@ -56,7 +69,7 @@ public sealed class GameLauncher : IDisposable
     {
         FrameTime = _options.FrameTime,
         Seconds = _options.Seconds,
-        Until = _options.UntilRaceOver ? RaceIsOver : null,
+        Until = _options.Until == StopEvent.None && _options.Seconds == null ? null : Stops,
     };
 
     public int RunHeadless()
@@ -95,6 +108,14 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
+    /// <summary>The run ends when the game has left through the host, or when the event of --until happened.</summary>
+    private bool Stops() => Host.ExitRequested || _options.Until switch
+    {
+        StopEvent.RaceOver => RaceIsOver(),
+        StopEvent.Advert => Host.AdvertsShown > 0,
+        _ => false,
+    };
+
     /// <summary>The race is decided and its end panel has had time to come up (it shows half a second after the result).</summary>
     private bool RaceIsOver()
     {
@@ -111,7 +132,7 @@ public sealed class GameLauncher : IDisposable
 
     private void AttachLogSinks(string dataDir)
     {
-        string logPath = _options.LogPath ?? Path.Combine(dataDir, "ridgeline.log");
+        string logPath = LogPath(dataDir);
         try
         {
             TextWriterLogSink file = TextWriterLogSink.ToFile(logPath);
@@ -128,6 +149,8 @@ public sealed class GameLauncher : IDisposable
             Log.AddSink(new TextWriterLogSink(Console.Error));
         }
     }
+
+    private string LogPath(string dataDir) => _options.LogPath ?? Path.Combine(dataDir, "ridgeline.log");
 
     private void CheckScene()
     {

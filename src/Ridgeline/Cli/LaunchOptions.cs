@@ -1,4 +1,5 @@
 using Ridgeline.Game;
+using Ridgeline.Game.Ads;
 
 namespace Ridgeline.Cli;
 
@@ -21,7 +22,7 @@ public sealed record LaunchOptions
 
     public double? Seconds { get; init; }
 
-    public bool UntilRaceOver { get; init; }
+    public StopEvent Until { get; init; }
 
     public float FrameTime { get; init; } = 1f / 60f;
 
@@ -43,4 +44,17 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public RaceChoice Race { get; init; } = new(null, null, null, null, null);
+
+    /// <summary>The host's answer to the ad-type query.</summary>
+    public int AdType { get; init; } = 1;
+
+    /// <summary>The host's language code; null for the system's.</summary>
+    public int? LanguageCode { get; init; }
+
+    public gnhw Region { get; init; } = gnhw.CN;
+
+    public bool VideoFails { get; init; }
+
+    /// <summary>Show the advert manager's test buttons.</summary>
+    public bool AdvertTests { get; init; }
 }

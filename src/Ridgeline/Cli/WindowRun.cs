@@ -3,6 +3,7 @@ using Ridgeline.Backend.Audio;
 using Ridgeline.Backend.Text;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -19,7 +20,8 @@ internal static class WindowRun
         }
 
         Runtime runtime = launcher.Runtime;
-        launcher.DeviceInput = new DesktopInput();
+        var host = new WindowHost(launcher.Host);
+        launcher.DeviceInput = host.Filter(new DesktopInput());
         using FontChain fonts = FontChain.LoadBundled();
         using var audio = new RaylibAudioDevice(runtime.Log);
         runtime.Audio.Device = audio;
@@ -43,9 +45,10 @@ internal static class WindowRun
                 PerFrame = () =>
                 {
                     painter?.BeginFrame();
-                    audio.Update(runtime);
+                    audio.Update(runtime, host.Holding);
                 },
                 Input = runtime.InputSource,
+                Overlay = host,
             });
         }
         catch (InvalidOperationException e)

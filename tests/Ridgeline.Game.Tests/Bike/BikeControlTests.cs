@@ -4,6 +4,7 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Bike;
@@ -249,7 +250,7 @@ public class BikeControlTests
         Assert.True(w.RunUntil(() => GuiController.gameOver, 2f));
         Assert.Equal(1.0f, w.Time - hit, 0.03f);
         Assert.False(w.Bike.Rider!.GetBool(BikeControl.Die));
-        Assert.True(w.Adverts.InsertRequests >= 1);
+        Assert.True(w.Host.Count(RecordingHost.InsertCall) >= 1);
     }
 
     [Theory]
@@ -274,7 +275,7 @@ public class BikeControlTests
 
         Assert.Equal(ends, fell || GuiController.gameOver);
         Assert.Equal(ends, GuiController.gameOver);
-        Assert.Equal(ends ? 1 : 0, Math.Sign(w.Adverts.InsertRequests));
+        Assert.Equal(ends ? 1 : 0, Math.Sign(w.Host.Count(RecordingHost.InsertCall)));
         Assert.False(w.Bike.Rider!.GetBool(BikeControl.Die));
     }
 

@@ -8,7 +8,7 @@ using Ridgeline.Game.Content;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
-using Ridgeline.Game.Tests.Platform;
+using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Bike;
 
@@ -26,7 +26,7 @@ internal sealed class BikeWorld : IInputSource
         var log = new Log();
         log.AddSink(LogLines);
         Runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
-        AdvertRouting.Manager = Adverts;
+        Host = RecordingHost.AttachTo(Runtime);
         if (script != null)
         {
             _script = new ScriptedInput(InputScript.Parse(script), Runtime.Screen, null);
@@ -34,6 +34,7 @@ internal sealed class BikeWorld : IInputSource
 
         Runtime.InputSource = this;
         using BuildScope scope = Runtime.Objects.Build();
+        ADManagerObject.Build(Runtime, new AdvertBuild());
         GameObject road = Runtime.CreateObject("Road");
         road.Tag = BikeGrounds.Street;
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -54,7 +55,8 @@ internal sealed class BikeWorld : IInputSource
 
     public MemoryLogSink LogLines { get; } = new();
 
-    public RecordingAdverts Adverts { get; } = new();
+    /// <summary>The host the advert manager asks; the bicycle's interstitials are its <see cref="RecordingHost.InsertCall"/>s.</summary>
+    public RecordingHost Host { get; }
 
     public Motorbike Bike { get; } = null!;
 

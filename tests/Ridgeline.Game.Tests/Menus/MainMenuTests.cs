@@ -2,6 +2,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Tests.Race;
@@ -86,7 +87,7 @@ public sealed class MainMenuTests
     [InlineData(true)]
     public void TheMoreGamesAndPrivacyButtonsShowOnlyInTheDomesticBuild(bool domestic)
     {
-        _world.Pages.isGuoNei = domestic;
+        _world.AddManager(domestic ? gnhw.CN : gnhw.EN);
         MoreScript more = _world.Create("More").AddComponent<MoreScript>();
         YszcScripte privacy = _world.Create("Yszc").AddComponent<YszcScripte>();
         _world.Step();
@@ -95,13 +96,12 @@ public sealed class MainMenuTests
 
         more.clickMore();
         privacy.clickMore();
-        Assert.Equal(new[] { "more", "yszc" }, _world.Pages.Calls);
+        Assert.Equal(new[] { "more", "yszc" }, _world.Host.Calls);
     }
 
     [Fact]
     public void WithoutAnAdvertManagerTheBuildIsOverseasAndPageRequestsGoNowhere()
     {
-        AdvertRouting.Pages = null;
         MoreScript more = _world.Create("More").AddComponent<MoreScript>();
         _world.Step();
         Assert.False(more.GameObject.ActiveSelf);

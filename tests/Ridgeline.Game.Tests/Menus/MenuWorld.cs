@@ -3,12 +3,14 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
-using Ridgeline.Game.Platform;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Menus;
 
-/// <summary>A headless runtime for menu components: keys held on demand, recorded page requests, frames of 1/60 s.</summary>
+/// <summary>A headless runtime for menu components: keys held on demand, a recording host, frames of 1/60 s.</summary>
 internal sealed class MenuWorld : IInputSource
 {
     public const float Frame = 1f / 60f;
@@ -20,14 +22,15 @@ internal sealed class MenuWorld : IInputSource
         log.AddSink(Log);
         Runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Settings = settings });
         Runtime.InputSource = this;
-        AdvertRouting.Pages = Pages;
+        Host = RecordingHost.AttachTo(Runtime);
     }
 
     public Runtime Runtime { get; }
 
     public MemoryLogSink Log { get; } = new();
 
-    public RecordingMenuPages Pages { get; } = new();
+    /// <summary>The native host; the page requests of the advert manager reach it.</summary>
+    public RecordingHost Host { get; }
 
     public HashSet<string> Keys { get; } = new();
 
@@ -36,6 +39,9 @@ internal sealed class MenuWorld : IInputSource
     public bool PointerHeld { get; set; }
 
     public SettingsStore Settings => Runtime.Settings;
+
+    /// <summary>The advert manager of a build, as a scene starts with it.</summary>
+    public ADManager AddManager(gnhw region) => ADManagerObject.Build(Runtime, new AdvertBuild { Locale_area = region });
 
     public GameObject Create(string name, Transform? parent = null, bool active = true)
     {

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
-using Ridgeline.Game.Tests.Platform;
+using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Race;
 
 [Collection(SharedStatics.Name)]
 public sealed class GuiControllerTests
 {
-    private const string Insert = RecordingAdverts.InsertCall;
-    private const string Sdk = RecordingAdverts.SdkCall;
+    private const string Insert = RecordingHost.InsertCall;
+    private const string Sdk = RecordingHost.SdkCall;
 
     public GuiControllerTests() => SharedState.ResetAll();
 

@@ -6,6 +6,8 @@ using Ridgeline.Engine.Settings;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Race;
@@ -18,6 +20,9 @@ internal sealed class RaceWorld
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>An ad-type code that switches adverts on without spacing, so every request the race makes reaches the host.</summary>
+    public const int UnspacedAdType = 7;
+
     private RaceWorld(Runtime runtime, MemoryLogSink log)
     {
         Runtime = runtime;
@@ -28,7 +33,7 @@ internal sealed class RaceWorld
 
     public MemoryLogSink Log { get; }
 
-    public RecordingAdverts Adverts { get; } = new();
+    public RecordingHost Adverts { get; private set; } = null!;
 
     public TestTaps Taps { get; } = new();
 
@@ -74,8 +79,8 @@ internal sealed class RaceWorld
         }
 
         var world = new RaceWorld(runtime, log);
-        AdvertRouting.Manager = world.Adverts;
-        AdvertRouting.Sdk = world.Adverts;
+        world.Adverts = RecordingHost.AttachTo(runtime);
+        world.Adverts.GGtype = UnspacedAdType;
         runtime.InputSource = world.Taps;
         before?.Invoke(runtime);
         using (runtime.Objects.Build())
@@ -120,6 +125,7 @@ internal sealed class RaceWorld
 
     private void Build(bool timer, bool lap, bool knockout, bool hud)
     {
+        ADManagerObject.Build(Runtime, new AdvertBuild { ggtype = UnspacedAdType });
         Spline line = StraightLine();
         for (int i = 0; i < Opponents.Length; i++)
         {

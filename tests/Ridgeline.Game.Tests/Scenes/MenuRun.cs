@@ -3,9 +3,10 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Platform;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Race;
-using Ridgeline.Game.Tests.Platform;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Scenes;
 
@@ -24,26 +25,23 @@ internal sealed class MenuRun : IInputSource
 
     public MemoryLogSink Log { get; }
 
-    public RecordingAdverts Adverts { get; } = new();
-
-    public RecordingMenuPages Pages { get; } = new();
+    public RecordingHost Host { get; private set; } = null!;
 
     public HashSet<string> Keys { get; } = new();
 
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.Contains("error", StringComparison.OrdinalIgnoreCase) || l.Contains("fault", StringComparison.OrdinalIgnoreCase));
 
-    public static MenuRun Start(int width = 1024, int height = 768, Action<Runtime>? before = null)
+    /// <summary>Starts the program's first scene; an overseas build (no splash, no page buttons) unless <paramref name="build"/> says otherwise.</summary>
+    public static MenuRun Start(int width = 1024, int height = 768, Action<Runtime>? before = null, AdvertBuild? build = null)
     {
         SharedState.ResetAll();
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ScreenWidth = width, ScreenHeight = height });
-        GameSetup.Register(runtime);
+        GameSetup.Register(runtime, build ?? new AdvertBuild { Locale_area = gnhw.EN });
         var run = new MenuRun(runtime, sink);
-        AdvertRouting.Manager = run.Adverts;
-        AdvertRouting.Sdk = run.Adverts;
-        AdvertRouting.Pages = run.Pages;
+        run.Host = RecordingHost.AttachTo(runtime);
         runtime.InputSource = run;
         before?.Invoke(runtime);
         runtime.LoadSceneImmediately(GameSetup.FirstScene);

@@ -194,7 +194,7 @@ public sealed class MenuSceneTests
     {
         MenuRun menu = MenuRun.Start(width, height, r => r.Settings.SetString("level4", "open"));
         string[] screens = ["MainMenu", "PlayerSelection", "BikeSelection", "ModePanel", "LevelPanel", "TournamentPanel", "ControlPanel", "PlayerSelectionBuyPopUp"];
-        GameObject[] all = [.. screens.Select(s => menu.Runtime.Find("Canvas")!.Transform.Find(s)?.GameObject ?? menu.Runtime.Find(s)!)];
+        GameObject[] all = [.. screens.Select(s => menu.Runtime.Roots.First(r => r.Name == "Canvas").Transform.Find(s)?.GameObject ?? menu.Runtime.Find(s)!)];
         foreach (GameObject screen in all)
         {
             foreach (GameObject other in all)

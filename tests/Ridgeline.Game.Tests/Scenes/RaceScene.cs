@@ -3,9 +3,9 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Platform;
 
 namespace Ridgeline.Game.Tests.Scenes;
@@ -27,7 +27,7 @@ internal sealed class RaceScene
 
     public MemoryLogSink Log { get; }
 
-    public RecordingAdverts Adverts { get; } = new();
+    public RecordingHost Adverts { get; private set; } = null!;
 
     public PlayerAnimator1 Rider => Runtime.Find(GamePlayScene.PlayerRiderName)!.GetComponent<PlayerAnimator1>()!;
 
@@ -47,8 +47,7 @@ internal sealed class RaceScene
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ScreenWidth = Width, ScreenHeight = Height });
         GameSetup.Register(runtime);
         var scene = new RaceScene(runtime, sink);
-        AdvertRouting.Manager = scene.Adverts;
-        AdvertRouting.Sdk = scene.Adverts;
+        scene.Adverts = RecordingHost.AttachTo(runtime);
         if (tapsPerSecond > 0)
         {
             runtime.InputSource = new TappingRobot(tapsPerSecond, () => new Vector2(Width * 0.5f, Height * 0.45f));

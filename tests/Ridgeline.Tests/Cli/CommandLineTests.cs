@@ -77,6 +77,9 @@ public class CommandLineTests
     [InlineData("--log {file}/x.log", 2, "--log")]
     [InlineData("--screenshot {file}/s.png", 2, "--screenshot")]
     [InlineData("--data-dir {file}/data", 2, "--data-dir")]
+    [InlineData("--region XX", 2, "expected CN (domestic build) or EN (overseas build)")]
+    [InlineData("--lang 12", 2, "--lang '12' is not a locale")]
+    [InlineData("--ad-type many", 2, "--ad-type")]
     [InlineData("window", 1, "no display")]
     public void BadCommandLinesGiveOneLineAndANonZeroExit(string args, int exitCode, string expected)
     {
@@ -172,7 +175,7 @@ public class CommandLineTests
     {
         (int code, string stdout, _) = ProgramRunner.Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--scene", "--seed", "--data-dir", "--set", "--script", "--seconds", "--report", "--log", "--verbose" })
+        foreach (string option in new[] { "--headless", "--scene", "--seed", "--data-dir", "--set", "--script", "--seconds", "--report", "--log", "--verbose", "--ad-type", "--lang", "--region", "--video-fails" })
         {
             Assert.Contains(option, stdout);
         }

@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game;
 using Ridgeline.Game.Race;
+using Ridgeline.Host;
 
 namespace Ridgeline.Tests.Window;
 
@@ -22,6 +23,9 @@ internal sealed class MenuTwin : IInputSource
         Runtime.Settings.SetInt(SaveKeys.TotalCoins, coins);
         Runtime.InputSource = this;
         GameSetup.Register(Runtime);
+
+        // As the program started with --ad-type 0: adverts off, so no advert card comes up and the video buttons hide.
+        DesktopHost.Attach(Runtime, new DesktopHostOptions { AdType = 0, AutoClose = true });
         Runtime.LoadSceneImmediately(GameSetup.FirstScene);
     }
 

@@ -89,7 +89,7 @@ public sealed class MenuWalkThroughTests
         using var dir = new TempDir();
         string report = dir.File("report.json");
         using Process game = ProgramRunner.Start(
-            "--size", $"{Width}x{Height}", "--data-dir", dir.Path, "--set", $"TotalCoins={Coins}",
+            "--size", $"{Width}x{Height}", "--data-dir", dir.Path, "--set", $"TotalCoins={Coins}", "--ad-type", "0",
             "--seconds", "150", "--report", report);
         Task<string> stderr = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();

@@ -12,21 +12,7 @@ public sealed class WindowRaceTests
     public void AScriptedQuickRaceEndsOnTheMissionCompletePanelWithTheBonusPaid()
     {
         using var dir = new TempDir();
-        string script = dir.File("race.txt");
-        File.WriteAllLines(script, TapsEightTimesASecond(from: 4.2, to: 150));
-        string report = dir.File("race.json");
-        string panel = dir.File("panel.png");
-
-        (int code, _, string stderr) = ProgramRunner.Run(
-            "--scene", "GamePlay", "--mode", "QuickRace", "--bike", "0", "--script", script,
-            "--until", "race-over", "--seconds", "240", "--size", "1024x768",
-            "--report", report, "--screenshot", panel, "--data-dir", dir.Path);
-
-        Assert.True(code == 0, stderr);
-        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
-        JsonElement root = doc.RootElement;
-        Assert.Equal("missionComplete", root.GetProperty("outcome").GetString());
-        Assert.Equal(200, root.GetProperty("settings").GetProperty("ints").GetProperty("TotalCoins").GetInt32());
+        (Screenshot shot, string stderr) = WinQuickRace(dir, bicycle: 0, "--ad-type", "0", "--until", "race-over", "--seconds", "240");
 
         // With a sound device the race is heard; without one (as on CI) the log says so once and the race goes on.
         string[] audioLines = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.Contains("audio:")).ToArray();
@@ -34,9 +20,43 @@ public sealed class WindowRaceTests
         Assert.DoesNotContain("ALSA lib", stderr, StringComparison.Ordinal); // the sound library's own lines stay off the terminal
 
         // The panel's two orange buttons fill part of the lower third of the picture.
-        Screenshot shot = Screenshot.Load(panel);
         int orange = shot.Count((0.95f, 0.55f, 0.12f), 0.2f, 0, shot.Height * 2 / 3, shot.Width, shot.Height / 3);
         Assert.True(orange > 2000, $"the mission-complete buttons should show; {orange} orange pixels");
+    }
+
+    [WindowFact]
+    public void TheMissionCompletePanelAsksForAnInterstitialThatCoversTheWindowAndHoldsTheGame()
+    {
+        using var dir = new TempDir();
+        (Screenshot shot, _) = WinQuickRace(dir, bicycle: 3, "--lang", "en", "--until", "advert", "--seconds", "100");
+
+        // The card: a blue band over a pale body in the middle of the window.
+        int band = shot.Count((0.16f, 0.45f, 0.85f), 0.08f, 0, 0, shot.Width, shot.Height / 2);
+        int body = shot.Count((0.96f, 0.96f, 0.93f), 0.05f, 0, shot.Height / 2, shot.Width, shot.Height / 2);
+        Assert.True(band > 100_000, $"the card's band should show; {band} blue pixels");
+        Assert.True(body > 100_000, $"the card's body should show; {body} pale pixels");
+
+        // Beneath it, darkened, the mission-complete panel's orange buttons.
+        int dimmed = shot.Count((0.38f, 0.2f, 0.04f), 0.06f, 0, shot.Height * 3 / 4, shot.Width, shot.Height / 4);
+        Assert.True(dimmed > 1000, $"the panel's buttons should show darkened under the card; {dimmed} pixels");
+    }
+
+    /// <summary>Plays a quick race in the window, tapping eight times a second; checks that it was won with the bonus paid and returns the last frame and what the program wrote to stderr.</summary>
+    private static (Screenshot Shot, string Stderr) WinQuickRace(TempDir dir, int bicycle, params string[] args)
+    {
+        string script = dir.File("race.txt");
+        File.WriteAllLines(script, TapsEightTimesASecond(from: 4.2, to: 150));
+        string report = dir.File("race.json");
+        string picture = dir.File("race.png");
+        string[] race = ["--scene", "GamePlay", "--mode", "QuickRace", "--bike", bicycle.ToString(CultureInfo.InvariantCulture), "--script", script, "--size", "1024x768"];
+        (int code, _, string stderr) = ProgramRunner.Run([.. race, .. args, "--report", report, "--screenshot", picture, "--data-dir", dir.Path]);
+
+        Assert.True(code == 0, stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement root = doc.RootElement;
+        Assert.Equal("missionComplete", root.GetProperty("outcome").GetString());
+        Assert.Equal(200, root.GetProperty("settings").GetProperty("ints").GetProperty("TotalCoins").GetInt32());
+        return (Screenshot.Load(picture), stderr);
     }
 
     private static IEnumerable<string> TapsEightTimesASecond(double from, double to)

@@ -57,9 +57,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Syncs with a runtime's audio; the window loop calls it once per frame after the step.</summary>
-    public void Update(Runtime runtime) => Sync(runtime.Audio);
+    /// <param name="held">The game stands still (under an advert card): every sound pauses with it.</param>
+    public void Update(Runtime runtime, bool held = false) => Sync(runtime.Audio, held);
 
-    public void Sync(AudioWorld world)
+    public void Sync(AudioWorld world) => Sync(world, held: false);
+
+    private void Sync(AudioWorld world, bool held)
     {
         if (!IsAvailable || _disposed)
         {
@@ -68,7 +71,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         _pass++;
         double now = world.Now;
-        bool paused = world.Paused;
+        bool paused = world.Paused || held;
         IReadOnlyList<AudioVoice> voices = world.Voices;
         for (int i = 0; i < voices.Count; i++)
         {

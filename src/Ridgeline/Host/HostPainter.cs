@@ -1,0 +1,144 @@
+using System.Numerics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Host;
+
+/// <summary>Draws the desktop host's overlays over the game: the banner, the open card or page, then the toasts.</summary>
+public static class HostPainter
+{
+    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color CardColor = new(0.96f, 0.96f, 0.93f);
+    private static readonly Color AdvertBand = new(0.16f, 0.45f, 0.85f);
+    private static readonly Color VideoBand = new(0.55f, 0.2f, 0.75f);
+    private static readonly Color PageColor = new(0.1f, 0.13f, 0.18f);
+    private static readonly Color ButtonColor = new(0.85f, 0.25f, 0.2f);
+    private static readonly Color ButtonIdle = new(0.6f, 0.6f, 0.6f);
+    private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
+    private static readonly Color BarBack = new(0.8f, 0.8f, 0.8f);
+    private static readonly Color BarFill = new(0.2f, 0.75f, 0.35f);
+    private static readonly Color BannerColor = new(0.98f, 0.78f, 0.2f);
+    private static readonly Color ToastColor = new(0.12f, 0.12f, 0.12f, 0.85f);
+
+    public static void Paint(DesktopHost host, IUiPainter painter, HostLayout layout)
+    {
+        if (host.BannerShown)
+        {
+            PaintBanner(host, painter, layout);
+        }
+
+        switch (host.Card)
+        {
+            case HostCard.Interstitial:
+                PaintInterstitial(host, painter, layout);
+                break;
+            case HostCard.Video:
+                PaintVideo(host, painter, layout);
+                break;
+            case HostCard.MoreGames:
+                PaintPage(painter, layout, host.Texts.MoreTitle, host.Texts.MoreBody(), host.Texts.Back);
+                break;
+            case HostCard.Privacy:
+                PaintPage(painter, layout, host.Texts.PrivacyTitle, host.Texts.PrivacyBody(host.Options.DataFolder, host.Options.LogFile), host.Texts.Back);
+                break;
+        }
+
+        PaintToasts(host, painter, layout);
+    }
+
+    private static void PaintInterstitial(DesktopHost host, IUiPainter painter, HostLayout layout)
+    {
+        RectF card = CardWithBand(painter, layout, AdvertBand);
+        TextIn(painter, layout, host.Texts.AdvertTitle, 40f, card, 0.7f, Color.White);
+        TextIn(painter, layout, host.Texts.AdvertBody, 24f, card, 0.4f, Ink);
+        string close = host.CanClose ? host.Texts.Close : host.Texts.CloseIn(host.SecondsLeft);
+        Button(painter, layout, layout.CardClose, close, host.CanClose ? ButtonColor : ButtonIdle);
+    }
+
+    private static void PaintVideo(DesktopHost host, IUiPainter painter, HostLayout layout)
+    {
+        RectF card = CardWithBand(painter, layout, VideoBand);
+        TextIn(painter, layout, host.Texts.VideoTitle, 40f, card, 0.7f, Color.White);
+        TextIn(painter, layout, host.Texts.VideoBody, 24f, card, 0.42f, Ink);
+        TextIn(painter, layout, host.Texts.SecondsLeft(host.SecondsLeft), 20f, card, 0.3f, Ink);
+        RectF bar = layout.Progress;
+        painter.FillRect(bar, BarBack);
+        painter.FillRect(bar with { Width = bar.Width * host.VideoProgress }, BarFill);
+        Button(painter, layout, layout.CardClose, host.Texts.CloseEarly, ButtonColor);
+    }
+
+    private static void PaintPage(IUiPainter painter, HostLayout layout, string title, IReadOnlyList<string> lines, string back)
+    {
+        painter.FillRect(layout.Window, PageColor);
+        float size = layout.TextSize(22f);
+        float y = layout.Height - (140f * layout.Scale);
+        Line(painter, title, new Vector2(60f * layout.Scale, y), layout.TextSize(40f), Color.White);
+        y -= 70f * layout.Scale;
+        foreach (string line in lines)
+        {
+            Line(painter, line, new Vector2(60f * layout.Scale, y), size, new Color(0.85f, 0.88f, 0.92f));
+            y -= 40f * layout.Scale;
+        }
+
+        Button(painter, layout, layout.PageBack, back, ButtonColor);
+    }
+
+    private static void PaintBanner(DesktopHost host, IUiPainter painter, HostLayout layout)
+    {
+        RectF banner = layout.Banner;
+        painter.FillRect(banner, BannerColor);
+        TextIn(painter, layout, host.Texts.BannerText, 24f, banner, 0.5f, Ink);
+        Button(painter, layout, layout.BannerClose, "×", ButtonColor);
+    }
+
+    private static void PaintToasts(DesktopHost host, IUiPainter painter, HostLayout layout)
+    {
+        float size = layout.TextSize(24f);
+        // Low in the window, under a card and over the banner.
+        float y = Math.Max(layout.Height * 0.12f, host.BannerShown ? layout.Banner.YMax + (10f * layout.Scale) : 0f);
+        for (int i = host.Toasts.Count - 1; i >= 0; i--)
+        {
+            Toast toast = host.Toasts[i];
+            float alpha = host.ToastAlpha(toast);
+            float width = painter.MeasureText(toast.Text, 0, toast.Text.Length, Font.Default, size) + (40f * layout.Scale);
+            float height = painter.LineHeight(Font.Default, size) + (20f * layout.Scale);
+            var box = new RectF((layout.Width - width) / 2f, y, width, height);
+            painter.FillRect(box, ToastColor with { A = ToastColor.A * alpha });
+            Centred(painter, toast.Text, box, size, Color.White with { A = alpha });
+            y += height + (10f * layout.Scale);
+        }
+    }
+
+    private static RectF CardWithBand(IUiPainter painter, HostLayout layout, Color band)
+    {
+        painter.FillRect(layout.Window, Backdrop);
+        RectF card = layout.Card;
+        painter.FillRect(card, CardColor);
+        painter.FillRect(new RectF(card.X, card.Y + (card.Height * 0.55f), card.Width, card.Height * 0.45f), band);
+        return card;
+    }
+
+    private static void Button(IUiPainter painter, HostLayout layout, RectF rect, string label, Color color)
+    {
+        painter.FillRect(rect, color);
+        Centred(painter, label, rect, layout.TextSize(22f), Color.White);
+    }
+
+    /// <summary>A line centred across <paramref name="box"/> at a height fraction of it.</summary>
+    private static void TextIn(IUiPainter painter, HostLayout layout, string text, float size, RectF box, float heightFraction, Color color)
+    {
+        float px = layout.TextSize(size);
+        float h = painter.LineHeight(Font.Default, px);
+        Centred(painter, text, new RectF(box.X, box.Y + (box.Height * heightFraction) - (h / 2f), box.Width, h), px, color);
+    }
+
+    private static void Centred(IUiPainter painter, string text, RectF box, float size, Color color)
+    {
+        float width = painter.MeasureText(text, 0, text.Length, Font.Default, size);
+        float height = painter.LineHeight(Font.Default, size);
+        Line(painter, text, new Vector2(box.X + ((box.Width - width) / 2f), box.Y + ((box.Height - height) / 2f)), size, color);
+    }
+
+    private static void Line(IUiPainter painter, string text, Vector2 position, float size, Color color) =>
+        painter.DrawTextLine(text, 0, text.Length, position, Font.Default, size, color);
+}
