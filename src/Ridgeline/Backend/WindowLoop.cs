@@ -13,7 +13,7 @@ namespace Ridgeline.Backend;
 public static class WindowLoop
 {
     /// <summary>Opens the window, runs until it is closed or a stop condition holds, closes it.</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, or one without OpenGL).</exception>
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
         OpenWindow(options);
@@ -53,6 +53,7 @@ public static class WindowLoop
             throw new InvalidOperationException(missing);
         }
 
+        WindowPreflight.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);

@@ -171,6 +171,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AWindowOnADisplayThatCannotBeReachedIsAnErrorNotACrash()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // DISPLAY names an X server only on Linux
+        }
+
+        using var dir = new TempDir();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = ":59999", ["WAYLAND_DISPLAY"] = null };
+        (int code, _, string stderr) = ProgramRunner.Run(environment, "--seconds", "1", "--data-dir", dir.Path);
+        Assert.True(code == 1, $"exit code {code}: {stderr}");
+        Assert.Contains("ridgeline: cannot open a window: cannot connect to the X display ':59999'", stderr);
+    }
+
+    [Fact]
     public void HelpListsTheOptions()
     {
         (int code, string stdout, _) = ProgramRunner.Run("--help");

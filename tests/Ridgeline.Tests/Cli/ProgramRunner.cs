@@ -5,12 +5,17 @@ namespace Ridgeline.Tests.Cli;
 /// <summary>Runs the built ridgeline program as a child process.</summary>
 internal static class ProgramRunner
 {
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "ridgeline.dll");
 
     public static Process Start(params string[] args) => Start(noDisplay: false, args);
 
     /// <summary>Starts the program; with <paramref name="noDisplay"/> as on a machine without a display.</summary>
-    public static Process Start(bool noDisplay, params string[] args)
+    public static Process Start(bool noDisplay, params string[] args) => Start(noDisplay ? NoDisplay : new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the program with some environment variables set (or removed, where the value is null).</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -25,10 +30,16 @@ internal static class ProgramRunner
         }
 
         info.Environment.Remove("RIDGELINE_DATA_DIR");
-        if (noDisplay)
+        foreach ((string name, string? value) in environment)
         {
-            info.Environment.Remove("DISPLAY");
-            info.Environment.Remove("WAYLAND_DISPLAY");
+            if (value == null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
         }
 
         return Process.Start(info) ?? throw new InvalidOperationException("could not start ridgeline");
@@ -36,9 +47,11 @@ internal static class ProgramRunner
 
     public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args) => Run(noDisplay: false, args);
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(bool noDisplay, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(bool noDisplay, params string[] args) => Run(noDisplay ? NoDisplay : new Dictionary<string, string?>(), args);
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using Process p = Start(noDisplay, args);
+        using Process p = Start(environment, args);
         Task<string> stdout = p.StandardOutput.ReadToEndAsync();
         Task<string> stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ridgeline.Backend;
 
 namespace Ridgeline.Tests.Text;
 
@@ -21,9 +22,10 @@ internal static class TestScreen
             return new Lease(close: false);
         }
 
+        WindowPreflight.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "ridgeline text test");
-        Assert.True(Raylib.IsWindowReady(), "the window opened");
+        Assert.True(Raylib.IsWindowReady(), "Raylib opened no window on the display");
         return new Lease(close: true);
     }
 
