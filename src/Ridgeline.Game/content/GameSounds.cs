@@ -13,6 +13,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> TickClip = new(static () => SoundSynth.Beep("Tick", 1200f, 0.05f, 0.35f));
     private static readonly Lazy<AudioClip> HurryUpClip = new(static () => SoundSynth.Beep("HurryUp", 660f, 0.6f, 0.5f));
     private static readonly Lazy<AudioClip> TimeUpClip = new(static () => SoundSynth.Beep("TimeUp", 330f, 0.9f, 0.6f));
+    private static readonly Lazy<AudioClip> TapClip = new(static () => SoundSynth.Beep("Tap", 700f, 0.04f, 0.4f));
     private static readonly Lazy<AudioClip> CoinClip = new(static () => SoundSynth.Chime("Coin", 0.45f));
 
     /// <summary>A crowd cheering, about 4 s, loops without a seam.</summary>
@@ -38,4 +39,7 @@ public static class GameSounds
 
     /// <summary>The bomb timer running out: low and long.</summary>
     public static AudioClip TimeUp => TimeUpClip.Value;
+
+    /// <summary>A short knock for each tap of the pedals.</summary>
+    public static AudioClip Tap => TapClip.Value;
 }
