@@ -81,7 +81,7 @@ public static class GamePlayScene
 
     // The boost zones lie at a quarter, a half and three quarters of the way from the start line to the finish.
     private static readonly float[] BoostZoneFractions = [0.25f, 0.5f, 0.75f];
-    private const float BoostZoneLength = 3f;
+    private const float BoostZoneLength = 5f;
 
     // The support car: rolls from the road ahead of the riders into a lay-by on the right, inside the fence, in about
     // 7 s, so it is off the road before the start signal (4 s) and well before the riders (on the start line, 12
@@ -136,7 +136,7 @@ public static class GamePlayScene
         PlayerAnimator1 rider = BuildPlayer(runtime, track, out PlayerAnimator meter, out Knockout_Cycle knockout);
         LapSystem finish = BuildFinishLine(runtime, track, centre);
         BuildBoostZones(runtime, track, centre);
-        BuildSupportCar(runtime, track, centre);
+        BuildSupportCar(runtime, track);
         BuildCrowds(runtime, track);
         GameObject destination = runtime.CreateObject(DestinationName);
         destination.Transform.Position = track.Finish;
@@ -316,7 +316,7 @@ public static class GamePlayScene
         foreach (GameObject cycle in opponents)
         {
             AIAnimator opponent = cycle.GetComponent<AIAnimator>()!;
-            ClipPlayer pedals = cycle.GetComponentInChildren<ClipPlayer>()!;
+            ClipPlayer pedals = cycle.GetComponentInChildren<ClipPlayer>(includeInactive: true)!;
             cycle.AddComponent<PedalCadence>(c =>
             {
                 c.pedals = pedals;
@@ -324,7 +324,7 @@ public static class GamePlayScene
             });
         }
 
-        ClipPlayer mine = rider.GetComponentInChildren<ClipPlayer>()!;
+        ClipPlayer mine = rider.GetComponentInChildren<ClipPlayer>(includeInactive: true)!;
         rider.GameObject.AddComponent<PedalCadence>(c =>
         {
             c.pedals = mine;
@@ -414,15 +414,14 @@ public static class GamePlayScene
         }
     }
 
-    private static void BuildSupportCar(Runtime runtime, TrackLayout track, Spline centre)
+    private static void BuildSupportCar(Runtime runtime, TrackLayout track)
     {
-        Quaternion heading = centre.Orientation(track.ParameterAtStart(centre));
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
-        Vector3 right = Vector3.Transform(Vector3.UnitX, heading);
         float kerb = track.RoadWidth * 0.5f;
+
+        // A point on the ground a station ahead of the start line and a distance right of the centre line.
         Vector3 At(float ahead, float aside)
         {
-            Vector3 p = track.Start + (forward * ahead) + (right * aside);
+            Vector3 p = track.CentreAt(ahead) - (track.LeftAt(ahead) * aside);
             return new Vector3(p.X, track.HeightAt(p.X, p.Z), p.Z);
         }
 
@@ -462,7 +461,7 @@ public static class GamePlayScene
         SplinePlacement.Place(car.Transform, path, 0f, 0.02f, SplineWrapMode.Once);
 
         GameObject stop = runtime.CreateObject(CarStopName);
-        stop.Transform.SetPositionAndRotation(At(58f, bay), heading);
+        stop.Transform.SetPositionAndRotation(At(58f, bay), Quaternion.CreateFromYawPitchRoll(MathF.Atan2(track.DirectionAt(58f).X, track.DirectionAt(58f).Z), 0f, 0f));
         stop.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

@@ -16,8 +16,8 @@ namespace Ridgeline.Game.Scenes;
 public sealed class TapFeedback : Behaviour
 {
     /// <summary>Taps per second at which the streak starts to show, and the rate above that at which it is full.</summary>
-    public const float StreakFrom = 2.5f;
-    public const float StreakSpan = 4.5f;
+    public const float StreakFrom = 3f;
+    public const float StreakSpan = 4f;
 
     private const float RateSeconds = 1f;
     private const float PulseSeconds = 0.25f;
