@@ -33,13 +33,13 @@ internal static class BoostPadMesh
     private static void Pad(MeshBuilder b, float x, float halfWidth, float halfLength)
     {
         Rect(b, x - halfWidth, -halfLength, x + halfWidth, halfLength, Lift, Frame);
-        Rect(b, x - halfWidth + 0.08f, -halfLength + 0.08f, x + halfWidth - 0.08f, halfLength - 0.08f, Lift + 0.004f, Plate);
+        Rect(b, x - halfWidth + 0.14f, -halfLength + 0.14f, x + halfWidth - 0.14f, halfLength - 0.14f, Lift + 0.004f, Plate);
         float step = (halfLength * 2f) / (Chevrons + 1);
         float arm = halfWidth * 0.72f;
         for (int c = 1; c <= Chevrons; c++)
         {
             float tip = -halfLength + (step * c) + (step * 0.35f);
-            ChevronAt(b, x, tip, arm, step * 0.45f, 0.22f);
+            ChevronAt(b, x, tip, arm, step * 0.5f, 0.38f);
         }
     }
 

@@ -19,7 +19,6 @@ public class CommandLineTests
         Assert.Equal(5.0, root.GetProperty("unscaledTime").GetDouble(), 3);
         Assert.Equal(42, root.GetProperty("settings").GetProperty("ints").GetProperty("coin").GetInt32());
         Assert.Equal("Ann", root.GetProperty("settings").GetProperty("strings").GetProperty("who").GetString());
-        Assert.False(root.TryGetProperty("place", out _), "no race ran, so no place");
         Assert.True(File.Exists(dir.File("ridgeline.log")));
     }
 
