@@ -34,6 +34,7 @@ public sealed class RaceStanding : Behaviour
     /// <summary>How far along the track a position is; riders further along are ahead. Without it, −x.</summary>
     public Func<Vector3, float>? progress;
 
+    /// <summary>The place's value text; its parent (label and value) is hidden when the player rides alone.</summary>
     public Text? placeText;
     public Text? timeText;
 
@@ -140,6 +141,7 @@ public sealed class RaceStanding : Behaviour
         if (placeText != null)
         {
             placeText.Value = PlaceOf(Place, RiderCount);
+            placeText.Transform.Parent?.GameObject.SetActive(RiderCount > 1);
         }
 
         if (timeText != null)

@@ -91,8 +91,10 @@ public static class RaceHudBuilder
     {
         HudKit.Label("DistanceLabel", panel, "Distance", 16, TopLeft, new Vector2(180f, 24f), new Vector2(110f, -24f), TextAnchor.MiddleLeft);
         Text distance = HudKit.Label("DistanceText", panel, "0", 30, TopLeft, new Vector2(180f, 40f), new Vector2(110f, -56f), TextAnchor.MiddleLeft);
-        HudKit.Label("PlaceLabel", panel, "Place", 16, TopLeft, new Vector2(180f, 24f), new Vector2(260f, -24f), TextAnchor.MiddleLeft);
-        place = HudKit.Label("PlaceText", panel, "1st / 6", 36, TopLeft, new Vector2(200f, 46f), new Vector2(270f, -59f), TextAnchor.MiddleLeft);
+        // The place has its own layer, so a race against the clock alone can hide it whole.
+        Transform standing = HudKit.Layer("PlaceReadout", panel).Transform;
+        HudKit.Label("PlaceLabel", standing, "Place", 16, TopLeft, new Vector2(180f, 24f), new Vector2(260f, -24f), TextAnchor.MiddleLeft);
+        place = HudKit.Label("PlaceText", standing, "1st / 6", 36, TopLeft, new Vector2(200f, 46f), new Vector2(270f, -59f), TextAnchor.MiddleLeft);
         place.Color = Gold;
         HudKit.Label("LapLabel", panel, "Lap", 16, new Vector2(0.5f, 1f), new Vector2(120f, 24f), new Vector2(0f, -24f));
         laps = HudKit.Label("LapText", panel, "0/1", 30, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(0f, -56f));

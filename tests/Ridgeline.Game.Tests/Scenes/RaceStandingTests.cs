@@ -52,6 +52,14 @@ public sealed class RaceStandingTests
         race = RaceScene.Load(RaceModes.Tournament, before: r => r.Settings.SetInt("round", 4));
         race.Run(6f);
         Assert.Equal(3, GameSetup.Standing(race.Runtime)!.RiderCount);
+
+        // A hurdle race is against the clock alone: no place to show.
+        SharedState.ResetAll();
+        race = RaceScene.Load(RaceModes.HurdleMode);
+        race.Run(6f);
+        Assert.Equal(1, GameSetup.Standing(race.Runtime)!.RiderCount);
+        Assert.False(race.Object("PlaceReadout").ActiveSelf);
+        Assert.NotNull(race.Runtime.Find("TimeText"));
     }
 
     public static TheoryData<string, double, int, int, string, string, string> EndPanels => new()
