@@ -42,5 +42,5 @@ public static class GameSetup
 
     /// <summary>Where the player stands in the race of the scene, or null when no race is loaded.</summary>
     public static RaceStanding? Standing(Runtime runtime) =>
-        runtime.ActiveSceneName == RaceScene ? runtime.FindObjectOfType<RaceStanding>() : null;
+        runtime.ActiveSceneName == SceneNames.GamePlay ? runtime.FindObjectOfType<RaceStanding>() : null;
 }

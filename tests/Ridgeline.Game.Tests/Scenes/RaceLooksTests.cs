@@ -152,7 +152,7 @@ public sealed class RaceLooksTests
         race.RunUntil(() => race.GameTime > 14, eachFrame: () =>
         {
             pulsed |= race.Object("TapPulse").ActiveSelf;
-            ticked |= AudioWorld.Of(race.Runtime).Voices.Any(v => v.Source == sound && v.Clip == GameSounds.Tap);
+            ticked |= race.Runtime.Audio.Voices.Any(v => v.Source == sound && v.Clip == GameSounds.Tap);
         });
 
         Assert.True(ticked && pulsed);
