@@ -97,6 +97,23 @@ public sealed class RaceLooksTests
         }
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void TheCountdownDigitsAreLargeAndBoldAgainstADarkOutline(int width, int height)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace, before: r => r.Screen.Resize(width, height));
+        race.Run(2.3f);
+        var painter = new HeadlessUiPainter { Record = true };
+        race.Runtime.Ui.Paint(painter);
+
+        PaintedText[] digits = painter.Texts.Where(t => t.Text == "2").ToArray();
+        PaintedText[] face = digits.Where(t => t.Color.R > 0.9f).ToArray();
+        Assert.True(face.Length >= 2, "the digit's face is drawn once: not bold");
+        Assert.True(digits.Length - face.Length >= 8, "no outline round the digit");
+        Assert.True(face[0].Size >= height * 0.15f, $"the digit is {face[0].Size} px on a {height} px window");
+    }
+
     [Fact]
     public void BoostPadsArePaintOnTheRoadWithinTheirZone()
     {
