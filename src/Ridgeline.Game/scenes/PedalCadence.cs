@@ -9,6 +9,11 @@ namespace Ridgeline.Game.Scenes;
 /// Sets a rider's pedalling cadence from its speed: still on the start line, faster on a faster bicycle, and for
 /// the player quicker still while a tapping streak lasts, so the taps show in the legs.
 /// </summary>
+/// <remarks>
+/// The pedalling hold plays the clip at speed 1 once the start signal is given, every frame. So the cadence is
+/// not a second speed fighting it: after the animation has run, the clip's time is moved on by the difference
+/// between the cadence and the speed it was played at, and the clip runs at the cadence whatever that speed was.
+/// </remarks>
 public sealed class PedalCadence : Behaviour
 {
     /// <summary>Crank turns per second for one lane parameter per second: level 1's pace pedals about 1.3 turns a second.</summary>
@@ -22,10 +27,14 @@ public sealed class PedalCadence : Behaviour
     public PlayerAnimator1? rider;
     public TapFeedback? taps;
 
-    /// <summary>Crank turns per second set in the latest frame.</summary>
+    private ClipState? _clip;
+
+    /// <summary>Crank turns per second in the latest frame.</summary>
     public float Cadence { get; private set; }
 
-    protected override void OnFrame()
+    protected override void OnStart() => _clip = pedals?.GetState(PedalClip.Name);
+
+    protected override void OnLateFrame()
     {
         Cadence = Moving() * TurnsPerSpeed;
         if (Cadence > 0f && taps != null)
@@ -33,7 +42,14 @@ public sealed class PedalCadence : Behaviour
             Cadence += StreakTurns * taps.Streak;
         }
 
-        pedals?.SetSpeed(PedalClip.Name, Cadence);
+        if (_clip == null || _clip.Clip.Length <= 0f)
+        {
+            return;
+        }
+
+        float length = _clip.Clip.Length;
+        float time = _clip.Time + ((Cadence - _clip.Speed) * Runtime.Time.DeltaTime);
+        _clip.Time = time - (MathF.Floor(time / length) * length);
     }
 
     private float Moving()

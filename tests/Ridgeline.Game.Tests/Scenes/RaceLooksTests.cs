@@ -86,7 +86,7 @@ public sealed class RaceLooksTests
         RaceScene race = RaceScene.Load(RaceModes.QuickRace);
         race.Run(2f);
 
-        Camera view = race.Runtime.FindObjectOfType<Camera>()!;
+        Camera view = race.Object(GamePlayScene.CameraName).GetComponent<Camera>()!;
         RectF banner = race.Object("TapHint").GetComponent<Image>()!.RectTransform.ScreenRect;
         Transform bicycle = race.Object("PlayerBicycle").Transform;
         foreach (float up in new[] { 0f, 0.9f, 1.8f })
@@ -154,7 +154,7 @@ public sealed class RaceLooksTests
     {
         RaceScene race = RaceScene.Load(RaceModes.QuickRace, tapsPerSecond: 8);
         TapFeedback feedback = race.Runtime.FindObjectOfType<TapFeedback>()!;
-        Camera view = race.Runtime.FindObjectOfType<Camera>()!;
+        Camera view = race.Object(GamePlayScene.CameraName).GetComponent<Camera>()!;
         PedalCadence mine = race.Rider.GetComponent<PedalCadence>()!;
         PedalCadence rival = race.Runtime.Find("Cycle 6")!.GetComponent<PedalCadence>()!;
 
@@ -178,8 +178,22 @@ public sealed class RaceLooksTests
         Assert.True(race.Object("SpeedLines").GetComponent<Image>()!.Color.A > 0.3f);
         Assert.True(mine.Cadence > rival.Cadence, $"tapping pedals at {mine.Cadence}, the fastest rival at {rival.Cadence}");
         Assert.Equal(GamePlayScene.AuthoredOpponentSpeed(RaceModes.QuickRace, 4) * PedalCadence.TurnsPerSpeed, rival.Cadence, 1e-4f);
-        ClipState pedals = race.Rider.GetComponentInChildren<ClipPlayer>()!.GetState("Pedal")!;
-        Assert.Equal(mine.Cadence, pedals.Speed);
+
+        // The legs turn at the cadence: the pedalling clip moves on by cadence × time, for the player and a rival.
+        Assert.Equal(mine.Cadence * 0.25f, ClipAdvance(race, race.Rider.GameObject), 0.02f);
+        Assert.Equal(rival.Cadence * 0.25f, ClipAdvance(race, race.Runtime.Find("Cycle 6")!), 0.02f);
+    }
+
+    // How far (in turns) a rider's pedalling clip moves on in a quarter of a second.
+    private static float ClipAdvance(RaceScene race, GameObject rider)
+    {
+        var players = new List<ClipPlayer>();
+        rider.GetComponentsInChildren(players);
+        ClipState clip = players.Select(p => p.GetState(Ridgeline.Game.Bike.play_anim.PedalClipName)).Single(c => c != null)!;
+        float before = clip.Time;
+        race.Run(0.25f);
+        float turned = clip.Time - before;
+        return turned < 0f ? turned + clip.Clip.Length : turned;
     }
 
     [Theory]
