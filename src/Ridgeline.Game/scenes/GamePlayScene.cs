@@ -316,18 +316,16 @@ public static class GamePlayScene
         foreach (GameObject cycle in opponents)
         {
             AIAnimator opponent = cycle.GetComponent<AIAnimator>()!;
-            ClipPlayer pedals = cycle.GetComponentInChildren<ClipPlayer>(includeInactive: true)!;
             cycle.AddComponent<PedalCadence>(c =>
             {
-                c.pedals = pedals;
+                c.model = cycle;
                 c.opponent = opponent;
             });
         }
 
-        ClipPlayer mine = rider.GetComponentInChildren<ClipPlayer>(includeInactive: true)!;
         rider.GameObject.AddComponent<PedalCadence>(c =>
         {
-            c.pedals = mine;
+            c.model = rider.GameObject;
             c.rider = rider;
             c.taps = taps;
         });

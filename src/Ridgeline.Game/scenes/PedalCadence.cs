@@ -22,17 +22,17 @@ public sealed class PedalCadence : Behaviour
     /// <summary>Extra crank turns per second at a full tapping streak.</summary>
     public const float StreakTurns = 1.4f;
 
-    public ClipPlayer? pedals;
+    /// <summary>Where the rider's shown bicycle model is: the first active clip player under it pedals.</summary>
+    public GameObject? model;
     public AIAnimator? opponent;
     public PlayerAnimator1? rider;
     public TapFeedback? taps;
 
+    private ClipPlayer? _pedals;
     private ClipState? _clip;
 
     /// <summary>Crank turns per second in the latest frame.</summary>
     public float Cadence { get; private set; }
-
-    protected override void OnStart() => _clip = pedals?.GetState(PedalClip.Name);
 
     protected override void OnLateFrame()
     {
@@ -42,6 +42,7 @@ public sealed class PedalCadence : Behaviour
             Cadence += StreakTurns * taps.Streak;
         }
 
+        FindPedals();
         if (_clip == null || _clip.Clip.Length <= 0f)
         {
             return;
@@ -50,6 +51,17 @@ public sealed class PedalCadence : Behaviour
         float length = _clip.Clip.Length;
         float time = _clip.Time + ((Cadence - _clip.Speed) * Runtime.Time.DeltaTime);
         _clip.Time = time - (MathF.Floor(time / length) * length);
+    }
+
+    // The player's model is chosen (shown) when the race starts; look again only when the shown one changes.
+    private void FindPedals()
+    {
+        ClipPlayer? shown = model?.GetComponentInChildren<ClipPlayer>();
+        if (!ReferenceEquals(shown, _pedals))
+        {
+            _pedals = shown;
+            _clip = shown?.GetState(PedalClip.Name);
+        }
     }
 
     private float Moving()

@@ -88,7 +88,7 @@ public sealed class RaceLooksTests
 
         Camera view = race.Object(GamePlayScene.CameraName).GetComponent<Camera>()!;
         RectF banner = race.Object("TapHint").GetComponent<Image>()!.RectTransform.ScreenRect;
-        Transform bicycle = race.Object("PlayerBicycle").Transform;
+        Transform bicycle = race.Object(GamePlayScene.PlayerModelName(0)).Transform;
         foreach (float up in new[] { 0f, 0.9f, 1.8f })
         {
             Vector3 seen = view.WorldToScreenPoint(bicycle.Position + new Vector3(0f, up, 0f));
@@ -152,6 +152,8 @@ public sealed class RaceLooksTests
     [Fact]
     public void TapsAreHeardAndSeenAndAStreakWidensTheViewAndQuickensThePedals()
     {
+        // The third rider: its model is not the first one built, so the cadence must follow the model shown.
+        Ridgeline.Game.Menus.PlayerSelection_Script.BIKEIndex = 2;
         RaceScene race = RaceScene.Load(RaceModes.QuickRace, tapsPerSecond: 8);
         TapFeedback feedback = race.Runtime.FindObjectOfType<TapFeedback>()!;
         Camera view = race.Object(GamePlayScene.CameraName).GetComponent<Camera>()!;

@@ -59,7 +59,7 @@ public sealed class RaceStandingTests
         race.Run(6f);
         Assert.Equal(1, GameSetup.Standing(race.Runtime)!.RiderCount);
         Assert.False(race.Object("PlaceReadout").ActiveSelf);
-        Assert.NotNull(race.Runtime.Find("TimeText"));
+        Assert.NotNull(race.Runtime.Find("RaceTimeText"));
     }
 
     public static TheoryData<string, double, int, int, string, string, string> EndPanels => new()
