@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Takes the README's screenshots through the real program under a virtual screen, at 800x600 and 1920x1080:
+# Takes the README's screenshots through the real program under a virtual screen, at 800x600 and 1920x1080,
+# with adverts off so no simulated advert covers a panel:
 #   bash docs/screenshots/take.sh            (after dotnet build)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -11,7 +12,7 @@ trap 'rm -rf "$data"' EXIT
 shot() { # name size args...
   local name=$1 size=$2
   shift 2
-  xvfb-run -a -s "-screen 0 1920x1080x24" "$program" --scene GamePlay --mode QuickRace --size "$size" \
+  xvfb-run -a -s "-screen 0 1920x1080x24" "$program" --scene GamePlay --mode QuickRace --ad-type 0 --size "$size" \
     --data-dir "$data/$name-$size" "$@" --screenshot "$out/$name-$size.png" >/dev/null 2>&1
 }
 
