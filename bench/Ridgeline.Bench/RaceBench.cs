@@ -23,6 +23,18 @@ public static class RaceBench
 
     private static readonly double[] TapRates = [0, 4, 8];
 
+    // The races whose field is staged around one bicycle: the quick race with the free one, and each tournament
+    // round with the bicycle it is meant for.
+    private static readonly FieldRace[] FieldRaces =
+    [
+        new("Quick race", RaceModes.QuickRace, 0, 0),
+        new("Tournament round 1", RaceModes.Tournament, 1, 0),
+        new("Tournament round 2", RaceModes.Tournament, 2, 1),
+        new("Tournament round 3", RaceModes.Tournament, 3, 1),
+        new("Tournament semi final", RaceModes.Tournament, 4, 2),
+        new("Tournament final", RaceModes.Tournament, 5, 3),
+    ];
+
     public static int Run(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "race";
@@ -78,16 +90,25 @@ public static class RaceBench
             }
         }
 
+        var field = new FieldResult[FieldRaces.Length, TapRates.Length];
+        for (int f = 0; f < FieldRaces.Length; f++)
+        {
+            for (int t = 0; t < TapRates.Length; t++)
+            {
+                field[f, t] = RunField(FieldRaces[f], TapRates[t]);
+            }
+        }
+
         clock.Stop();
-        string table = Render(results);
+        string table = Render(results) + RenderField(field);
         Console.Write(table);
-        Console.WriteLine(Invariant($"({Levels * Bicycles * TapRates.Length} races of {1 / frameTime:F0} frames/s in {clock.Elapsed.TotalSeconds:F1} s)"));
+        Console.WriteLine(Invariant($"({(Levels * Bicycles * TapRates.Length) + (FieldRaces.Length * TapRates.Length)} races of {1 / frameTime:F0} frames/s in {clock.Elapsed.TotalSeconds:F1} s)"));
         if (outPath != null)
         {
             File.WriteAllText(outPath, table);
         }
 
-        return Check(results) ? 0 : 1;
+        return Check(results) & CheckField(field) ? 0 : 1;
     }
 
     private static RaceChoice QuickRace() => new(RaceModes.QuickRace, null, null, 0, 0);
@@ -114,6 +135,78 @@ public static class RaceBench
         }
 
         return new Result(outcome, decided, run.GameTime);
+    }
+
+    private static FieldResult RunField(FieldRace race, double taps)
+    {
+        using var run = new RaceRun(new RaceChoice(race.Mode, null, race.Mode == RaceModes.Tournament ? race.Round : null, race.Bicycle, 0), taps);
+        run.RunToEnd(MaxSeconds);
+        RaceStanding standing = GameSetup.Standing(run.Runtime)!;
+        return new FieldResult(run.Outcome, standing.Place, standing.RiderCount, standing.FinishTime);
+    }
+
+    private static string RenderField(FieldResult[,] r)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Place at the finish (1 is first) and race time from the start signal, by tap rate:");
+        sb.AppendLine();
+        sb.Append("| Race | bicycle |");
+        foreach (double taps in TapRates)
+        {
+            sb.Append(Invariant($" {taps:F0} taps/s |"));
+        }
+
+        sb.AppendLine();
+        sb.Append("|---|---|");
+        sb.Append(string.Concat(Enumerable.Repeat("---|", TapRates.Length)));
+        sb.AppendLine();
+        for (int f = 0; f < FieldRaces.Length; f++)
+        {
+            sb.Append(Invariant($"| {FieldRaces[f].Name} | {FieldRaces[f].Bicycle} |"));
+            for (int t = 0; t < TapRates.Length; t++)
+            {
+                FieldResult x = r[f, t];
+                string time = x.Time is float s ? Invariant($"{s:F2} s") : "did not finish";
+                sb.Append(Invariant($" {(x.Won ? "won" : "lost")}, {RaceStanding.Ordinal(x.Place)} / {x.Riders}, {time} |"));
+            }
+
+            sb.AppendLine();
+        }
+
+        sb.AppendLine();
+        return sb.ToString();
+    }
+
+    private static bool CheckField(FieldResult[,] r)
+    {
+        var problems = new List<string>();
+        for (int f = 0; f < FieldRaces.Length; f++)
+        {
+            FieldResult still = r[f, 0];
+            FieldResult tapped = r[f, TapRates.Length - 1];
+            if (tapped.Place >= still.Place)
+            {
+                problems.Add($"{FieldRaces[f].Name}: tapping at 8 taps/s does not finish in a better place than not tapping");
+            }
+        }
+
+        FieldResult[] quick = Enumerable.Range(0, TapRates.Length).Select(t => r[0, t]).ToArray();
+        if (quick.Select(x => x.Place).Distinct().Count() != quick.Length)
+        {
+            problems.Add("quick race: the free bicycle's place at 0, 4 and 8 taps/s must all differ");
+        }
+
+        if (quick[0].Won || !quick[^1].Won)
+        {
+            problems.Add("quick race: the free bicycle must lose without tapping and win at 8 taps/s");
+        }
+
+        foreach (string p in problems)
+        {
+            Console.WriteLine("goal missed: " + p);
+        }
+
+        return problems.Count == 0;
     }
 
     private static string Render(Result[,,] r)
@@ -218,6 +311,13 @@ public static class RaceBench
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    private readonly record struct FieldRace(string Name, string Mode, int Round, int Bicycle);
+
+    private readonly record struct FieldResult(string Outcome, int Place, int Riders, float? Time)
+    {
+        public bool Won => Outcome == "missionComplete";
+    }
 
     private readonly record struct Result(string Outcome, double Decided, double PlayerFinish)
     {

@@ -39,4 +39,8 @@ public static class GameSetup
 
         return runtime.ActiveSceneName == SceneNames.GamePlay ? "running" : null;
     }
+
+    /// <summary>Where the player stands in the race of the scene, or null when no race is loaded.</summary>
+    public static RaceStanding? Standing(Runtime runtime) =>
+        runtime.ActiveSceneName == SceneNames.GamePlay ? runtime.FindObjectOfType<RaceStanding>() : null;
 }

@@ -13,6 +13,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> TickClip = new(static () => SoundSynth.Beep("Tick", 1200f, 0.05f, 0.35f));
     private static readonly Lazy<AudioClip> HurryUpClip = new(static () => SoundSynth.Beep("HurryUp", 660f, 0.6f, 0.5f));
     private static readonly Lazy<AudioClip> TimeUpClip = new(static () => SoundSynth.Beep("TimeUp", 330f, 0.9f, 0.6f));
+    private static readonly Lazy<AudioClip> TapClip = new(static () => SoundSynth.Beep("Tap", 700f, 0.04f, 0.4f));
     private static readonly Lazy<AudioClip> CoinClip = new(static () => SoundSynth.Chime("Coin", 0.45f));
     private static readonly Lazy<AudioClip> SkidClip = new(static () => ClipSynth.NoiseBurst("Skid", 0.8f, 0.4f, 3));
     private static readonly Lazy<AudioClip> RollingClip = new(static () => ClipSynth.Freewheel("Rolling", 30f, 2f, 0.3f));
@@ -57,4 +58,7 @@ public static class GameSounds
     public static AudioClip SirenLow => SirenLowClip.Value;
 
     public static AudioClip SirenHigh => SirenHighClip.Value;
+
+    /// <summary>A short knock for each tap of the pedals.</summary>
+    public static AudioClip Tap => TapClip.Value;
 }

@@ -41,6 +41,44 @@ internal static class RoadMesh
         return builders.ToMeshes("Road");
     }
 
+    /// <summary>
+    /// A lay-by: asphalt beside the road from one station to the next, between two sideways offsets (left
+    /// positive), with its far edge painted, tapering into the road at both ends.
+    /// </summary>
+    public static Mesh LayBy(TrackLayout track, float from, float to, float near, float far)
+    {
+        var b = new MeshBuilder();
+        float taper = (to - from) * 0.25f;
+        int steps = (int)MathF.Ceiling((to - from) / Step);
+        for (int i = 0; i < steps; i++)
+        {
+            float s0 = from + ((to - from) * i / steps);
+            float s1 = from + ((to - from) * (i + 1) / steps);
+            float w0 = Width(s0, from, to, taper);
+            float w1 = Width(s1, from, to, taper);
+            StripTapered(b, track, s0, s1, near, near + ((far - near) * w0), near + ((far - near) * w1), Asphalt, 0.004f);
+            float edge0 = near + ((far - near) * w0);
+            float edge1 = near + ((far - near) * w1);
+            float line = MathF.Sign(far - near) * LineWidth;
+            StripTapered(b, track, s0, s1, edge0 - line, edge0, edge1, Paint, 0.012f, edge1 - line);
+        }
+
+        return b.ToMesh("LayBy");
+    }
+
+    private static float Width(float s, float from, float to, float taper) =>
+        Math.Clamp(MathF.Min(s - from, to - s) / taper, 0f, 1f);
+
+    // A band whose outer offset changes from one station to the next; the inner one may too.
+    private static void StripTapered(MeshBuilder b, TrackLayout track, float s0, float s1, float inner0, float outer0, float outer1, Color color, float extra, float? inner1 = null)
+    {
+        Vector3 a = Point(track, s0, inner0, extra);
+        Vector3 c = Point(track, s0, outer0, extra);
+        Vector3 d = Point(track, s1, outer1, extra);
+        Vector3 e = Point(track, s1, inner1 ?? inner0, extra);
+        MeshKit.Quad(b, a, c, d, e, Vector3.UnitY, color, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+    }
+
     // A band between two sideways offsets (left positive) from one station to the next, on the road's height.
     private static void Strip(MeshBuilder b, TrackLayout track, float s0, float s1, float side0, float side1, Color color, float extra)
     {

@@ -14,6 +14,7 @@ public static class UiSprites
     [
         "Button", "ButtonHighlighted", "ButtonPressed", "ButtonDisabled", "Panel", "MeterOn", "MeterOff", "Pause",
         "Coin", "ArrowLeft", "ArrowRight", "ArrowUp", "Slider", "SliderHandle", "Round", "Lock", "TitleArt", "Card",
+        "Ring", "Tap", "SpeedLines",
     ];
 
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
@@ -61,6 +62,9 @@ public static class UiSprites
         "Lock" => Lock(name),
         "TitleArt" => MenuArt.Title(name),
         "Card" => MenuArt.Card(name),
+        "Ring" => Ring(name),
+        "Tap" => Tap(name),
+        "SpeedLines" => SpeedLines(name),
         _ => null,
     };
 
@@ -174,6 +178,54 @@ public static class UiSprites
         p.Fill(q => SpritePainter.Circle(q, new Vector2(64f, 80f), 8f), new Color(0.25f, 0.18f, 0.05f));
         p.Fill(q => SpritePainter.RoundedBox(q, new Vector2(64f, 94f), new Vector2(3.5f, 10f), 3f), new Color(0.25f, 0.18f, 0.05f));
         return p.ToTexture(name);
+    }
+
+    private static Texture Ring(string name)
+    {
+        var p = new SpritePainter(128, 128);
+        p.Fill(q => MathF.Abs(SpritePainter.Circle(q, new Vector2(64f), 54f)) - 7f, Color.White);
+        return p.ToTexture(name);
+    }
+
+    // A fingertip's press: a filled dot inside two rings.
+    private static Texture Tap(string name)
+    {
+        var p = new SpritePainter(128, 128);
+        var centre = new Vector2(64f);
+        p.Fill(q => SpritePainter.Circle(q, centre, 62f), new Color(0.05f, 0.08f, 0.12f, 0.55f));
+        p.Fill(q => MathF.Abs(SpritePainter.Circle(q, centre, 50f)) - 3f, new Color(1f, 1f, 1f, 0.55f));
+        p.Fill(q => MathF.Abs(SpritePainter.Circle(q, centre, 36f)) - 4f, new Color(1f, 1f, 1f, 0.85f));
+        p.Fill(q => SpritePainter.Circle(q, centre, 20f), new Color(1f, 0.85f, 0.3f));
+        return p.ToTexture(name);
+    }
+
+    // Streaks pointing at the middle of the screen, only near its edges, fading towards the middle.
+    private static Texture SpeedLines(string name)
+    {
+        const int Size = 512;
+        const int Streaks = 44;
+        var p = new SpritePainter(Size, Size);
+        var centre = new Vector2(Size * 0.5f);
+        var random = new Random(7);
+        for (int i = 0; i < Streaks; i++)
+        {
+            float angle = (MathF.Tau * i / Streaks) + ((float)random.NextDouble() * 0.08f);
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            float inner = 215f + ((float)random.NextDouble() * 60f);
+            float width = 0.8f + ((float)random.NextDouble() * 1.2f);
+            Vector2 a = centre + (dir * inner);
+            Vector2 b = centre + (dir * 380f);
+            p.Fill(q => Segment(q, a, b) - width, q => new Color(1f, 1f, 1f, Math.Clamp((Vector2.Distance(q, centre) - inner) / 90f, 0f, 1f)));
+        }
+
+        return p.ToTexture(name);
+    }
+
+    private static float Segment(Vector2 q, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(q - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(q, a + (ab * t));
     }
 
     private static Texture Solid(string name, Color color)

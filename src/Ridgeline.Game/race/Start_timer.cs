@@ -32,14 +32,24 @@ public sealed class Start_timer : Behaviour
     public GameObject? PlayerCycle;
     public GameObject? btntexture;
 
+    // The digits are drawn bold: a dark outline of offset copies, then the face twice, a little apart.
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-5f, 0f), new(5f, 0f), new(0f, -5f), new(0f, 5f), new(-4f, -4f), new(4f, -4f), new(-4f, 4f), new(4f, 4f),
+    ];
+
+    private static readonly float[] FaceOffsets = [-2f, 0f, 2f];
+
+    private GuiStyle? _outline;
+    private GuiStyle? _outlineOf;
     private int _shownNumber = int.MinValue;
     private string _shownText = string.Empty;
 
     /// <summary>The text drawn in the latest GUI pass, or null when that pass drew nothing.</summary>
     public string? DrawnLabel { get; private set; }
 
-    /// <summary>The label's box in reference-screen units.</summary>
-    public RectF LabelRect => new((originalWidth * 0.5f) - 50f, (originalHeight * 0.5f) - 50f, 50f, 50f);
+    /// <summary>The label's box in reference-screen units: centred across, a little above the middle.</summary>
+    public RectF LabelRect => new((originalWidth * 0.5f) - 200f, (originalHeight * 0.5f) - 134f, 400f, 200f);
 
     /// <summary>Ends the display of the start signal.</summary>
     public void off_time() => hidetimer = true;
@@ -190,6 +200,31 @@ public sealed class Start_timer : Behaviour
     private void DrawLabel(string text)
     {
         DrawnLabel = text;
-        Runtime.Ui.Gui.Label(LabelRect, text, font);
+        ImmediateGui gui = Runtime.Ui.Gui;
+        RectF rect = LabelRect;
+        GuiStyle outline = Outline();
+        for (int i = 0; i < OutlineOffsets.Length; i++)
+        {
+            gui.Label(Moved(rect, OutlineOffsets[i]), text, outline);
+        }
+
+        for (int i = 0; i < FaceOffsets.Length; i++)
+        {
+            gui.Label(Moved(rect, new Vector2(FaceOffsets[i], 0f)), text, font);
+        }
+    }
+
+    private static RectF Moved(RectF rect, Vector2 by) => new(rect.X + by.X, rect.Y + by.Y, rect.Width, rect.Height);
+
+    private GuiStyle Outline()
+    {
+        if (_outline == null || !ReferenceEquals(_outlineOf, font))
+        {
+            _outline = font.Clone();
+            _outline.TextColor = new Ridgeline.Engine.Rendering.Color(0.12f, 0.08f, 0.02f, 0.85f);
+            _outlineOf = font;
+        }
+
+        return _outline;
     }
 }

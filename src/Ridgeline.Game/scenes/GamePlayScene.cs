@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
@@ -45,14 +46,25 @@ public static class GamePlayScene
     //   3 very fast: the only one that beats level 10 (0.026).
     private static readonly float[] PlayerBaseSpeeds = [0.0159f, 0.0212f, 0.0245f, 0.0262f];
 
-    // Opponents in visiting order ("Cycle 2", "Cycle 4", "Cycle 3", "Cycle 5", "Cycle 6").
-    // Quick race: level 1's pace, spread out a little so the field strings out; the free bicycle wins by tapping.
-    private static readonly float[] QuickRaceSpeeds = [0.0160f, 0.0163f, 0.0166f, 0.0169f, 0.0172f];
+    // Opponents in visiting order ("Cycle 2", "Cycle 4", "Cycle 3", "Cycle 5", "Cycle 6"), staged around the free
+    // bicycle so that tapping changes places. Tapping at 4 taps/s adds about 0.00016 to its 0.0159, at 8 taps/s
+    // about 0.00031: two riders just above its pace are caught at 4 taps/s, two more only at 8, the fastest never.
+    // Untapped it finishes last and loses; tapping it wins in 4th place at 4 taps/s and in 2nd at 8.
+    private static readonly float[] QuickRaceSpeeds = [0.01594f, 0.01598f, 0.01613f, 0.01616f, 0.0166f];
 
-    // Tournament: the knock-out removes them in this order, so the slowest left is the one of the round:
-    // round 1 as a quick race, rounds 2 and 3 for the average bicycle, the semi final for the fast one, the final
-    // for the very fast one.
-    private static readonly float[] TournamentSpeeds = [0.0160f, 0.0190f, 0.0205f, 0.0230f, 0.0255f];
+    // Tournament rounds, rows 1..5. Round r races the opponents from index r − 1 on; the first of them, the slowest,
+    // decides the round as before (0.016 for the free bicycle, 0.019 and 0.0205 for the average one, 0.023 for the
+    // fast one). The others are staged just above the pace of the bicycle the round is meant for, as in the quick
+    // race, so tapping moves the player up the field. The final is a duel with the very fast bicycle (0.0262): it is
+    // won by tapping, not by riding along.
+    private static readonly float[,] TournamentSpeeds =
+    {
+        { 0.01594f, 0.01598f, 0.01613f, 0.01616f, 0.0166f },
+        { 0f, 0.019f, 0.02125f, 0.02145f, 0.0219f },
+        { 0f, 0f, 0.0205f, 0.02145f, 0.0219f },
+        { 0f, 0f, 0f, 0.023f, 0.02475f },
+        { 0f, 0f, 0f, 0f, 0.0263f },
+    };
 
     // Lanes from the left edge of the road: the player rides the fourth, just right of the centre line, with the
     // opponents spread over the other five.
@@ -69,11 +81,19 @@ public static class GamePlayScene
 
     // The boost zones lie at a quarter, a half and three quarters of the way from the start line to the finish.
     private static readonly float[] BoostZoneFractions = [0.25f, 0.5f, 0.75f];
+    private const float BoostZoneLength = 5f;
 
-    // The support car: rolls from the road ahead of the riders to a lay-by on the right in about 7 s, so it is
-    // off the road before the start signal (4 s) and well before the riders (on the start line, 12 units behind
-    // it) arrive.
+    // The support car: rolls from the road ahead of the riders into a lay-by on the right, inside the fence, in about
+    // 7 s, so it is off the road before the start signal (4 s) and well before the riders (on the start line, 12
+    // units behind it) arrive.
+    private const float LayByFrom = 26f;
+    private const float LayByTo = 78f;
+    private const float LayByDepth = 2.4f;
+    private const float CarInLayBy = 1.3f;
     private const float SupportCarSpeed = 1f / 7f;
+
+    // The countdown's digits, in reference-screen units: large enough to read at a glance.
+    private const int CountdownFontSize = 150;
 
     private static readonly RiderLook[] OpponentLooks =
     [
@@ -88,11 +108,23 @@ public static class GamePlayScene
     public static float PlayerBaseSpeed(int bicycle) => PlayerBaseSpeeds[ValidIndex(bicycle)];
 
     /// <summary>
-    /// The speed authored on opponent <paramref name="index"/> (visiting order) for a mode. A "Level" race starts
-    /// from the quick race's speeds and the countdown gives the level's at the start signal.
+    /// The speed authored on opponent <paramref name="index"/> (visiting order) for a mode and, in a tournament, the
+    /// round (outside 1..5 as round 1). A "Level" race starts from the quick race's speeds and the countdown gives
+    /// the level's at the start signal.
     /// </summary>
-    public static float AuthoredOpponentSpeed(string mode, int index) =>
-        mode == RaceModes.Tournament ? TournamentSpeeds[index] : QuickRaceSpeeds[index];
+    public static float AuthoredOpponentSpeed(string mode, int index, int round = 1)
+    {
+        if (mode != RaceModes.Tournament)
+        {
+            return QuickRaceSpeeds[index];
+        }
+
+        int row = round is >= 1 and <= 5 ? round - 1 : 0;
+        float speed = TournamentSpeeds[row, index];
+
+        // A knocked-out opponent does not ride; should one be asked for, it rides the first round's pace.
+        return speed > 0f ? speed : TournamentSpeeds[0, index];
+    }
 
     public static void Build(Runtime runtime)
     {
@@ -109,11 +141,14 @@ public static class GamePlayScene
 
         PlayerAnimator1 rider = BuildPlayer(runtime, track, out PlayerAnimator meter, out Knockout_Cycle knockout);
         LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
-        BuildCamera(runtime, rider.Transform);
+        Camera view = BuildCamera(runtime, rider.Transform);
 
         (GuiController gui, RaceHud hud) = BuildHud(runtime, rider.GameObject, destination, finish, meter);
         rider.buttonArray = hud.SpeedMeter;
         WireKnockout(knockout, opponents, rider.Transform);
+        WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, opponents, rider.Transform);
+        TapFeedback taps = BuildTapFeedback(gui.GameObject, hud, view);
+        WireCadence(opponents, rider, taps);
         RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
         BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.rider = rider);
         TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
@@ -131,6 +166,8 @@ public static class GamePlayScene
         HurdleRace race = HurdleTrack.Build(runtime, track, at, heading, look);
         LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
         (GuiController gui, RaceHud hud) = BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter);
+        // No opponent moves in a hurdle race: it is against the clock alone, so the standing has no rivals.
+        WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, [], race.Bike.Root.Transform);
         (GameObject pads, GameObject missionFail) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController);
         if (race.Bike.Biker is { } biker)
         {
@@ -149,7 +186,7 @@ public static class GamePlayScene
     {
         LapSystem finish = BuildFinishLine(runtime, track, centre);
         BuildBoostZones(runtime, track, centre);
-        BuildSupportCar(runtime, track, centre);
+        BuildSupportCar(runtime, track);
         BuildCrowds(runtime, track);
         destination = runtime.CreateObject(DestinationName);
         destination.Transform.Position = track.Finish;
@@ -173,7 +210,7 @@ public static class GamePlayScene
         countdown.AddComponent<Start_timer>(t =>
         {
             t.btntexture = hud.TapHint;
-            t.font = new GuiStyle { FontSize = 64, TextColor = new Color(1f, 0.95f, 0.3f), Alignment = TextAnchor.MiddleCenter };
+            t.font = new GuiStyle { FontSize = CountdownFontSize, TextColor = new Color(1f, 0.88f, 0.2f), Alignment = TextAnchor.MiddleCenter };
         });
         return countdown;
     }
@@ -192,12 +229,13 @@ public static class GamePlayScene
     private static GameObject[] BuildOpponents(Runtime runtime, TrackLayout track)
     {
         string mode = LevelSelection_Script.modeSelection;
+        int round = runtime.Settings.GetInt(SaveKeys.Round);
         var opponents = new GameObject[OpponentLineup.OpponentCount];
         for (int i = 0; i < opponents.Length; i++)
         {
             Spline lane = track.Lane(LaneOffset(track, OpponentLanes[i]));
             float start = track.ParameterAtStart(lane);
-            float speed = AuthoredOpponentSpeed(mode, i);
+            float speed = AuthoredOpponentSpeed(mode, i, round);
             GameObject cycle = runtime.CreateObject(OpponentLineup.NameAt(i));
             cycle.Tag = "AICycle";
             cycle.AddComponent<AIAnimator>(a =>
@@ -299,6 +337,50 @@ public static class GamePlayScene
         knockout.P_three = BoostEffect(rider, "P_three");
     }
 
+    private static void WireStanding(RaceStanding standing, RaceHud hud, TrackLayout track, GameObject[] opponents, Transform rider)
+    {
+        standing.player = rider;
+        standing.opponents = opponents;
+        standing.progress = p => track.StationOf(p.X, p.Z).Station;
+        standing.placeText = hud.PlaceText;
+        standing.timeText = hud.TimeText;
+        standing.placeResults = hud.PlaceResults;
+        standing.timeResults = hud.TimeResults;
+    }
+
+    private static TapFeedback BuildTapFeedback(GameObject controller, RaceHud hud, Camera view)
+    {
+        AudioSource sound = controller.AddComponent<AudioSource>(a => a.Volume = 0.6f);
+        return controller.AddComponent<TapFeedback>(f =>
+        {
+            f.pulse = hud.TapPulse;
+            f.speedLines = hud.SpeedLines;
+            f.view = view;
+            f.baseFieldOfView = view.FieldOfView;
+            f.sound = sound;
+        });
+    }
+
+    private static void WireCadence(GameObject[] opponents, PlayerAnimator1 rider, TapFeedback taps)
+    {
+        foreach (GameObject cycle in opponents)
+        {
+            AIAnimator opponent = cycle.GetComponent<AIAnimator>()!;
+            cycle.AddComponent<PedalCadence>(c =>
+            {
+                c.model = cycle;
+                c.opponent = opponent;
+            });
+        }
+
+        rider.GameObject.AddComponent<PedalCadence>(c =>
+        {
+            c.model = rider.GameObject;
+            c.rider = rider;
+            c.taps = taps;
+        });
+    }
+
     private static GameObject BoostEffect(Transform rider, string name)
     {
         GameObject effect = EffectArt.BuildBoostEffect(rider.GameObject.Runtime, name, rider);
@@ -358,8 +440,9 @@ public static class GamePlayScene
     {
         float start = track.ParameterAtStart(centre);
         float finish = track.ParameterAtFinish(centre);
-        var glow = new Material("BoostStrip", new Color(0.2f, 0.9f, 1f, 0.7f)) { Unlit = true, Transparent = true };
-        Mesh strip = Primitives.Box(new Vector3(track.RoadWidth, 0.05f, 3f));
+        // Opaque and unlit: the pads read as bright paint on the road, not as a tinted film over the view.
+        var paint = new Material("BoostPad", Color.White) { Unlit = true };
+        Mesh pad = BoostPadMesh.Build(track.RoadWidth, LaneCount, BoostZoneLength);
         for (int i = 0; i < BoostZoneNames.Count; i++)
         {
             float t = start + ((finish - start) * BoostZoneFractions[i]);
@@ -368,37 +451,43 @@ public static class GamePlayScene
             zone.AddComponent<BoxCollider>(c =>
             {
                 c.IsTrigger = true;
-                c.Size = new Vector3(track.RoadWidth, 4f, 3f);
+                c.Size = new Vector3(track.RoadWidth, 4f, BoostZoneLength);
                 c.Center = new Vector3(0f, 2f, 0f);
             });
             zone.AddComponent<MeshRenderer>(r =>
             {
-                r.Mesh = strip;
-                r.Material = glow;
+                r.Mesh = pad;
+                r.Material = paint;
             });
         }
     }
 
-    private static void BuildSupportCar(Runtime runtime, TrackLayout track, Spline centre)
+    private static void BuildSupportCar(Runtime runtime, TrackLayout track)
     {
-        Quaternion heading = centre.Orientation(track.ParameterAtStart(centre));
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
-        Vector3 right = Vector3.Transform(Vector3.UnitX, heading);
         float kerb = track.RoadWidth * 0.5f;
+
+        // A point on the ground a station ahead of the start line and a distance right of the centre line.
         Vector3 At(float ahead, float aside)
         {
-            Vector3 p = track.Start + (forward * ahead) + (right * aside);
+            Vector3 p = track.CentreAt(ahead) - (track.LeftAt(ahead) * aside);
             return new Vector3(p.X, track.HeightAt(p.X, p.Z), p.Z);
         }
 
+        float bay = kerb + CarInLayBy;
         var path = new Spline(
         [
             new SplinePoint(At(12f, 0f), 0f),
             new SplinePoint(At(24f, 1.5f), 0f),
-            new SplinePoint(At(38f, kerb + 2f), 0f),
-            new SplinePoint(At(52f, kerb + 7f), 0f),
-            new SplinePoint(At(64f, kerb + 9f), 0f),
+            new SplinePoint(At(38f, kerb - 1f), 0f),
+            new SplinePoint(At(50f, bay), 0f),
+            new SplinePoint(At(64f, bay), 0f),
         ]);
+        GameObject layBy = runtime.CreateObject("LayBy");
+        layBy.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = RoadMesh.LayBy(track, LayByFrom, LayByTo, -kerb, -kerb - LayByDepth);
+            r.Material = new Material("LayBy", Color.White);
+        });
 
         GameObject car = VehicleArt.BuildSupportCar(runtime, SupportCarName, null);
         car.AddComponent<CarAnimator>(c =>
@@ -420,7 +509,7 @@ public static class GamePlayScene
         SplinePlacement.Place(car.Transform, path, 0f, 0.02f, SplineWrapMode.Once);
 
         GameObject stop = runtime.CreateObject(CarStopName);
-        stop.Transform.SetPositionAndRotation(At(58f, kerb + 8.5f), heading);
+        stop.Transform.SetPositionAndRotation(At(58f, bay), Quaternion.CreateFromYawPitchRoll(MathF.Atan2(track.DirectionAt(58f).X, track.DirectionAt(58f).Z), 0f, 0f));
         stop.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -447,10 +536,10 @@ public static class GamePlayScene
         }
     }
 
-    private static void BuildCamera(Runtime runtime, Transform rider)
+    private static Camera BuildCamera(Runtime runtime, Transform rider)
     {
         GameObject view = runtime.CreateObject(CameraName);
-        view.AddComponent<Camera>(c =>
+        Camera camera = view.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
 
@@ -458,6 +547,7 @@ public static class GamePlayScene
             c.FarClipPlane = 800f;
         });
         view.AddComponent<ChaseView>(v => v.target = rider);
+        return camera;
     }
 
     private static void WireHud(GuiController gui, RaceHud hud, GameObject player, GameObject destination)

@@ -9,9 +9,17 @@ namespace Ridgeline.Game.Scenes;
 /// <summary>The repeated pieces of the race's screens: groups, panels, labels, pictures, buttons and meters.</summary>
 internal static class HudKit
 {
-    public static readonly Vector2 ButtonSize = new(170f, 56f);
+    public static readonly Vector2 ButtonSize = new(200f, 64f);
+
+    /// <summary>Panel button labels: large enough to read on an 800 × 600 window.</summary>
+    public const int ButtonFontSize = 26;
+
+    /// <summary>The card a dialog's texts and buttons sit on, on the reference canvas.</summary>
+    public static readonly Vector2 CardSize = new(780f, 520f);
 
     public static readonly Color PanelTint = new(0.05f, 0.08f, 0.12f, 0.78f);
+
+    private static readonly Color DialogDim = new(0.02f, 0.03f, 0.06f, 0.7f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -19,13 +27,24 @@ internal static class HudKit
     public static RectTransform Group(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null) =>
         UiFactory.CreateElement(name, parent).Place(anchor, size, position, pivot);
 
-    /// <summary>A full-screen panel with a tinted backdrop; hidden panels wait for the HUD to show them.</summary>
+    /// <summary>
+    /// A panel whose plain tinted backdrop covers the whole window, corners included; hidden panels wait for the
+    /// HUD to show them.
+    /// </summary>
     public static GameObject Panel(string name, Transform parent, Color tint, bool shown)
     {
-        Image backdrop = UiFactory.CreateImage(name, parent, tint, UiSprites.Get("Panel"));
+        Image backdrop = UiFactory.CreateImage(name, parent, tint);
         backdrop.RectTransform.StretchToParent();
         backdrop.GameObject.SetActive(shown);
         return backdrop.GameObject;
+    }
+
+    /// <summary>A hidden dialog: the race dimmed over the whole window and a framed card in the middle.</summary>
+    public static GameObject Dialog(string name, Transform parent)
+    {
+        GameObject panel = Panel(name, parent, DialogDim, shown: false);
+        Picture("Card", panel.Transform, "Panel", Centre, CardSize, Vector2.Zero);
+        return panel;
     }
 
     /// <summary>A full-screen element without a backdrop, so the race stays visible and clickable through it.</summary>
@@ -58,6 +77,13 @@ internal static class HudKit
         Button button = UiFactory.CreateButton(name, parent, label, onClick);
         Dress(button, "Button");
         button.RectTransform.Place(anchor, ButtonSize, position);
+        Text? words = button.GetComponentInChildren<Text>(includeInactive: true);
+        if (words != null)
+        {
+            words.FontSize = ButtonFontSize;
+            words.Color = new Color(0.2f, 0.1f, 0.02f);
+        }
+
         return button;
     }
 
@@ -103,7 +129,9 @@ internal static class HudKit
     {
         Image track = UiFactory.CreateImage(name, parent, null, UiSprites.Get("Slider"));
         track.RectTransform.Place(anchor, size, position, pivot);
-        RectTransform area = UiFactory.CreateElement("Handle Slide Area", track.Transform).StretchToParent();
+        // The knob's centre slides between half a knob in from either end, so the knob never leaves the track.
+        RectTransform area = UiFactory.CreateElement("Handle Slide Area", track.Transform)
+            .Stretch(Vector2.Zero, Vector2.One, new Vector2(size.Y * 0.5f, 0f), new Vector2(-size.Y * 0.5f, 0f));
         Image handle = UiFactory.CreateImage("Handle", area.Transform, null, UiSprites.Get("SliderHandle"));
         handle.RectTransform.Place(Centre, new Vector2(size.Y, size.Y), Vector2.Zero);
         return track.GameObject.AddComponent<Slider>(s =>

@@ -24,6 +24,24 @@ public sealed class RaceHud
 
     public required Text LapText { get; init; }
 
+    /// <summary>The player's live place, "3rd / 6".</summary>
+    public required Text PlaceText { get; init; }
+
+    /// <summary>The race time since the start signal, "m:ss".</summary>
+    public required Text TimeText { get; init; }
+
+    /// <summary>The place on the game-over and the mission-complete panel.</summary>
+    public required Text[] PlaceResults { get; init; }
+
+    /// <summary>The level and time on the game-over and the mission-complete panel.</summary>
+    public required Text[] TimeResults { get; init; }
+
+    /// <summary>Pops beside the tap meter at each tap.</summary>
+    public required Image TapPulse { get; init; }
+
+    /// <summary>Streaks at the screen's edges while the player keeps tapping.</summary>
+    public required Image SpeedLines { get; init; }
+
     public required Text BonusText { get; init; }
 
     public required Text ReasonText { get; init; }
@@ -41,7 +59,8 @@ public sealed class RaceHud
     /// <summary>The gesture tutorial's prompts: swipe left, right, up.</summary>
     public required GameObject[] Prompts { get; init; }
 
-    public required Slider SteeringSlider { get; init; }
+    /// <summary>The physics bicycle's steering choice; null in a race without one.</summary>
+    public Slider? SteeringSlider { get; init; }
 
     /// <summary>The hint shown during the countdown.</summary>
     public required GameObject TapHint { get; init; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Scenes;
@@ -25,26 +26,35 @@ public static class RaceHudBuilder
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
-    public static RaceHud Build(Runtime runtime, Action<string> buttons)
+    /// <summary>
+    /// Builds the race screen. The steering slider chooses how the physics bicycle steers, so it is there only
+    /// when the race carries one (<paramref name="physicsBicycle"/>); the tap-driven race has nothing to steer.
+    /// </summary>
+    public static RaceHud Build(Runtime runtime, Action<string> buttons, bool physicsBicycle = false)
     {
         Canvas canvas = UiFactory.CreateCanvas(runtime, "Canvas");
         Transform root = canvas.Transform;
 
         GameObject play = HudKit.Layer(GuiController.GamePlayPanelName, root);
-        Text distance = BuildReadouts(play.Transform, out Text laps);
+        Image speedLines = BuildSpeedLines(play.Transform);
+        Text distance = BuildReadouts(play.Transform, out Text laps, out Text place, out Text time);
         GameObject[] tapMeter = HudKit.Meter("TapMeter", play.Transform, 11, BottomLeft, BottomLeft, new Vector2(24f, 24f), new Vector2(0f, 24f), new Vector2(36f, 20f));
+        MeterCaption("TapMeterLabel", play.Transform, "Taps", BottomLeft, new Vector2(42f, 314f));
         GameObject[] speedMeter = HudKit.Meter("SpeedMeter", play.Transform, 5, BottomRight, BottomRight, new Vector2(-24f, 24f), new Vector2(38f, 0f), new Vector2(34f, 28f));
+        MeterCaption("SpeedMeterLabel", play.Transform, "Pace", BottomRight, new Vector2(-112f, 70f));
+        // The pulse rings the tap icon of the control hint, where the player's eye goes for what a tap does.
+        Image pulse = HudKit.Picture("TapPulse", play.Transform, "Ring", new Vector2(0.5f, 0f), new Vector2(72f, 72f), new Vector2(-170f, 60f), Gold);
+        pulse.GameObject.SetActive(false);
         HudKit.IconButton("Pause", play.Transform, "Pause", buttons, TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), TopRight);
-        Slider steering = HudKit.Switch("SteeringSlider", play.Transform, TopRight, new Vector2(110f, 28f), new Vector2(-20f, -104f), TopRight, value: 1f);
-        HudKit.Label("SteeringLabel", steering.Transform, "buttons  |  tilt", 12, new Vector2(0.5f, 0f), new Vector2(140f, 20f), new Vector2(0f, -14f));
-        GameObject tilt = BuildTiltGroup(play.Transform);
+        Slider? steering = physicsBicycle ? BuildSteeringSlider(play.Transform) : null;
+        GameObject tilt = BuildTiltGroup(play.Transform, physicsBicycle);
         GameObject swap = BuildSwapGroup(play.Transform);
         GameObject[] prompts = BuildPrompts(play.Transform);
         GameObject hint = BuildTapHint(play.Transform);
 
         GameObject pause = BuildPausePanel(root, buttons);
-        GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason);
-        GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus);
+        GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason, out Text lostPlace, out Text lostTime);
+        GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus, out Text wonPlace, out Text wonTime);
         GameObject fade = HudKit.Panel("Fade", root, new Color(0f, 0f, 0f, 0.5f), shown: false);
         GameObject loading = LoadingPanelKit.Build(root);
 
@@ -59,10 +69,16 @@ public static class RaceHudBuilder
             Fade = fade,
             DistanceText = distance,
             LapText = laps,
+            PlaceText = place,
+            TimeText = time,
+            PlaceResults = [lostPlace, wonPlace],
+            TimeResults = [lostTime, wonTime],
             BonusText = bonus,
             ReasonText = reason,
             TapMeter = tapMeter,
             SpeedMeter = speedMeter,
+            TapPulse = pulse,
+            SpeedLines = speedLines,
             Tilt = tilt,
             Swap = swap,
             Prompts = prompts,
@@ -71,21 +87,63 @@ public static class RaceHudBuilder
         };
     }
 
-    private static Text BuildReadouts(Transform panel, out Text laps)
+    private static Text BuildReadouts(Transform panel, out Text laps, out Text place, out Text time)
     {
         HudKit.Label("DistanceLabel", panel, "Distance", 16, TopLeft, new Vector2(180f, 24f), new Vector2(110f, -24f), TextAnchor.MiddleLeft);
         Text distance = HudKit.Label("DistanceText", panel, "0", 30, TopLeft, new Vector2(180f, 40f), new Vector2(110f, -56f), TextAnchor.MiddleLeft);
+        // The place has its own layer, so a race against the clock alone can hide it whole.
+        Transform standing = HudKit.Layer("PlaceReadout", panel).Transform;
+        HudKit.Label("PlaceLabel", standing, "Place", 16, TopLeft, new Vector2(180f, 24f), new Vector2(260f, -24f), TextAnchor.MiddleLeft);
+        place = HudKit.Label("PlaceText", standing, "1st / 6", 36, TopLeft, new Vector2(200f, 46f), new Vector2(270f, -59f), TextAnchor.MiddleLeft);
+        place.Color = Gold;
         HudKit.Label("LapLabel", panel, "Lap", 16, new Vector2(0.5f, 1f), new Vector2(120f, 24f), new Vector2(0f, -24f));
         laps = HudKit.Label("LapText", panel, "0/1", 30, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(0f, -56f));
+        HudKit.Label("RaceTimeLabel", panel, "Time", 16, TopRight, new Vector2(120f, 24f), new Vector2(-150f, -24f), TextAnchor.MiddleLeft);
+        time = HudKit.Label("RaceTimeText", panel, "0:00", 30, TopRight, new Vector2(120f, 40f), new Vector2(-150f, -56f), TextAnchor.MiddleLeft);
         return distance;
     }
 
-    private static GameObject BuildTiltGroup(Transform panel)
+    private static void MeterCaption(string name, Transform panel, string words, Vector2 anchor, Vector2 position)
     {
-        RectTransform group = HudKit.Group("Tilt", panel, new Vector2(0.5f, 0f), new Vector2(360f, 70f), new Vector2(0f, 60f));
-        HudKit.Picture("TiltLeft", group.Transform, "ArrowLeft", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(28f, 0f));
-        HudKit.Picture("TiltRight", group.Transform, "ArrowRight", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-28f, 0f));
-        HudKit.Label("TiltText", group.Transform, "Tilt to steer", 18, new Vector2(0.5f, 0.5f), new Vector2(220f, 40f), Vector2.Zero);
+        Text caption = HudKit.Label(name, panel, words, 16, anchor, new Vector2(80f, 22f), position);
+        caption.Color = Gold;
+    }
+
+    /// <summary>Streaks at the screen's edges that show a sustained tapping streak; hidden until the player taps.</summary>
+    private static Image BuildSpeedLines(Transform panel)
+    {
+        Image lines = UiFactory.CreateImage("SpeedLines", panel, Color.White.WithAlpha(0f), UiSprites.Get("SpeedLines"));
+        lines.RectTransform.StretchToParent();
+        lines.RaycastTarget = false;
+        return lines;
+    }
+
+    private static Slider BuildSteeringSlider(Transform panel)
+    {
+        Slider steering = HudKit.Switch("SteeringSlider", panel, TopRight, new Vector2(110f, 28f), new Vector2(-34f, -104f), TopRight, value: 1f);
+        HudKit.Label("SteeringLabel", steering.Transform, "buttons  |  tilt", 12, new Vector2(0.5f, 0f), new Vector2(140f, 20f), new Vector2(0f, -14f));
+        return steering;
+    }
+
+    /// <summary>
+    /// The tilt scheme's controls. With a physics bicycle tilting steers it; the tap-driven race follows its lane,
+    /// so there the group says what the player's input does: tap or Space to pedal.
+    /// </summary>
+    private static GameObject BuildTiltGroup(Transform panel, bool physicsBicycle)
+    {
+        RectTransform group = HudKit.Group("Tilt", panel, new Vector2(0.5f, 0f), new Vector2(420f, 70f), new Vector2(0f, 60f));
+        if (physicsBicycle)
+        {
+            HudKit.Picture("TiltLeft", group.Transform, "ArrowLeft", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(28f, 0f));
+            HudKit.Picture("TiltRight", group.Transform, "ArrowRight", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-28f, 0f));
+            HudKit.Label("TiltText", group.Transform, "Tilt to steer", 18, new Vector2(0.5f, 0.5f), new Vector2(220f, 40f), Vector2.Zero);
+        }
+        else
+        {
+            HudKit.Picture("TapIcon", group.Transform, "Tap", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(40f, 0f));
+            HudKit.Label("TiltText", group.Transform, "Tap or Space to pedal", 20, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(24f, 0f));
+        }
+
         return group.GameObject;
     }
 
@@ -118,14 +176,14 @@ public static class RaceHudBuilder
 
     private static GameObject BuildTapHint(Transform panel)
     {
-        Image hint = HudKit.Picture("TapHint", panel, "Panel", new Vector2(0.5f, 0.3f), new Vector2(440f, 56f), Vector2.Zero, HudKit.PanelTint);
+        Image hint = HudKit.Picture("TapHint", panel, "Panel", new Vector2(0.5f, 0.8f), new Vector2(440f, 56f), Vector2.Zero, HudKit.PanelTint);
         HudKit.Label("TapHintText", hint.Transform, "Tap quickly to ride faster!", 22, new Vector2(0.5f, 0.5f), new Vector2(420f, 50f), Vector2.Zero).Color = Gold;
         return hint.GameObject;
     }
 
     private static GameObject BuildPausePanel(Transform root, Action<string> buttons)
     {
-        GameObject panel = HudKit.Panel(GuiController.PausePanelName, root, HudKit.PanelTint, shown: false);
+        GameObject panel = HudKit.Dialog(GuiController.PausePanelName, root);
         Title(panel.Transform, "Paused");
         HudKit.Button("Resume", panel.Transform, "Resume", buttons, new Vector2(0.3f, ButtonRow), Vector2.Zero);
         HudKit.Button("Restart", panel.Transform, "Restart", buttons, new Vector2(0.5f, ButtonRow), Vector2.Zero);
@@ -133,30 +191,44 @@ public static class RaceHudBuilder
         return panel;
     }
 
-    private static GameObject BuildGameOverPanel(Transform root, Action<string> buttons, out Text reason)
+    private static GameObject BuildGameOverPanel(Transform root, Action<string> buttons, out Text reason, out Text place, out Text time)
     {
-        GameObject panel = HudKit.Panel(GuiController.GameOverPanelName, root, HudKit.PanelTint, shown: false);
+        GameObject panel = HudKit.Dialog(GuiController.GameOverPanelName, root);
         Title(panel.Transform, "Game Over");
-        reason = HudKit.Label("ReasonText", panel.Transform, string.Empty, 24, new Vector2(0.5f, 0.56f), new Vector2(820f, 80f), Vector2.Zero);
+        place = ResultPlace(panel.Transform);
+        time = ResultTime(panel.Transform);
+        reason = HudKit.Label("ReasonText", panel.Transform, string.Empty, 24, new Vector2(0.5f, 0.4f), new Vector2(820f, 60f), Vector2.Zero);
         HudKit.Button("Restart", panel.Transform, "Restart", buttons, new Vector2(0.35f, ButtonRow), Vector2.Zero);
         HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.65f, ButtonRow), Vector2.Zero);
         return panel;
     }
 
-    private static GameObject BuildMissionCompletePanel(Transform root, Action<string> buttons, out Text bonus)
+    private static GameObject BuildMissionCompletePanel(Transform root, Action<string> buttons, out Text bonus, out Text place, out Text time)
     {
-        GameObject panel = HudKit.Panel(GuiController.MissionCompletePanelName, root, HudKit.PanelTint, shown: false);
+        GameObject panel = HudKit.Dialog(GuiController.MissionCompletePanelName, root);
         panel.AddComponent<MissionComplete>();
         Title(panel.Transform, "Mission Complete");
-        HudKit.Label("BonusLabel", panel.Transform, "Mission bonus", 20, new Vector2(0.5f, 0.62f), new Vector2(300f, 30f), Vector2.Zero);
-        HudKit.Picture("BonusCoin", panel.Transform, "Coin", new Vector2(0.5f, 0.54f), new Vector2(44f, 44f), new Vector2(-80f, 0f));
-        bonus = HudKit.Label("BonusText", panel.Transform, "0", 36, new Vector2(0.5f, 0.54f), new Vector2(160f, 50f), new Vector2(20f, 0f), TextAnchor.MiddleLeft);
+        place = ResultPlace(panel.Transform);
+        time = ResultTime(panel.Transform);
+        HudKit.Label("BonusLabel", panel.Transform, "Mission bonus", 20, new Vector2(0.5f, 0.43f), new Vector2(300f, 30f), Vector2.Zero);
+        HudKit.Picture("BonusCoin", panel.Transform, "Coin", new Vector2(0.5f, 0.36f), new Vector2(44f, 44f), new Vector2(-96f, 0f));
+        bonus = HudKit.Label("BonusText", panel.Transform, "0", 36, new Vector2(0.5f, 0.36f), new Vector2(160f, 50f), new Vector2(20f, 0f), TextAnchor.MiddleLeft);
         bonus.Color = Gold;
         HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.35f, ButtonRow), Vector2.Zero);
         HudKit.Button("Next", panel.Transform, "Next", buttons, new Vector2(0.65f, ButtonRow), Vector2.Zero);
         return panel;
     }
 
+    private static Text ResultPlace(Transform panel)
+    {
+        Text place = HudKit.Label("PlaceResult", panel, string.Empty, 48, new Vector2(0.5f, 0.6f), new Vector2(500f, 64f), Vector2.Zero);
+        place.Color = Gold;
+        return place;
+    }
+
+    private static Text ResultTime(Transform panel) =>
+        HudKit.Label("TimeResult", panel, string.Empty, 24, new Vector2(0.5f, 0.51f), new Vector2(700f, 36f), Vector2.Zero);
+
     private static void Title(Transform panel, string words) =>
-        HudKit.Label("Title", panel, words, 44, new Vector2(0.5f, 0.72f), new Vector2(700f, 70f), Vector2.Zero);
+        HudKit.Label("Title", panel, words, 44, new Vector2(0.5f, 0.74f), new Vector2(700f, 70f), Vector2.Zero);
 }

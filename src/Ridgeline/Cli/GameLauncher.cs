@@ -90,7 +90,7 @@ public sealed class GameLauncher : IDisposable
 
         try
         {
-            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime));
+            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime), GameSetup.Standing(Runtime));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,12 +1,16 @@
 using System.Text.Json;
 using Ridgeline.Engine;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Cli;
 
-/// <summary>The JSON report of a run: scene, frames, times, race outcome and the saved settings at exit.</summary>
+/// <summary>
+/// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first) and race
+/// time (seconds from the start signal to the player's finish, null when not finished), and the saved settings at exit.
+/// </summary>
 public static class RunReport
 {
-    public static void Write(string path, Runtime runtime, long frames, string? outcome)
+    public static void Write(string path, Runtime runtime, long frames, string? outcome, RaceStanding? standing = null)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -24,6 +28,19 @@ public static class RunReport
         if (outcome != null)
         {
             json.WriteString("outcome", outcome);
+        }
+
+        if (standing != null)
+        {
+            json.WriteNumber("place", standing.Place);
+            if (standing.FinishTime is float time)
+            {
+                json.WriteNumber("raceTime", Math.Round(time, 3));
+            }
+            else
+            {
+                json.WriteNull("raceTime");
+            }
         }
 
         json.WriteStartObject("settings");

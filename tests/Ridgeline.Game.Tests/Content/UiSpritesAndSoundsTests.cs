@@ -55,7 +55,7 @@ public class UiSpritesAndSoundsTests
     [Fact]
     public void SoundsAreShortAudibleAndUnclipped()
     {
-        AudioClip[] clips = [GameSounds.Cheer, GameSounds.Click, GameSounds.Beep, GameSounds.Go, GameSounds.Whoosh, GameSounds.Coin];
+        AudioClip[] clips = [GameSounds.Cheer, GameSounds.Click, GameSounds.Beep, GameSounds.Go, GameSounds.Whoosh, GameSounds.Coin, GameSounds.Tap];
         foreach (AudioClip clip in clips)
         {
             float peak = 0f;

@@ -133,7 +133,7 @@ public sealed class StartCountdownTests
         RaceWorld race = RaceWorld.Create("QuickRace", timer: true, width: width, height: height);
         race.Run(1.5f);
         Assert.Equal(new Vector3(sx, sy, 1f), race.Timer!.scale);
-        Assert.Equal(new Ridgeline.Engine.UI.RectF(462f, 334f, 50f, 50f), race.Timer.LabelRect);
+        Assert.Equal(new Ridgeline.Engine.UI.RectF(312f, 250f, 400f, 200f), race.Timer.LabelRect);
     }
 
     private static string Enabled(RaceWorld race) =>

@@ -58,6 +58,33 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("1", "missionComplete", 1, true)] // the average bicycle outrides a quick race's field
+    [InlineData("0", "gameOver", 6, false)] // the free one without tapping is last and never finishes in time
+    public void ARaceReportsThePlayersPlaceAndRaceTime(string bike, string outcome, int place, bool finished)
+    {
+        using var dir = new TempDir();
+        string report = dir.File("r.json");
+        (int code, _, string stderr) = ProgramRunner.Run(
+            "--headless", "--scene", "GamePlay", "--mode", "QuickRace", "--bike", bike, "--until", "race-over", "--seconds", "200", "--report", report, "--data-dir", dir.Path);
+        Assert.True(code == 0, stderr);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement root = doc.RootElement;
+        Assert.Equal(outcome, root.GetProperty("outcome").GetString());
+        Assert.Equal(place, root.GetProperty("place").GetInt32());
+        JsonElement time = root.GetProperty("raceTime");
+        if (finished)
+        {
+            // From the start signal (4 s after the load) to the finish: shorter than the run by more than the countdown.
+            Assert.InRange(time.GetDouble(), 30.0, root.GetProperty("gameTime").GetDouble() - 4.0);
+        }
+        else
+        {
+            Assert.Equal(JsonValueKind.Null, time.ValueKind);
+        }
+    }
+
+    [Theory]
     [InlineData("--bogus", 2, "Unrecognized")]
     [InlineData("--seed abc", 2, "--seed")]
     [InlineData("--seconds -1", 2, "--seconds must be a positive number")]
