@@ -6,6 +6,7 @@ using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Host;
 
@@ -22,6 +23,8 @@ public sealed class GameLauncher : IDisposable
 
     public GameLauncher(LaunchOptions options)
     {
+        // Generated content is built on other cores while the runtime, the settings and the window come up.
+        ContentWarmup.Start();
         _options = options;
         Log = new Log();
         string dataDir = SettingsLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
