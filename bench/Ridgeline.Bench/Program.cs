@@ -11,7 +11,10 @@ switch (name)
         return HeadlessBench.Run(rest);
     case "race":
         return RaceBench.Run(rest);
+    case "startup":
+    case "window-race":
+        return StartupBench.Run(name, rest);
     default:
-        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race> [options]");
+        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race|startup|window-race> [options]");
         return 2;
 }

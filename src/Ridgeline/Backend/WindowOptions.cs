@@ -19,6 +19,15 @@ public sealed class WindowOptions
     /// <summary>Frames per second to wait for; 0 runs as fast as possible.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Smooth edges by multisampling where the graphics driver offers it (otherwise the window opens without).</summary>
+    public bool Multisample { get; init; } = true;
+
+    /// <summary>Start with the frame-time read-out shown (F3 toggles it).</summary>
+    public bool ShowFrameTimes { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public long? MaxFrames { get; init; }
+
     /// <summary>The longest frame the runtime is stepped by, so a stall does not jump the game ahead.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
 

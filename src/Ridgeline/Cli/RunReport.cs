@@ -1,12 +1,16 @@
 using System.Text.Json;
+using Ridgeline.Backend;
 using Ridgeline.Engine;
 
 namespace Ridgeline.Cli;
 
-/// <summary>The JSON report of a run: scene, frames, times, race outcome and the saved settings at exit.</summary>
+/// <summary>
+/// The JSON report of a run: scene, frames, times, race outcome, the frame times of a window run and the saved
+/// settings at exit.
+/// </summary>
 public static class RunReport
 {
-    public static void Write(string path, Runtime runtime, long frames, string? outcome)
+    public static void Write(string path, Runtime runtime, long frames, string? outcome, FrameTimeSummary? frameTimes = null)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -24,6 +28,16 @@ public static class RunReport
         if (outcome != null)
         {
             json.WriteString("outcome", outcome);
+        }
+
+        if (frameTimes is { } ft)
+        {
+            json.WriteStartObject("frameTimes");
+            json.WriteNumber("frames", ft.Frames);
+            json.WriteNumber("medianMs", Math.Round(ft.MedianMs, 3));
+            json.WriteNumber("p99Ms", Math.Round(ft.P99Ms, 3));
+            json.WriteNumber("fps", Math.Round(ft.FramesPerSecond, 2));
+            json.WriteEndObject();
         }
 
         json.WriteStartObject("settings");

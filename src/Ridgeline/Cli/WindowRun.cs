@@ -37,6 +37,10 @@ internal static class WindowRun
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
+                TargetFps = options.MaxFps,
+                Multisample = options.Multisample,
+                ShowFrameTimes = options.ShowFps,
+                MaxFrames = options.Frames,
                 Seconds = options.Seconds,
                 Until = until == null ? null : _ => until(),
                 ScreenshotPath = options.ScreenshotPath,
@@ -60,6 +64,6 @@ internal static class WindowRun
             runtime.Audio.Device = null;
         }
 
-        return launcher.Finish(result.Frames);
+        return launcher.Finish(result.Frames, result.FrameTimes);
     }
 }
