@@ -14,7 +14,11 @@ namespace Ridgeline.Bench;
 /// </summary>
 public static class StartupBench
 {
-    private sealed record Options(string Program, string Bare, int Runs, double Seconds, string[] Extra);
+    private sealed record Options(string Program, string Bare, int Runs, double Seconds, string[] Extra)
+    {
+        /// <summary>The bare program opens the same window as the game: multisampled unless the game's is not.</summary>
+        public string[] BareWindow => Extra.Contains("--no-msaa") ? [] : ["--msaa"];
+    }
 
     public static int Run(string mode, string[] args)
     {
@@ -78,7 +82,7 @@ public static class StartupBench
         var bare = new List<double>();
         for (int i = 0; i < o.Runs; i++)
         {
-            ProcessRun.Result b = ProcessRun.Run(o.Bare, ["--frames", "5"]);
+            ProcessRun.Result b = ProcessRun.Run(o.Bare, ["--frames", "5", .. o.BareWindow]);
             Check(b, "bare window");
             ProcessRun.Result g = ProcessRun.Run(o.Program, [.. scene, "--frames", "5", "--data-dir", FreshDir(work), .. o.Extra]);
             Check(g, name);
@@ -106,7 +110,7 @@ public static class StartupBench
         var bareCpu = new List<double>();
         for (int i = 0; i < o.Runs; i++)
         {
-            ProcessRun.Result b = ProcessRun.Run(o.Bare, ["--seconds", seconds, "--size", "1280x720"]);
+            ProcessRun.Result b = ProcessRun.Run(o.Bare, ["--seconds", seconds, "--size", "1280x720", .. o.BareWindow]);
             Check(b, "bare window");
             ProcessRun.Result g = ProcessRun.Run(o.Program, [
                 "--scene", "GamePlay", "--size", "1280x720", "--taps-per-second", "8", "--seconds", seconds,

@@ -26,6 +26,7 @@ public static class WindowLoop
         {
             renderer = new SceneRenderer();
             painter = options.CreatePainter?.Invoke();
+            options.BeforeFirstFrame?.GetAwaiter().GetResult();
             runtime.InputSource = options.Input ?? new DesktopInput();
             world.ScreenCapture.AttachBackend();
             return Loop(runtime, options, world, renderer, painter, screenshots);

@@ -43,6 +43,9 @@ public sealed class WindowOptions
     /// <summary>Save the last frame here as a PNG (at the stop, or when the window is closed).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Work started before the window opened (the first scene) that must be done before the first frame.</summary>
+    public Task? BeforeFirstFrame { get; init; }
+
     /// <summary>Makes the UI painter once the window is open (fonts need the graphics context).</summary>
     public Func<IUiPainter>? CreatePainter { get; init; }
 
