@@ -16,8 +16,8 @@ public static class StartupBench
 {
     private sealed record Options(string Program, string Bare, int Runs, double Seconds, string[] Extra)
     {
-        /// <summary>The bare program opens the same window as the game: multisampled unless the game's is not.</summary>
-        public string[] BareWindow => Extra.Contains("--no-msaa") ? [] : ["--msaa"];
+        /// <summary>The bare program opens the same window as the game: multisampled where the game's is.</summary>
+        public string[] BareWindow => Extra.Contains("--no-msaa") || Backend.SoftwareRendering.Likely() ? [] : ["--msaa"];
     }
 
     public static int Run(string mode, string[] args)

@@ -19,7 +19,10 @@ public sealed class WindowOptions
     /// <summary>Frames per second to wait for; 0 runs as fast as possible.</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Smooth edges by multisampling where the graphics driver offers it (otherwise the window opens without).</summary>
+    /// <summary>
+    /// Smooth edges by multisampling where the graphics driver offers it (otherwise the window opens without);
+    /// never on a software renderer, where it would cost more than the rest of the frame.
+    /// </summary>
     public bool Multisample { get; init; } = true;
 
     /// <summary>Start with the frame-time read-out shown (F3 toggles it).</summary>

@@ -28,7 +28,7 @@ public sealed class CommandLine
     private readonly Option<long?> _frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
     private readonly Option<int?> _maxFps = new("--max-fps") { Description = "Frames per second the window waits for (default 60; 0 for no limit).", HelpName = "N" };
     private readonly Option<bool> _showFps = new("--show-fps") { Description = "Show the frame-time read-out from the start (F3 shows or hides it)." };
-    private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without multisampling (smoothed edges are on where the graphics driver offers them)." };
+    private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without multisampling (smoothed edges are on where a graphics card offers them; never with software rendering)." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds, or at exit.", HelpName = "FILE" };
 
     private readonly Option<string?> _mode = new("--mode") { Description = "Race mode: QuickRace, HurdleMode, Level or Tournament.", HelpName = "MODE" };
