@@ -17,8 +17,9 @@ public sealed class LitShader : IDisposable
     // Sun and ambient light are worked out per vertex (the scenery is flat-shaded, so this is exact there), and
     // for both faces, so a double-sided surface is lit on its back too. The way to the eye, which is linear across
     // a triangle however large, is interpolated and turned into fog per pixel. Only lamps, which fall off over short distances, are lit per pixel, and by a
-    // second program used only while lamps shine: per-pixel work is what a software renderer spends its time on,
-    // and it cannot skip a loop that a uniform switches off.
+    // program used only while lamps shine; likewise the texture is sampled only by the programs for textured
+    // materials. Per-pixel work is what a software renderer spends its time on, and it cannot skip a loop or a
+    // sample that a uniform switches off.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -75,7 +76,11 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 light = gl_FrontFacing ? frontLight : backLight;
         #ifdef LAMPS
             {
@@ -104,27 +109,31 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Program _plain;
-    private readonly Program _lamps;
+    // By index: lamps (2) plus textured (1).
+    private readonly Program[] _programs = new Program[4];
+    private int _lampMode;
     private Program _active;
 
     public LitShader()
     {
-        _plain = new Program(VertexSource, FragmentSource);
         try
         {
-            _lamps = new Program(VertexSource, FragmentSource.Replace("#version 330", "#version 330\n#define LAMPS", StringComparison.Ordinal));
+            for (int i = 0; i < _programs.Length; i++)
+            {
+                string defines = ((i & 2) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
+                _programs[i] = new Program(VertexSource, FragmentSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal));
+            }
         }
         catch
         {
-            _plain.Dispose();
+            Dispose();
             throw;
         }
 
-        _active = _plain;
+        _active = _programs[0];
     }
 
-    /// <summary>The program to draw with: chosen by <see cref="SetLamps"/>, so set the lamps first each frame.</summary>
+    /// <summary>The program chosen last by <see cref="SetLamps"/> and <see cref="Use"/>.</summary>
     public Shader Shader => _active.Shader;
 
     /// <summary>Lamp data, filled by the caller before <see cref="SetLamps"/>: xyz position and range; rgb colour; xyz direction and spot cosine.</summary>
@@ -134,33 +143,53 @@ public sealed class LitShader : IDisposable
 
     public Vector4[] LampSpots { get; } = new Vector4[MaxLamps];
 
-    /// <summary>Picks the program for this many lamps and hands it their data; call before the other setters.</summary>
+    /// <summary>
+    /// Picks the programs for this many lamps (this frame's pair, untextured and textured) and hands them the lamps'
+    /// data; call before the other setters, which set both of the pair.
+    /// </summary>
     public void SetLamps(int count)
     {
-        _active = count > 0 ? _lamps : _plain;
-        if (count > 0)
+        _lampMode = count > 0 ? 2 : 0;
+        _active = _programs[_lampMode];
+        for (int i = _lampMode; count > 0 && i < _lampMode + 2; i++)
         {
-            Raylib.SetShaderValue(Shader, _active.LampCount, count, ShaderUniformDataType.Int);
-            Raylib.SetShaderValueV(Shader, _active.LampPosition, LampPositions, ShaderUniformDataType.Vec4, MaxLamps);
-            Raylib.SetShaderValueV(Shader, _active.LampColor, LampColors, ShaderUniformDataType.Vec4, MaxLamps);
-            Raylib.SetShaderValueV(Shader, _active.LampSpot, LampSpots, ShaderUniformDataType.Vec4, MaxLamps);
+            Shader shader = _programs[i].Shader;
+            Raylib.SetShaderValue(shader, _programs[i].LampCount, count, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(shader, _programs[i].LampPosition, LampPositions, ShaderUniformDataType.Vec4, MaxLamps);
+            Raylib.SetShaderValueV(shader, _programs[i].LampColor, LampColors, ShaderUniformDataType.Vec4, MaxLamps);
+            Raylib.SetShaderValueV(shader, _programs[i].LampSpot, LampSpots, ShaderUniformDataType.Vec4, MaxLamps);
         }
     }
 
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
-        Raylib.SetShaderValue(Shader, _active.SunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _active.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _active.AmbientColor, ambient, ShaderUniformDataType.Vec3);
+        for (int i = _lampMode; i < _lampMode + 2; i++)
+        {
+            Shader shader = _programs[i].Shader;
+            Raylib.SetShaderValue(shader, _programs[i].SunDirection, sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].SunColor, sunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].AmbientColor, ambient, ShaderUniformDataType.Vec3);
+        }
     }
 
     /// <summary>Fog and the eye; a density of 0 switches fog off.</summary>
     public void SetView(Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        Raylib.SetShaderValue(Shader, _active.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _active.FogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _active.FogDensity, fogDensity, ShaderUniformDataType.Float);
+        for (int i = _lampMode; i < _lampMode + 2; i++)
+        {
+            Shader shader = _programs[i].Shader;
+            Raylib.SetShaderValue(shader, _programs[i].ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].FogColor, fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].FogDensity, fogDensity, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>The program of this frame's pair for a textured or an untextured material.</summary>
+    public Shader Use(bool textured)
+    {
+        _active = _programs[_lampMode + (textured ? 1 : 0)];
+        return _active.Shader;
     }
 
     public void SetUnlit(bool unlit)
@@ -175,8 +204,10 @@ public sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _lamps.Dispose();
+        foreach (Program? program in _programs)
+        {
+            program?.Dispose();
+        }
     }
 
     /// <summary>One compiled program with its uniform locations, looked up once.</summary>

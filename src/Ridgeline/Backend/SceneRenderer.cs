@@ -279,6 +279,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit)
     {
+        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = CoordinateSpace.ToRaylib(color);
         albedo->Texture = texture;
