@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Ridgeline.Backend;
 
 namespace Ridgeline.Bench;
 
@@ -17,7 +18,7 @@ public static class StartupBench
     private sealed record Options(string Program, string Bare, int Runs, double Seconds, string[] Extra)
     {
         /// <summary>The bare program opens the same window as the game: multisampled where the game's is.</summary>
-        public string[] BareWindow => Extra.Contains("--no-msaa") || Backend.SoftwareRendering.Likely() ? [] : ["--msaa"];
+        public string[] BareWindow => Extra.Contains("--no-msaa") || SoftwareRendering.Likely() ? [] : ["--msaa"];
     }
 
     public static int Run(string mode, string[] args)
@@ -32,6 +33,7 @@ public static class StartupBench
         string work = Directory.CreateTempSubdirectory("ridgeline-bench-").FullName;
         try
         {
+            using DisplayHold display = DisplayHold.Open();
             if (mode == "window-race")
             {
                 return WindowRace(options, work);

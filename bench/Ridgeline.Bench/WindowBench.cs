@@ -23,6 +23,7 @@ public static class WindowBench
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
         int rounds = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 5;
         Console.WriteLine($"window bench: {BenchScene.Count} meshes ({MeshesInView()} in view), {Width}×{Height}, {frames} frames after {Warmup} to warm up, {rounds} rounds after one uncounted");
+        using DisplayHold display = DisplayHold.Open();
         BareRaylibLoop.Run(Warmup, frames, Width, Height);
         RunWindowLoop(frames);
         var bares = new List<FrameFigures>();
