@@ -123,7 +123,7 @@ public static class StartupBench
             fps.Add(frames / time);
             cpu.Add(g.CpuSeconds);
             bareCpu.Add(b.CpuSeconds);
-            Console.WriteLine(Invariant($"run {i + 1}: {frames / time:F1} fps, {g.CpuSeconds:F1} processor s ({g.CpuSeconds / g.WallSeconds:F2} cores); bare loop {b.CpuSeconds:F1} s ({b.CpuSeconds / b.WallSeconds:F2} cores)"));
+            Console.WriteLine(Invariant($"run {i + 1}: {frames / time:F1} fps, {g.CpuSeconds:F1} processor s ({g.CpuSeconds / g.WallSeconds:F2} cores, {g.CpuSeconds * 1000 / frames:F0} ms a frame); bare loop {b.CpuSeconds:F1} s ({b.CpuSeconds / b.WallSeconds:F2} cores)"));
         }
 
         double c = ProcessRun.Median(cpu);
