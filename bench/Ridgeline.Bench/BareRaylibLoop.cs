@@ -19,6 +19,7 @@ public static unsafe class BareRaylibLoop
         Raylib.SetTargetFPS(0);
         var shader = new LitShader();
         Material material = Raylib.LoadMaterialDefault();
+        shader.SetLamps(1);
         material.Shader = shader.Shader;
         Mesh[] meshes = BenchScene.Meshes.Select(Upload).ToArray();
         var models = new Matrix4x4[BenchScene.Count];
@@ -73,11 +74,11 @@ public static unsafe class BareRaylibLoop
 
     private static void SetUniforms(LitShader shader)
     {
-        shader.SetLighting(Vector3.Normalize(Mirror(BenchScene.SunDirection)), Vector3.One, new Vector3(0.2f));
         shader.LampPositions[0] = new Vector4(Mirror(BenchScene.LampPosition), BenchScene.LampRange);
         shader.LampColors[0] = new Vector4(1f, 0.92f, 0.016f, 1f);
         shader.LampSpots[0] = new Vector4(0f, 0f, -1f, LitShader.PointLamp);
         shader.SetLamps(1);
+        shader.SetLighting(Vector3.Normalize(Mirror(BenchScene.SunDirection)), Vector3.One, new Vector3(0.2f));
         shader.SetView(Mirror(BenchScene.CameraPosition), new Vector3(BenchScene.Fog.R, BenchScene.Fog.G, BenchScene.Fog.B), BenchScene.FogDensity);
     }
 

@@ -13,7 +13,10 @@ switch (name)
         return RaceBench.Run(rest);
     case "hurdle":
         return HurdleBench.Run(rest);
+    case "startup":
+    case "window-race":
+        return StartupBench.Run(name, rest);
     default:
-        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race|hurdle> [options]");
+        Console.Error.WriteLine("usage: Ridgeline.Bench <window|headless|race|hurdle|startup|window-race> [options]");
         return 2;
 }

@@ -8,7 +8,9 @@ namespace Ridgeline.Bench;
 /// <summary>
 /// Frame cost of <see cref="WindowLoop"/> on a 500-mesh scene against a bare raylib loop drawing the same meshes
 /// with the same shader, in one run, plus managed bytes allocated per frame once steady.
-/// Usage: window [frames] [rounds]. Needs a display (xvfb-run -a -s "-screen 0 1280x1024x24" …).
+/// A first round of both loops runs uncounted: the driver is cold in it (2 to 3 times slower), which would skew a
+/// median of few rounds. Usage: window [frames] [rounds] (default 600 frames, 5 rounds). Needs a display
+/// (xvfb-run -a -s "-screen 0 1280x1024x24" …).
 /// </summary>
 public static class WindowBench
 {
@@ -19,8 +21,11 @@ public static class WindowBench
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 600;
-        int rounds = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 2;
-        Console.WriteLine($"window bench: {BenchScene.Count} meshes ({MeshesInView()} in view), {Width}×{Height}, {frames} frames after {Warmup} to warm up, {rounds} rounds");
+        int rounds = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 5;
+        Console.WriteLine($"window bench: {BenchScene.Count} meshes ({MeshesInView()} in view), {Width}×{Height}, {frames} frames after {Warmup} to warm up, {rounds} rounds after one uncounted");
+        WindowPreflight.Prepare();
+        BareRaylibLoop.Run(Warmup, frames, Width, Height);
+        RunWindowLoop(frames);
         var bares = new List<FrameFigures>();
         var engines = new List<FrameFigures>();
         for (int round = 1; round <= rounds; round++)

@@ -10,16 +10,22 @@ internal sealed class LandscapeMeshes
 
     private static readonly ConditionalWeakTable<TrackLayout, Lazy<LandscapeMeshes>> Cache = new();
 
+    // The parts do not depend on each other: they are built side by side, which shortens the first race's load.
     private LandscapeMeshes(TrackLayout track)
     {
-        Terrain = TerrainMesh.Build(track, Chunks);
-        Road = RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To);
-        Fences = FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To);
-        (Trunks, Crowns) = TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To);
+        Task<Mesh[]> terrain = Task.Run(() => TerrainMesh.Build(track, Chunks));
+        Task<Mesh[]> road = Task.Run(() => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Task<Mesh[]> fences = Task.Run(() => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Task<(Mesh[], Mesh[])> trees = Task.Run(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Task<(Mesh, Mesh)> stands = Task.Run(() => StandMeshes.Build(track));
         StartArch = GateMeshes.StartArch(track);
         FinishPosts = GateMeshes.FinishPosts(track);
         FinishChequer = GateMeshes.FinishChequer(track);
-        (Stands, Crowd) = StandMeshes.Build(track);
+        Terrain = terrain.Result;
+        Road = road.Result;
+        Fences = fences.Result;
+        (Trunks, Crowns) = trees.Result;
+        (Stands, Crowd) = stands.Result;
     }
 
     public Mesh[] Terrain { get; }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Ridgeline.Engine.Rendering;
 
@@ -17,30 +18,13 @@ public static class UiSprites
         "Ring", "Tap", "SpeedLines",
     ];
 
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    // One entry per name, each drawn once: different sprites may be drawn on different threads at the same time.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> Cache = new(StringComparer.Ordinal);
     private static readonly Lazy<Sprite> MissingSprite = new(static () => new Sprite("Missing", Solid("Missing", new Color(1f, 0f, 1f))));
-    private static readonly object Gate = new();
 
-    public static Sprite Get(string name)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out Sprite? sprite))
-            {
-                return sprite;
-            }
-
-            Texture? texture = Draw(name);
-            if (texture == null)
-            {
-                return MissingSprite.Value;
-            }
-
-            sprite = new Sprite(name, texture);
-            Cache[name] = sprite;
-            return sprite;
-        }
-    }
+    public static Sprite Get(string name) =>
+        Cache.GetOrAdd(name, static n => new Lazy<Sprite?>(() => Draw(n) is { } texture ? new Sprite(n, texture) : null)).Value
+        ?? MissingSprite.Value;
 
     private static Texture? Draw(string name) => name switch
     {

@@ -14,6 +14,12 @@ public sealed class LitShader : IDisposable
     /// <summary>Spot cosine that marks a lamp as a point light.</summary>
     public const float PointLamp = -2f;
 
+    // Sun and ambient light are worked out per vertex (the scenery is flat-shaded, so this is exact there), and
+    // for both faces, so a double-sided surface is lit on its back too. The way to the eye, which is linear across
+    // a triangle however large, is interpolated and turned into fog per pixel. Only lamps, which fall off over short distances, are lit per pixel, and by a
+    // program used only while lamps shine; likewise the texture is sampled only by the programs for textured
+    // materials. Per-pixel work is what a software renderer spends its time on, and it cannot skip a loop or a
+    // sample that a uniform switches off.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -23,16 +29,28 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 frontLight;
+        out vec3 backLight;
+        out vec3 toEye;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 n = normalize(fragNormal);
+            float facing = dot(n, -sunDirection);
+            frontLight = ambientColor + sunColor * max(facing, 0.0);
+            backLight = ambientColor + sunColor * max(-facing, 0.0);
+            toEye = viewPosition - fragPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -43,82 +61,80 @@ public sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 frontLight;
+        in vec3 backLight;
+        in vec3 toEye;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform int lampCount;
         uniform vec4 lampPosition[4];
         uniform vec4 lampColor[4];
         uniform vec4 lampSpot[4];
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
-            for (int i = 0; i < 4; i++)
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            vec3 light = gl_FrontFacing ? frontLight : backLight;
+        #ifdef LAMPS
             {
-                if (i >= lampCount) break;
-                vec3 toLamp = lampPosition[i].xyz - fragPosition;
-                float dist = length(toLamp);
-                vec3 l = toLamp / max(dist, 0.0001);
-                float fade = clamp(1.0 - dist / max(lampPosition[i].w, 0.0001), 0.0, 1.0);
-                fade *= fade;
-                if (lampSpot[i].w > -1.5)
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                for (int i = 0; i < 4; i++)
                 {
-                    fade *= smoothstep(lampSpot[i].w, min(lampSpot[i].w + 0.05, 1.0), dot(-l, lampSpot[i].xyz));
+                    if (i >= lampCount) break;
+                    vec3 toLamp = lampPosition[i].xyz - fragPosition;
+                    float dist = length(toLamp);
+                    vec3 l = toLamp / max(dist, 0.0001);
+                    float fade = clamp(1.0 - dist / max(lampPosition[i].w, 0.0001), 0.0, 1.0);
+                    fade *= fade;
+                    if (lampSpot[i].w > -1.5)
+                    {
+                        fade *= smoothstep(lampSpot[i].w, min(lampSpot[i].w + 0.05, 1.0), dot(-l, lampSpot[i].xyz));
+                    }
+                    light += lampColor[i].rgb * max(dot(n, l), 0.0) * fade;
                 }
-                light += lampColor[i].rgb * max(dot(n, l), 0.0) * fade;
             }
+        #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
-            float d = length(viewPosition - fragPosition) * fogDensity;
+            float d = length(toEye) * fogDensity;
             rgb = mix(fogColor, rgb, exp(-d * d));
             finalColor = vec4(rgb, base.a);
         }
         """;
 
-    private readonly int _sunDirection;
-    private readonly int _sunColor;
-    private readonly int _ambientColor;
-    private readonly int _lampCount;
-    private readonly int _lampPosition;
-    private readonly int _lampColor;
-    private readonly int _lampSpot;
-    private readonly int _viewPosition;
-    private readonly int _fogColor;
-    private readonly int _fogDensity;
-    private readonly int _unlit;
-    private float _currentUnlit = -1f;
+    // By index: lamps (2) plus textured (1).
+    private readonly Program[] _programs = new Program[4];
+    private int _lampMode;
+    private Program _active;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
+        try
         {
-            throw new InvalidOperationException("the world shader did not compile (OpenGL 3.3 is needed)");
+            for (int i = 0; i < _programs.Length; i++)
+            {
+                string defines = ((i & 2) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
+                _programs[i] = new Program(VertexSource, FragmentSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal));
+            }
+        }
+        catch
+        {
+            Dispose();
+            throw;
         }
 
-        _sunDirection = Location("sunDirection");
-        _sunColor = Location("sunColor");
-        _ambientColor = Location("ambientColor");
-        _lampCount = Location("lampCount");
-        _lampPosition = Location("lampPosition");
-        _lampColor = Location("lampColor");
-        _lampSpot = Location("lampSpot");
-        _viewPosition = Location("viewPosition");
-        _fogColor = Location("fogColor");
-        _fogDensity = Location("fogDensity");
-        _unlit = Location("unlit");
+        _active = _programs[0];
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program chosen last by <see cref="SetLamps"/> and <see cref="Use"/>.</summary>
+    public Shader Shader => _active.Shader;
 
     /// <summary>Lamp data, filled by the caller before <see cref="SetLamps"/>: xyz position and range; rgb colour; xyz direction and spot cosine.</summary>
     public Vector4[] LampPositions { get; } = new Vector4[MaxLamps];
@@ -127,41 +143,125 @@ public sealed class LitShader : IDisposable
 
     public Vector4[] LampSpots { get; } = new Vector4[MaxLamps];
 
+    /// <summary>
+    /// Picks the programs for this many lamps (this frame's pair, untextured and textured) and hands them the lamps'
+    /// data; call before the other setters, which set both of the pair.
+    /// </summary>
+    public void SetLamps(int count)
+    {
+        _lampMode = count > 0 ? 2 : 0;
+        _active = _programs[_lampMode];
+        for (int i = _lampMode; count > 0 && i < _lampMode + 2; i++)
+        {
+            Shader shader = _programs[i].Shader;
+            Raylib.SetShaderValue(shader, _programs[i].LampCount, count, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(shader, _programs[i].LampPosition, LampPositions, ShaderUniformDataType.Vec4, MaxLamps);
+            Raylib.SetShaderValueV(shader, _programs[i].LampColor, LampColors, ShaderUniformDataType.Vec4, MaxLamps);
+            Raylib.SetShaderValueV(shader, _programs[i].LampSpot, LampSpots, ShaderUniformDataType.Vec4, MaxLamps);
+        }
+    }
+
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
-        Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
-    }
-
-    public void SetLamps(int count)
-    {
-        Raylib.SetShaderValue(Shader, _lampCount, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, _lampPosition, LampPositions, ShaderUniformDataType.Vec4, MaxLamps);
-        Raylib.SetShaderValueV(Shader, _lampColor, LampColors, ShaderUniformDataType.Vec4, MaxLamps);
-        Raylib.SetShaderValueV(Shader, _lampSpot, LampSpots, ShaderUniformDataType.Vec4, MaxLamps);
+        for (int i = _lampMode; i < _lampMode + 2; i++)
+        {
+            Shader shader = _programs[i].Shader;
+            Raylib.SetShaderValue(shader, _programs[i].SunDirection, sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].SunColor, sunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].AmbientColor, ambient, ShaderUniformDataType.Vec3);
+        }
     }
 
     /// <summary>Fog and the eye; a density of 0 switches fog off.</summary>
     public void SetView(Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+        for (int i = _lampMode; i < _lampMode + 2; i++)
+        {
+            Shader shader = _programs[i].Shader;
+            Raylib.SetShaderValue(shader, _programs[i].ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].FogColor, fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _programs[i].FogDensity, fogDensity, ShaderUniformDataType.Float);
+        }
+    }
+
+    /// <summary>The program of this frame's pair for a textured or an untextured material.</summary>
+    public Shader Use(bool textured)
+    {
+        _active = _programs[_lampMode + (textured ? 1 : 0)];
+        return _active.Shader;
     }
 
     public void SetUnlit(bool unlit)
     {
         float value = unlit ? 1f : 0f;
-        if (value != _currentUnlit)
+        if (value != _active.CurrentUnlit)
         {
-            _currentUnlit = value;
-            Raylib.SetShaderValue(Shader, _unlit, value, ShaderUniformDataType.Float);
+            _active.CurrentUnlit = value;
+            Raylib.SetShaderValue(Shader, _active.Unlit, value, ShaderUniformDataType.Float);
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (Program? program in _programs)
+        {
+            program?.Dispose();
+        }
+    }
 
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+    /// <summary>One compiled program with its uniform locations, looked up once.</summary>
+    private sealed class Program : IDisposable
+    {
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
+            {
+                throw new InvalidOperationException("the world shader did not compile (OpenGL 3.3 is needed)");
+            }
+
+            SunDirection = Location("sunDirection");
+            SunColor = Location("sunColor");
+            AmbientColor = Location("ambientColor");
+            LampCount = Location("lampCount");
+            LampPosition = Location("lampPosition");
+            LampColor = Location("lampColor");
+            LampSpot = Location("lampSpot");
+            ViewPosition = Location("viewPosition");
+            FogColor = Location("fogColor");
+            FogDensity = Location("fogDensity");
+            Unlit = Location("unlit");
+        }
+
+        public Shader Shader { get; }
+
+        public int SunDirection { get; }
+
+        public int SunColor { get; }
+
+        public int AmbientColor { get; }
+
+        public int LampCount { get; }
+
+        public int LampPosition { get; }
+
+        public int LampColor { get; }
+
+        public int LampSpot { get; }
+
+        public int ViewPosition { get; }
+
+        public int FogColor { get; }
+
+        public int FogDensity { get; }
+
+        public int Unlit { get; }
+
+        public float CurrentUnlit { get; set; } = -1f;
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+
+        private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+    }
 }

@@ -136,8 +136,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Light? sun = FindSun(world);
         Vector3 sunDirection = sun == null ? -Vector3.UnitY : Vector3.Normalize(CoordinateSpace.ToRaylib(sun.Direction));
         Vector3 sunColor = sun == null ? Vector3.Zero : CoordinateSpace.Rgb(sun.Color, sun.Intensity);
-        _shader.SetLighting(sunDirection, sunColor, CoordinateSpace.Rgb(settings.AmbientLight));
         _shader.SetLamps(PickLamps(world, camera.Transform.Position));
+        _material.Shader = _shader.Shader;
+        _shader.SetLighting(sunDirection, sunColor, CoordinateSpace.Rgb(settings.AmbientLight));
         _shader.SetView(
             CoordinateSpace.ToRaylib(camera.Transform.Position),
             CoordinateSpace.Rgb(settings.FogColor),
@@ -278,6 +279,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit)
     {
+        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = CoordinateSpace.ToRaylib(color);
         albedo->Texture = texture;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
@@ -8,7 +9,7 @@ namespace Ridgeline.Backend;
 /// <summary>
 /// Runs a runtime in a desktop window: each frame feeds the desktop input, steps the runtime by the frame time,
 /// draws the world through the active camera and the UI on top, and saves requested screenshots. Escape is left
-/// to the game (its back key); F11 toggles a borderless full-screen window.
+/// to the game (its back key); F11 toggles a borderless full-screen window; F3 shows or hides the frame times.
 /// </summary>
 public static class WindowLoop
 {
@@ -25,6 +26,7 @@ public static class WindowLoop
         {
             renderer = new SceneRenderer();
             painter = options.CreatePainter?.Invoke();
+            options.BeforeFirstFrame?.GetAwaiter().GetResult();
             runtime.InputSource = options.Input ?? new DesktopInput();
             world.ScreenCapture.AttachBackend();
             return Loop(runtime, options, world, renderer, painter, screenshots);
@@ -55,7 +57,10 @@ public static class WindowLoop
 
         WindowPreflight.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+
+        // The sample count is a wish, not a condition: a driver without multisampling opens a plain window.
+        bool multisample = options.Multisample && !SoftwareRendering.Likely();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -75,15 +80,18 @@ public static class WindowLoop
     {
         long frames = 0;
         double running = 0;
+        var times = new FrameTimes();
+        var overlay = new FrameTimeOverlay { Visible = options.ShowFrameTimes };
+        long previous = 0;
         while (true)
         {
             bool closed = Raylib.WindowShouldClose();
             if (!closed)
             {
-                running += StepFrame(runtime, options);
+                running += StepFrame(runtime, options, overlay);
             }
 
-            WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running);
+            WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
             Raylib.BeginDrawing();
             renderer.Draw(world);
             PaintUi(runtime, painter);
@@ -92,23 +100,36 @@ public static class WindowLoop
                 options.Overlay?.Paint(painter);
             }
 
+            overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
             TakeScreenshots(world.ScreenCapture, screenshots, stop.HasValue ? options.ScreenshotPath : null);
             Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            if (frames > 0)
+            {
+                times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, now / (double)Stopwatch.Frequency);
+            }
+
+            previous = now;
             screenshots.FlushMessages(runtime.Log);
             frames++;
             if (stop.HasValue)
             {
-                return new WindowRunResult(frames, runtime.Time.UnscaledTime, stop.Value);
+                return new WindowRunResult(frames, runtime.Time.UnscaledTime, stop.Value, times.Summary());
             }
         }
     }
 
     /// <summary>Steps the game by one frame unless the overlay holds it; returns the frame's time.</summary>
-    private static float StepFrame(Runtime runtime, WindowOptions options)
+    private static float StepFrame(Runtime runtime, WindowOptions options, FrameTimeOverlay frameTimes)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            frameTimes.Visible = !frameTimes.Visible;
         }
 
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -123,7 +144,7 @@ public static class WindowLoop
         return frameTime;
     }
 
-    private static WindowStopReason? StopReason(Runtime runtime, WindowOptions options, double running)
+    private static WindowStopReason? StopReason(Runtime runtime, WindowOptions options, double running, long framesDrawn)
     {
         if (runtime.QuitRequested)
         {
@@ -133,6 +154,11 @@ public static class WindowLoop
         if (options.Overlay?.ExitRequested == true)
         {
             return WindowStopReason.Exit;
+        }
+
+        if (options.MaxFrames is long maxFrames && framesDrawn >= maxFrames)
+        {
+            return WindowStopReason.Frames;
         }
 
         if (options.Seconds is double seconds && running + 1e-9 >= seconds)

@@ -19,6 +19,18 @@ public sealed class WindowOptions
     /// <summary>Frames per second to wait for; 0 runs as fast as possible.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>
+    /// Smooth edges by multisampling where the graphics driver offers it (otherwise the window opens without);
+    /// never on a software renderer, where it would cost more than the rest of the frame.
+    /// </summary>
+    public bool Multisample { get; init; } = true;
+
+    /// <summary>Start with the frame-time read-out shown (F3 toggles it).</summary>
+    public bool ShowFrameTimes { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public long? MaxFrames { get; init; }
+
     /// <summary>The longest frame the runtime is stepped by, so a stall does not jump the game ahead.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
 
@@ -33,6 +45,9 @@ public sealed class WindowOptions
 
     /// <summary>Save the last frame here as a PNG (at the stop, or when the window is closed).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Work started before the window opened (the first scene) that must be done before the first frame.</summary>
+    public Task? BeforeFirstFrame { get; init; }
 
     /// <summary>Makes the UI painter once the window is open (fonts need the graphics context).</summary>
     public Func<IUiPainter>? CreatePainter { get; init; }

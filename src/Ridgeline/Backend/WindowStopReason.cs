@@ -16,4 +16,7 @@ public enum WindowStopReason
 
     /// <summary>The game left through the overlay (the host's exit).</summary>
     Exit,
+
+    /// <summary>The given number of frames was drawn.</summary>
+    Frames,
 }

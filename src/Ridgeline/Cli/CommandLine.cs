@@ -25,6 +25,10 @@ public sealed class CommandLine
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Also print the debug log to stderr." };
     private readonly Option<string?> _size = new("--size") { Description = "Window size (default 1024x768).", HelpName = "WxH" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
+    private readonly Option<long?> _frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+    private readonly Option<int?> _maxFps = new("--max-fps") { Description = "Frames per second the window waits for (default 60; 0 for no limit).", HelpName = "N" };
+    private readonly Option<bool> _showFps = new("--show-fps") { Description = "Show the frame-time read-out from the start (F3 shows or hides it)." };
+    private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without multisampling (smoothed edges are on where a graphics card offers them; never with software rendering)." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds, or at exit.", HelpName = "FILE" };
 
     private readonly Option<string?> _mode = new("--mode") { Description = "Race mode: QuickRace, HurdleMode, Level or Tournament.", HelpName = "MODE" };
@@ -42,7 +46,7 @@ public sealed class CommandLine
     public CommandLine()
     {
         Root = new RootCommand("Ridgeline: a landscape bicycle racing game.");
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
         {
             Root.Options.Add(option);
         }
@@ -83,6 +87,10 @@ public sealed class CommandLine
             Width = width,
             Height = height,
             Fullscreen = result.GetValue(_fullscreen),
+            Frames = PositiveCount(result.GetValue(_frames)),
+            MaxFps = ParseMaxFps(result.GetValue(_maxFps)),
+            ShowFps = result.GetValue(_showFps),
+            Multisample = !result.GetValue(_noMsaa),
             ScreenshotPath = result.GetValue(_screenshot),
             Race = race,
             AdType = result.GetValue(_adType),
@@ -168,6 +176,26 @@ public sealed class CommandLine
         }
 
         return (float)frameTime;
+    }
+
+    private static long? PositiveCount(long? frames)
+    {
+        if (frames is <= 0)
+        {
+            throw new UsageException($"--frames must be at least 1, not {frames.Value.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        return frames;
+    }
+
+    private static int ParseMaxFps(int? fps)
+    {
+        if (fps is < 0 or > 1000)
+        {
+            throw new UsageException($"--max-fps must be 0 (no limit) or up to 1000, not {fps.Value.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        return fps ?? 60;
     }
 
     private static StopEvent ParseUntil(string? until) => until switch

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Ridgeline.Backend;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Host;
 
@@ -22,6 +24,8 @@ public sealed class GameLauncher : IDisposable
 
     public GameLauncher(LaunchOptions options)
     {
+        // Generated content is built on other cores while the runtime, the settings and the window come up.
+        ContentWarmup.Start();
         _options = options;
         Log = new Log();
         string dataDir = SettingsLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
@@ -69,6 +73,7 @@ public sealed class GameLauncher : IDisposable
     {
         FrameTime = _options.FrameTime,
         Seconds = _options.Seconds,
+        MaxFrames = _options.Frames,
         Until = _options.Until == StopEvent.None && _options.Seconds == null ? null : Stops,
     };
 
@@ -79,8 +84,11 @@ public sealed class GameLauncher : IDisposable
         return Finish(frames);
     }
 
-    /// <summary>Ends a run: saves settings and writes the report; returns the exit code (1 when the report could not be written).</summary>
-    public int Finish(long frames)
+    /// <summary>
+    /// Ends a run: saves settings and writes the report (with the frame times of a window run); returns the exit
+    /// code (1 when the report could not be written).
+    /// </summary>
+    public int Finish(long frames, FrameTimeSummary? frameTimes = null)
     {
         Runtime.Shutdown();
         if (_options.ReportPath == null)
@@ -90,7 +98,7 @@ public sealed class GameLauncher : IDisposable
 
         try
         {
-            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime), GameSetup.Standing(Runtime));
+            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime), GameSetup.Standing(Runtime), frameTimes);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -41,6 +41,16 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Stop after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Frames per second the window waits for; 0 for no limit.</summary>
+    public int MaxFps { get; init; } = 60;
+
+    public bool ShowFps { get; init; }
+
+    public bool Multisample { get; init; } = true;
+
     public string? ScreenshotPath { get; init; }
 
     public RaceChoice Race { get; init; } = new(null, null, null, null, null);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ridgeline.Backend;
 using Ridgeline.Engine;
 using Ridgeline.Game.Race;
 
@@ -6,11 +7,12 @@ namespace Ridgeline.Cli;
 
 /// <summary>
 /// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first) and race
-/// time (seconds from the start signal to the player's finish, null when not finished), and the saved settings at exit.
+/// time (seconds from the start signal to the player's finish, null when not finished), the frame times of a window
+/// run, and the saved settings at exit.
 /// </summary>
 public static class RunReport
 {
-    public static void Write(string path, Runtime runtime, long frames, string? outcome, RaceStanding? standing = null)
+    public static void Write(string path, Runtime runtime, long frames, string? outcome, RaceStanding? standing = null, FrameTimeSummary? frameTimes = null)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -41,6 +43,16 @@ public static class RunReport
             {
                 json.WriteNull("raceTime");
             }
+        }
+
+        if (frameTimes is { } ft)
+        {
+            json.WriteStartObject("frameTimes");
+            json.WriteNumber("frames", ft.Frames);
+            json.WriteNumber("medianMs", Math.Round(ft.MedianMs, 3));
+            json.WriteNumber("p99Ms", Math.Round(ft.P99Ms, 3));
+            json.WriteNumber("fps", Math.Round(ft.FramesPerSecond, 2));
+            json.WriteEndObject();
         }
 
         json.WriteStartObject("settings");

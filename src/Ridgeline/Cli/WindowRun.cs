@@ -22,12 +22,20 @@ internal static class WindowRun
         Runtime runtime = launcher.Runtime;
         var host = new WindowHost(launcher.Host);
         launcher.DeviceInput = host.Filter(new DesktopInput());
-        using FontChain fonts = FontChain.LoadBundled();
-        using var audio = new RaylibAudioDevice(runtime.Log);
-        runtime.Audio.Device = audio;
+
+        // Opening the window takes a while: meanwhile one worker reads the fonts and another opens the sound
+        // device and builds the first scene (one thread for both, as both write to the log). The loop waits for
+        // them before its first frame; until then this thread touches neither the runtime nor the fonts.
+        Task<FontChain> fonts = Task.Run(() => FontChain.LoadBundled());
+        RaylibAudioDevice? audio = null;
+        Task firstScene = Task.Run(() =>
+        {
+            audio = new RaylibAudioDevice(runtime.Log);
+            runtime.Audio.Device = audio;
+            runtime.LoadSceneImmediately(launcher.StartScene);
+        });
         RaylibUiPainter? painter = null;
         Func<bool>? until = launcher.Limits.Until;
-        runtime.LoadSceneImmediately(launcher.StartScene);
 
         WindowRunResult result;
         try
@@ -37,15 +45,20 @@ internal static class WindowRun
                 Width = options.Width,
                 Height = options.Height,
                 Fullscreen = options.Fullscreen,
+                TargetFps = options.MaxFps,
+                Multisample = options.Multisample,
+                ShowFrameTimes = options.ShowFps,
+                MaxFrames = options.Frames,
                 Seconds = options.Seconds,
                 FixedFrameTime = options.WindowFrameTime,
                 Until = until == null ? null : _ => until(),
                 ScreenshotPath = options.ScreenshotPath,
-                CreatePainter = () => painter = new RaylibUiPainter(fonts),
+                BeforeFirstFrame = firstScene,
+                CreatePainter = () => painter = new RaylibUiPainter(fonts.Result),
                 PerFrame = () =>
                 {
                     painter?.BeginFrame();
-                    audio.Update(runtime, host.Holding);
+                    audio?.Update(runtime, host.Holding);
                 },
                 Input = runtime.InputSource,
                 Overlay = host,
@@ -58,9 +71,29 @@ internal static class WindowRun
         }
         finally
         {
+            Settle(firstScene);
             runtime.Audio.Device = null;
+            audio?.Dispose();
+            if (Settle(fonts))
+            {
+                fonts.Result.Dispose();
+            }
         }
 
-        return launcher.Finish(result.Frames);
+        return launcher.Finish(result.Frames, result.FrameTimes);
+    }
+
+    /// <summary>Waits for start-up work the loop may not have waited for (the window did not open); true when it succeeded.</summary>
+    private static bool Settle(Task work)
+    {
+        try
+        {
+            work.Wait();
+            return true;
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
     }
 }

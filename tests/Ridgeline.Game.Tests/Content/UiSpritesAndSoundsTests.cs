@@ -40,6 +40,20 @@ public class UiSpritesAndSoundsTests
     }
 
     [Fact]
+    public async Task TheBackgroundWarmUpAndThreadsAskingAtOnceShareOneSpritePerName()
+    {
+        Task warmUp = ContentWarmup.Start();
+        Sprite[][] seen = new Sprite[8][];
+        Parallel.For(0, seen.Length, t => seen[t] = UiSprites.Names.Select(UiSprites.Get).ToArray());
+        await warmUp.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.Same(warmUp, ContentWarmup.Start());
+        for (int i = 0; i < UiSprites.Names.Count; i++)
+        {
+            Assert.All(seen, s => Assert.Same(UiSprites.Get(UiSprites.Names[i]), s[i]));
+        }
+    }
+
+    [Fact]
     public void ButtonStatesDifferAndUnknownNamesGetMagenta()
     {
         byte[] normal = UiSprites.Get("Button").Texture.Pixels;

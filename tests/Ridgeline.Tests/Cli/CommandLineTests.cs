@@ -22,6 +22,18 @@ public class CommandLineTests
         Assert.True(File.Exists(dir.File("ridgeline.log")));
     }
 
+    [Fact]
+    public void FramesStopsAHeadlessRunAfterThatManyFrames()
+    {
+        using var dir = new TempDir();
+        string report = dir.File("r.json");
+        (int code, _, string stderr) = ProgramRunner.Run("--headless", "--frames", "7", "--seconds", "60", "--report", report, "--data-dir", dir.Path);
+        Assert.True(code == 0, stderr);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(7, doc.RootElement.GetProperty("frames").GetInt64());
+        Assert.False(doc.RootElement.TryGetProperty("frameTimes", out _));
+    }
+
     /// <summary>
     /// Bad command lines: one line on stderr naming the problem, no stack trace, a non-zero exit. In the arguments,
     /// {file} is a plain file (so {file}/x cannot be made), {dir} a folder; "window" runs without --headless on a
@@ -107,6 +119,8 @@ public class CommandLineTests
     [InlineData("--region XX", 2, "expected CN (domestic build) or EN (overseas build)")]
     [InlineData("--lang 12", 2, "--lang '12' is not a locale")]
     [InlineData("--ad-type many", 2, "--ad-type")]
+    [InlineData("--frames 0", 2, "--frames must be at least 1")]
+    [InlineData("--max-fps -5", 2, "--max-fps must be 0")]
     [InlineData("window", 1, "no display")]
     public void BadCommandLinesGiveOneLineAndANonZeroExit(string args, int exitCode, string expected)
     {

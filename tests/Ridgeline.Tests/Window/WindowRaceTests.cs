@@ -14,6 +14,17 @@ public sealed class WindowRaceTests
         using var dir = new TempDir();
         (Screenshot shot, string stderr) = WinQuickRace(dir, bicycle: 0, "--ad-type", "0", "--until", "race-over", "--seconds", "240");
 
+        // The frame times of the run, for measuring from outside.
+        using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dir.File("race.json"))))
+        {
+            JsonElement root = doc.RootElement;
+            JsonElement times = root.GetProperty("frameTimes");
+            Assert.Equal(root.GetProperty("frames").GetInt64() - 1, times.GetProperty("frames").GetInt64());
+            double median = times.GetProperty("medianMs").GetDouble();
+            Assert.InRange(median, 1.0, 1000.0);
+            Assert.True(times.GetProperty("p99Ms").GetDouble() >= median);
+        }
+
         // With a sound device the race is heard; without one (as on CI) the log says so once and the race goes on.
         string[] audioLines = File.ReadAllLines(dir.File("ridgeline.log")).Where(l => l.Contains("audio:")).ToArray();
         Assert.True(audioLines.Length <= 1, string.Join("\n", audioLines));
