@@ -56,7 +56,7 @@ public static class WindowLoop
         }
 
         WindowPreflight.Prepare();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Normal();
 
         // The sample count is a wish, not a condition: a driver without multisampling opens a plain window.
         bool multisample = options.Multisample && !SoftwareRendering.Likely();

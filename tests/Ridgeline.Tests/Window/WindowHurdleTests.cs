@@ -20,7 +20,7 @@ public sealed class WindowHurdleTests
         string panel = dir.File("panel.png");
 
         (int code, _, string stderr) = ProgramRunner.Run(
-            "--scene", "GamePlay", "--mode", "HurdleMode", "--script", ScriptPath(script), "--frame-time", "0.0166666666667",
+            "--scene", "GamePlay", "--mode", "HurdleMode", "--ad-type", "0", "--script", ScriptPath(script), "--frame-time", "0.0166666666667",
             "--until", "race-over", "--seconds", "120", "--size", "1024x768",
             "--report", report, "--screenshot", panel, "--data-dir", dir.Path);
 

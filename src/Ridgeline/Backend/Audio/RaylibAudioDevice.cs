@@ -22,10 +22,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Log log)
     {
         // A machine without sound is normal; the game's log says so once, so raylib need not print its warnings too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         SoundLibraryMessages.Silence();
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Quietly(Raylib.InitAudioDevice);
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
         {
@@ -92,9 +90,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!IsAvailable)
         {
             // Close what a failed start left behind; quietly, as on start.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.CloseAudioDevice();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibTrace.Quietly(Raylib.CloseAudioDevice);
             return;
         }
 
