@@ -25,6 +25,9 @@ public sealed class RenderWorld
 
     public ScreenCapture ScreenCapture { get; }
 
+    /// <summary>Sprites by resource folder, loaded on first use.</summary>
+    public ResourceFolders Resources { get; } = new();
+
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -1,5 +1,6 @@
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Tricks;
 
@@ -41,5 +42,9 @@ public static class SharedState
 
         ADManager._instance = null;
         InertEnable.intime = 0;
+
+        LanguageManager._instance = null;
+        LanguageManager.changeType = LanguageManager.English;
+        guoneishow.hasshow = false;
     }
 }
