@@ -46,5 +46,7 @@ public static class SharedState
         LanguageManager._instance = null;
         LanguageManager.changeType = LanguageManager.English;
         guoneishow.hasshow = false;
+        FileManager.addht.Clear();
+        FileManager.languageFilePath = FileManager.DefaultFileName;
     }
 }
