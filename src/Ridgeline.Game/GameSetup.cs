@@ -13,14 +13,16 @@ public static class GameSetup
     public static void Register(Runtime runtime, AdvertBuild? build = null)
     {
         build ??= new AdvertBuild();
-        runtime.Scenes.Register(SceneNames.Menu, WithManager(build, MenuScene.Build));
-        runtime.Scenes.Register(SceneNames.GamePlay, WithManager(build, GamePlayScene.Build));
+        runtime.Scenes.Register(SceneNames.Menu, WithManagers(build, MenuScene.Build));
+        runtime.Scenes.Register(SceneNames.GamePlay, WithManagers(build, GamePlayScene.Build));
     }
 
-    // The manager comes first, so that it exists before any screen component starts; a later scene's copy is discarded.
-    private static Action<Runtime> WithManager(AdvertBuild build, Action<Runtime> scene) => r =>
+    // The managers come first, so that they exist (and the language manager has asked the host) before any screen
+    // component starts; a later scene's copies are discarded.
+    private static Action<Runtime> WithManagers(AdvertBuild build, Action<Runtime> scene) => r =>
     {
         ADManagerObject.Build(r, build);
+        LanguageManagerObject.Build(r);
         scene(r);
     };
 

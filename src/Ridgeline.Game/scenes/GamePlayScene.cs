@@ -152,6 +152,7 @@ public static class GamePlayScene
         RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
         BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.rider = rider);
         TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
+        AuthorScreen(hud);
     }
 
     /// <summary>The hurdle race: the player rides the physics bicycle over the hurdle track instead of tapping.</summary>
@@ -180,7 +181,11 @@ public static class GamePlayScene
         RaceScreenExtras.Build(runtime, hud, race.Hurdles);
         TrackProps.BuildOpeningCuts(runtime, track, race.Camera.GameObject);
         BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.bike = race.Bike.Control);
+        AuthorScreen(hud);
     }
+
+    /// <summary>Puts the finished race screen under the authored language: its words, then the table's part.</summary>
+    private static void AuthorScreen(RaceHud hud) => ScreenWords.Author(hud.Canvas.Transform, RaceScreenWords.All);
 
     private static LapSystem BuildRaceProps(Runtime runtime, TrackLayout track, Spline centre, out GameObject destination)
     {

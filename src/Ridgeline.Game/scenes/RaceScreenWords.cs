@@ -1,0 +1,29 @@
+using static Ridgeline.Game.Scenes.ScreenWords;
+
+namespace Ridgeline.Game.Scenes;
+
+/// <summary>The words of the race screen and its panels, Chinese first (the authored language), then English.</summary>
+public static class RaceScreenWords
+{
+    public static readonly IReadOnlyList<Words> All =
+    [
+        new("距离", "Distance"),
+        new("圈数", "Lap"),
+        new("按键  |  倾斜", "buttons  |  tilt"),
+        new("倾斜来转向", "Tilt to steer"),
+        new("滑动做特技", "Swipe for tricks"),
+        new("向左滑动！", "Swipe left!"),
+        new("向右滑动！", "Swipe right!"),
+        new("向上滑动！", "Swipe up!"),
+        new("快速点击，骑得更快！", "Tap quickly to ride faster!"),
+        new("暂停", "Paused"),
+        new("继续", "Resume"),
+        new("重新开始", "Restart"),
+        new("主菜单", "Menu"),
+        new("游戏结束", "Game Over"),
+        new("任务完成", "Mission Complete"),
+        new("任务奖励", "Mission bonus"),
+        new("下一关", "Next"),
+        new("加载中...", "Loading..."),
+    ];
+}

@@ -1,0 +1,134 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.UI;
+using Ridgeline.Game.Language;
+using Ridgeline.Game.Platform;
+using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Race;
+
+namespace Ridgeline.Game.Tests.Scenes;
+
+/// <summary>
+/// Both scenes are authored in Chinese, and every worded text of their screens has its English: on an ItemTransalte,
+/// or through the translation table under a TranslateObject. A text added to a screen without its English fails
+/// here with its path; give it a row in the screen's words (RaceScreenWords and the like).
+/// </summary>
+[Collection(SharedStatics.Name)]
+public sealed class ScreenLanguageTests : IDisposable
+{
+    private const int HostChinese = 1;
+    private const int HostEnglish = 0;
+
+    // Texts the game's code sets while it runs, in the words its rules give them: the game-over reason.
+    private static readonly string[] CodeSetTexts = ["ReasonText"];
+
+    public ScreenLanguageTests() => SharedState.ResetAll();
+
+    public static TheoryData<string> Scenes => new(SceneNames.Menu, SceneNames.GamePlay);
+
+    public void Dispose() => SharedState.ResetAll();
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryWordedTextIsChineseAndCarriesItsEnglishOrIsTranslatedByTheTable(string scene)
+    {
+        Runtime runtime = Load(scene, HostChinese);
+
+        Assert.Equal(LanguageManager.Chinese, LanguageManager.changeType);
+        string[] missing = Texts(runtime)
+            .Where(t => HasWords(t.Value) && !HasEnglish(t) && !CodeSetTexts.Contains(t.GameObject.Name))
+            .Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"")
+            .ToArray();
+        Assert.True(missing.Length == 0, "texts without their English: " + string.Join("; ", missing));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void OnAnEnglishSystemEveryScreenTextReadsEnglishOnceShown(string scene)
+    {
+        Runtime runtime = Load(scene, HostEnglish);
+        ShowEverything(runtime);
+
+        string[] chinese = Texts(runtime).Where(t => HasChinese(t.Value)).Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"").ToArray();
+        Assert.True(chinese.Length == 0, "texts left in Chinese: " + string.Join("; ", chinese));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void OnAChineseSystemTheScreensStayAsAuthored(string scene)
+    {
+        Runtime runtime = Load(scene, HostChinese);
+        ShowEverything(runtime);
+
+        string[] english = Texts(runtime)
+            .Where(t => t.GetComponent<ItemTransalte>() != null && !HasChinese(t.Value))
+            .Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"")
+            .ToArray();
+        Assert.True(english.Length == 0, "texts switched to English: " + string.Join("; ", english));
+    }
+
+    private static Runtime Load(string scene, int hostCode)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        GameSetup.Register(runtime);
+        LanguageHost.Of(runtime).Query = () => hostCode;
+        runtime.LoadSceneImmediately(scene);
+        runtime.Step(1f / 60f);
+        return runtime;
+    }
+
+    private static IEnumerable<Transform> Everything(Runtime runtime)
+    {
+        var all = new List<Transform>();
+        foreach (GameObject root in runtime.Roots)
+        {
+            all.Add(root.Transform);
+            root.Transform.GetDescendants(all);
+        }
+
+        return all;
+    }
+
+    private static List<Text> Texts(Runtime runtime) =>
+        Everything(runtime).Select(t => t.GameObject.GetComponent<Text>()).OfType<Text>().ToList();
+
+    // Every panel, prompt and popup as the player may meet it: each object's items act when it first shows.
+    private static void ShowEverything(Runtime runtime)
+    {
+        foreach (Transform t in Everything(runtime).Where(t => t.GameObject.GetComponent<Canvas>() != null || t.GameObject.GetComponentInParent<Canvas>() != null).ToList())
+        {
+            t.GameObject.SetActive(true);
+        }
+    }
+
+    private static bool HasEnglish(Text text)
+    {
+        if (text.GetComponent<ItemTransalte>() is { } item)
+        {
+            return item.transstr is { Length: > 0 } english && !HasChinese(english);
+        }
+
+        bool underTranslator = false;
+        for (Transform? t = text.Transform; t != null; t = t.Parent)
+        {
+            underTranslator |= t.GameObject.GetComponent<TranslateObject>() != null || t.GameObject.GetComponent<TranslateObject_enable>() != null;
+        }
+
+        return underTranslator && Enumerable.Range(0, LanguageConfig.Rows).Any(row => LanguageConfig.languageArray[row, 1] == text.Value);
+    }
+
+    private static bool HasWords(string value) => value.Any(char.IsLetter);
+
+    private static bool HasChinese(string value) => value.Any(c => c is >= '\u4e00' and <= '\u9fff' or >= '\u3000' and <= '\u303f' or >= '\uff00' and <= '\uffef');
+
+    private static string PathOf(GameObject obj)
+    {
+        var names = new List<string>();
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            names.Insert(0, t.GameObject.Name);
+        }
+
+        return string.Join("/", names);
+    }
+}
