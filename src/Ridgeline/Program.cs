@@ -24,4 +24,20 @@ commandLine.Root.SetAction(result =>
     }
 });
 
+commandLine.LanguageFile.SetAction(result =>
+{
+    string path = commandLine.LanguageFilePath(result);
+    try
+    {
+        int texts = LanguageFileTool.Write(path);
+        Console.WriteLine($"ridgeline: wrote {texts} texts to {Path.GetFullPath(path)}");
+        return 0;
+    }
+    catch (UsageException e)
+    {
+        Console.Error.WriteLine($"ridgeline: {e.Message}");
+        return 1;
+    }
+});
+
 return parsed.Invoke();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
+using Ridgeline.Game.Language;
 using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
@@ -43,9 +44,18 @@ public sealed class CommandLine
     private readonly Option<bool> _videoFails = new("--video-fails") { Description = "Every rewarded video fails to show." };
     private readonly Option<bool> _advertTests = new("--advert-tests") { Description = "Show the advert manager's test buttons: InsertTest, bannerTest, videoTest (its reward adds 1 to 'gooditme')." };
 
+    private readonly Argument<string> _languageFilePath = new("PATH")
+    {
+        Description = $"The file to write (default: {FileManager.DefaultFileName} in the current directory).",
+        DefaultValueFactory = _ => FileManager.DefaultFileName,
+    };
+
     public CommandLine()
     {
         Root = new RootCommand("Ridgeline: a landscape bicycle racing game.");
+        LanguageFile = new Command("language-file", "Write every screen's texts, one table row a line, for the translator.");
+        LanguageFile.Arguments.Add(_languageFilePath);
+        Root.Subcommands.Add(LanguageFile);
         foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
         {
             Root.Options.Add(option);
@@ -53,6 +63,12 @@ public sealed class CommandLine
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>The authoring command that writes the language file.</summary>
+    public Command LanguageFile { get; }
+
+    /// <summary>The language file's path from a parse of <see cref="LanguageFile"/>.</summary>
+    public string LanguageFilePath(ParseResult result) => result.GetValue(_languageFilePath) ?? FileManager.DefaultFileName;
 
     /// <summary>Turns a parse result into checked options; throws <see cref="UsageException"/> with one line on bad input.</summary>
     public LaunchOptions Read(ParseResult result)

@@ -1,0 +1,39 @@
+namespace Ridgeline.Tests.Cli;
+
+public sealed class LanguageFileCommandTests
+{
+    [Fact]
+    public void TheCommandWritesEveryScreensTextsOnceAsTableRowsAndStartsTheFileAfreshEachRun()
+    {
+        using var dir = new TempDir();
+        string path = dir.File("languageconfig.txt");
+
+        (int code, string stdout, string stderr) = ProgramRunner.Run("language-file", path);
+        string[] first = File.ReadAllLines(path);
+        (int again, _, _) = ProgramRunner.Run("language-file", path);
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal(0, again);
+        Assert.Contains($"wrote {first.Length} texts to {path}", stdout, StringComparison.Ordinal);
+        Assert.Equal(first, File.ReadAllLines(path));
+        Assert.All(first, line => Assert.Matches("^\\{\"1\\.0\",\"\",\".+\"\\},$", line));
+        Assert.Equal(first.Length, first.Distinct().Count());
+        Assert.Contains("{\"1.0\",\"\",\"暂停\"},", first);
+        Assert.Contains("{\"1.0\",\"\",\"距离\"},", first);
+        Assert.DoesNotContain(first, line => line.Contains("\"\",\"0\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeWrittenIsOneLineAndExitCodeOne()
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "missing", "languageconfig.txt");
+
+        (int code, string stdout, string stderr) = ProgramRunner.Run("language-file", path);
+
+        Assert.Equal(1, code);
+        Assert.Empty(stdout);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith("ridgeline: language-file '" + path + "'", stderr, StringComparison.Ordinal);
+    }
+}
