@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 
@@ -13,6 +14,7 @@ public static class GameSetup
     public static void Register(Runtime runtime, AdvertBuild? build = null)
     {
         build ??= new AdvertBuild();
+        runtime.Rendering.Resources.Provide(WordArt.ChineseFolder, WordArt.ChineseSprites);
         runtime.Scenes.Register(SceneNames.Menu, WithManagers(build, MenuScene.Build));
         runtime.Scenes.Register(SceneNames.GamePlay, WithManagers(build, GamePlayScene.Build));
     }

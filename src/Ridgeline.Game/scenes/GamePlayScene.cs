@@ -152,7 +152,7 @@ public static class GamePlayScene
         RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
         BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.rider = rider);
         TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
-        AuthorScreen(hud);
+        AuthorScreen(runtime, hud);
     }
 
     /// <summary>The hurdle race: the player rides the physics bicycle over the hurdle track instead of tapping.</summary>
@@ -181,11 +181,15 @@ public static class GamePlayScene
         RaceScreenExtras.Build(runtime, hud, race.Hurdles);
         TrackProps.BuildOpeningCuts(runtime, track, race.Camera.GameObject);
         BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.bike = race.Bike.Control);
-        AuthorScreen(hud);
+        AuthorScreen(runtime, hud);
     }
 
-    /// <summary>Puts the finished race screen under the authored language: its words, then the table's part.</summary>
-    private static void AuthorScreen(RaceHud hud) => ScreenWords.Author(hud.Canvas.Transform, RaceScreenWords.All);
+    /// <summary>Puts the finished race screen under the authored language: its word pictures, its words, the table's part.</summary>
+    private static void AuthorScreen(Runtime runtime, RaceHud hud)
+    {
+        WordPictures.Place(runtime, WordArt.WinBanner, hud.MissionCompletePanel.Transform, new Vector2(0.5f, 0.86f), new Vector2(320f, 100f), Vector2.Zero);
+        ScreenWords.Author(hud.Canvas.Transform, RaceScreenWords.All);
+    }
 
     private static LapSystem BuildRaceProps(Runtime runtime, TrackLayout track, Spline centre, out GameObject destination)
     {

@@ -1,5 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Language;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
@@ -65,6 +66,19 @@ public sealed class ScreenLanguageTests : IDisposable
             .Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"")
             .ToArray();
         Assert.True(english.Length == 0, "texts switched to English: " + string.Join("; ", english));
+    }
+
+    [Theory]
+    [InlineData(HostChinese, true)]
+    [InlineData(HostEnglish, false)]
+    public void TheWinBannerIsDrawnInTheSystemsLanguage(int hostCode, bool chinese)
+    {
+        Runtime runtime = Load(SceneNames.GamePlay, hostCode);
+        ShowEverything(runtime);
+
+        Image banner = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == WordArt.WinBanner).GetComponent<Image>()!;
+        Assert.Same(chinese ? WordArt.Chinese(WordArt.WinBanner) : WordArt.English(WordArt.WinBanner), banner.Sprite);
+        Assert.Contains(WordArt.Chinese(WordArt.WinBanner), LanguageManager._instance!.spriteArr);
     }
 
     private static Runtime Load(string scene, int hostCode)
