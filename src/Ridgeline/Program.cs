@@ -2,12 +2,6 @@ using System.CommandLine;
 using Ridgeline.Cli;
 
 var commandLine = new CommandLine();
-ParseResult parsed = commandLine.Root.Parse(args);
-if (parsed.Errors.Count > 0)
-{
-    Console.Error.WriteLine($"ridgeline: {parsed.Errors[0].Message} (see --help)");
-    return 2;
-}
 
 commandLine.Root.SetAction(result =>
 {
@@ -39,5 +33,13 @@ commandLine.LanguageFile.SetAction(result =>
         return 1;
     }
 });
+
+// The actions are set before parsing: a command without one would count as missing.
+ParseResult parsed = commandLine.Root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    Console.Error.WriteLine($"ridgeline: {parsed.Errors[0].Message} (see --help)");
+    return 2;
+}
 
 return parsed.Invoke();
