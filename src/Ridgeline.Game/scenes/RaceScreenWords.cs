@@ -12,6 +12,7 @@ public static class RaceScreenWords
         new("按键  |  倾斜", "buttons  |  tilt"),
         new("倾斜来转向", "Tilt to steer"),
         new("滑动做特技", "Swipe for tricks"),
+        new("拖动、方向键或 W A S D", "drag, arrows or W A S D"),
         new("向左滑动！", "Swipe left!"),
         new("向右滑动！", "Swipe right!"),
         new("向上滑动！", "Swipe up!"),
