@@ -24,7 +24,11 @@ public static class RaceScreenWords
         new("游戏结束", "Game Over"),
         new("任务完成", "Mission Complete"),
         new("任务奖励", "Mission bonus"),
-        new("下一关", "Next"),
+        new("下一场", "Next"),
         new("加载中...", "Loading..."),
+        new("时间", "Time"),
+        new("Esc 继续    R 重新开始    M 主菜单", "Esc resume    R restart    M main menu"),
+        new("R 重新开始    M 主菜单", "R restart    M main menu"),
+        new("N / Enter 下一场    M 主菜单", "N / Enter next race    M main menu"),
     ];
 }
