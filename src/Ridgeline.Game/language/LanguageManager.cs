@@ -159,6 +159,7 @@ public sealed class LanguageManager : Behaviour
             return;
         }
 
+        Runtime.Log.Info("==getLanguageType " + languagType.ToString(CultureInfo.InvariantCulture) + "==");
         LoadChineseSprites();
     }
 
