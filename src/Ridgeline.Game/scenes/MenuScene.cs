@@ -43,6 +43,8 @@ public static class MenuScene
         loading.Transform.SetAsLastSibling();
         BuildBanner(root);
         runtime.CreateObject("Screenshots").AddComponent<TakeScreenshot>(t => t.directory = ScreenshotFolder.Of(runtime));
+        DomesticNotice.Build(root);
+        ScreenWords.Author(root, MenuScreenWords.All);
     }
 
     private static GameObject BuildMainMenu(Transform root, out MainMenu_Script menu)

@@ -2,6 +2,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Language;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
@@ -20,8 +21,14 @@ public sealed class ScreenLanguageTests : IDisposable
     private const int HostChinese = 1;
     private const int HostEnglish = 0;
 
-    // Texts the game's code sets while it runs, in the words its rules give them: the game-over reason.
-    private static readonly string[] CodeSetTexts = ["ReasonText"];
+    // Texts the game's code sets while it runs, in the words its rules give them: the game-over reason, the race's
+    // mode title and the shop's catalogue.
+    private static readonly string[] CodeSetTexts = ["ReasonText", RaceScreenExtras.ModeTitleName];
+
+    private static readonly HashSet<string> Catalogue =
+    [
+        .. ShopCatalogue.RiderHeadings, .. ShopCatalogue.BicycleHeadings, .. ShopCatalogue.Descriptions, .. ShopCatalogue.PriceTexts,
+    ];
 
     public ScreenLanguageTests() => SharedState.ResetAll();
 
@@ -37,7 +44,7 @@ public sealed class ScreenLanguageTests : IDisposable
 
         Assert.Equal(LanguageManager.Chinese, LanguageManager.changeType);
         string[] missing = Texts(runtime)
-            .Where(t => HasWords(t.Value) && !HasEnglish(t) && !CodeSetTexts.Contains(t.GameObject.Name))
+            .Where(t => HasWords(t.Value) && !HasEnglish(t) && !CodeSet(t))
             .Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"")
             .ToArray();
         Assert.True(missing.Length == 0, "texts without their English: " + string.Join("; ", missing));
@@ -50,7 +57,7 @@ public sealed class ScreenLanguageTests : IDisposable
         Runtime runtime = Load(scene, HostEnglish);
         ShowEverything(runtime);
 
-        string[] chinese = Texts(runtime).Where(t => HasChinese(t.Value)).Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"").ToArray();
+        string[] chinese = Texts(runtime).Where(t => HasChinese(t.Value) && !CodeSet(t)).Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"").ToArray();
         Assert.True(chinese.Length == 0, "texts left in Chinese: " + string.Join("; ", chinese));
     }
 
@@ -59,11 +66,12 @@ public sealed class ScreenLanguageTests : IDisposable
     public void OnAChineseSystemTheScreensStayAsAuthored(string scene)
     {
         Runtime runtime = Load(scene, HostChinese);
+        Dictionary<Text, string> authored = Texts(runtime).ToDictionary(t => t, t => t.Value);
         ShowEverything(runtime);
 
         string[] english = Texts(runtime)
-            .Where(t => t.GetComponent<ItemTransalte>() != null && !HasChinese(t.Value))
-            .Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"")
+            .Where(t => t.GetComponent<ItemTransalte>() != null && t.Value != authored[t])
+            .Select(t => $"{PathOf(t.GameObject)} \"{authored[t]}\" became \"{t.Value}\"")
             .ToArray();
         Assert.True(english.Length == 0, "texts switched to English: " + string.Join("; ", english));
     }
@@ -81,8 +89,31 @@ public sealed class ScreenLanguageTests : IDisposable
         Assert.Contains(WordArt.Chinese(WordArt.WinBanner), LanguageManager._instance!.spriteArr);
     }
 
+    [Theory]
+    [InlineData(HostChinese, true)]
+    [InlineData(HostEnglish, false)]
+    public void TheHealthNoticeShowsOnTheFirstMainMenuOfARunOnChineseSystemsOnly(int hostCode, bool chinese)
+    {
+        Runtime runtime = Load(SceneNames.Menu, hostCode);
+        GameObject notice = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == DomesticNotice.NoticeName);
+        Assert.Equal(chinese, notice.ActiveInHierarchy);
+
+        for (int i = 0; i < 150; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        Assert.False(notice.ActiveInHierarchy);
+        runtime.LoadSceneImmediately(SceneNames.Menu);
+        runtime.Step(1f / 60f);
+        GameObject again = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == DomesticNotice.NoticeName);
+        Assert.False(again.ActiveInHierarchy);
+        Assert.Equal(chinese, again.Transform.Parent!.GameObject.ActiveSelf);
+    }
+
     private static Runtime Load(string scene, int hostCode)
     {
+        LevelSelection_Script.modeSelection = RaceModes.QuickRace;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         GameSetup.Register(runtime);
         LanguageHost.Of(runtime).Query = () => hostCode;
@@ -130,6 +161,12 @@ public sealed class ScreenLanguageTests : IDisposable
 
         return underTranslator && Enumerable.Range(0, LanguageConfig.Rows).Any(row => LanguageConfig.languageArray[row, 1] == text.Value);
     }
+
+    private static bool CodeSet(Text text) => CodeSetTexts.Contains(text.GameObject.Name) || Catalogue.Contains(text.Value) || ChineseOnly(text);
+
+    // Objects that exist for Chinese systems only need no English.
+    private static bool ChineseOnly(Text text) =>
+        text.GameObject.GetComponentInParent<guoneishow>() != null || text.GameObject.GetComponentInParent<Chinese_show>() is { chinaShow: showType.chinese_show };
 
     private static bool HasWords(string value) => value.Any(char.IsLetter);
 
