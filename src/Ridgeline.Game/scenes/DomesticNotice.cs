@@ -16,7 +16,7 @@ public static class DomesticNotice
     public const string Name = "DomesticNotice";
     public const string NoticeName = "HealthNotice";
 
-    public const string Words = "健康游戏忠告：抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
+    public const string Words = "健康游戏忠告：抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
 
     public static GameObject Build(Transform root)
     {
