@@ -30,7 +30,7 @@ commandLine.LanguageFile.SetAction(result =>
     catch (UsageException e)
     {
         Console.Error.WriteLine($"ridgeline: {e.Message}");
-        return 1;
+        return 2;
     }
 });
 

@@ -24,14 +24,14 @@ public sealed class LanguageFileCommandTests
     }
 
     [Fact]
-    public void AFileThatCannotBeWrittenIsOneLineAndExitCodeOne()
+    public void AFileThatCannotBeWrittenIsOneLineAndExitCodeTwo()
     {
         using var dir = new TempDir();
         string path = Path.Combine(dir.Path, "missing", "languageconfig.txt");
 
         (int code, string stdout, string stderr) = ProgramRunner.Run("language-file", path);
 
-        Assert.Equal(1, code);
+        Assert.Equal(2, code);
         Assert.Empty(stdout);
         Assert.Single(stderr.TrimEnd().Split('\n'));
         Assert.StartsWith("ridgeline: language-file '" + path + "'", stderr, StringComparison.Ordinal);
