@@ -151,7 +151,7 @@ public sealed class LanguageManager : Behaviour
         ht = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         try
         {
-            languagType = LanguageHost.Of(Runtime).getLanguageType();
+            languagType = HostBridge.Of(Runtime).CallInt(HostCalls.GetLanguageType);
         }
         catch (Exception e)
         {

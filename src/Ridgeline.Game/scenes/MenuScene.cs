@@ -43,7 +43,7 @@ public static class MenuScene
         loading.Transform.SetAsLastSibling();
         BuildBanner(root);
         runtime.CreateObject("Screenshots").AddComponent<TakeScreenshot>(t => t.directory = ScreenshotFolder.Of(runtime));
-        DomesticNotice.Build(root);
+        AgeReminder.Build(root);
         ScreenWords.Author(root, MenuScreenWords.All);
     }
 

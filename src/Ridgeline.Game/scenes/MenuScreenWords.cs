@@ -58,6 +58,10 @@ public static class MenuScreenWords
         new("确定", "Yes"),
         new("取消", "No"),
         new("金币不足！", "Not enough coins!"),
+        new("免费金币", "Free coins"),
+        new("看视频解锁", "Watch to unlock"),
+        new("观看视频即可获得 2000 金币，是否观看？", "Watch a video to get 2000 coins?"),
+        new("观看视频", "Watch"),
         new("返回", "Back"),
         new("加载中...", "Loading..."),
     ];

@@ -2,8 +2,8 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Game;
 using Ridgeline.Game.Language;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -25,7 +25,7 @@ public static class LanguageFileTool
         GameSetup.Register(runtime);
 
         // The host answers the authored language, so every screen is collected as it is written.
-        LanguageHost.Of(runtime).Query = static () => 1;
+        DesktopHost.Attach(runtime, new DesktopHostOptions { LanguageCode = HostLanguage.Chinese, AutoClose = true });
         FileManager.languageFilePath = path;
         try
         {

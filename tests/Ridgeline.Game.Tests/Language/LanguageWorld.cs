@@ -3,8 +3,8 @@ using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Language;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Language;
 
@@ -48,7 +48,7 @@ internal sealed class LanguageWorld
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
         if (hostCode is int code)
         {
-            LanguageHost.Of(runtime).Query = () => code;
+            RecordingHost.AttachTo(runtime).LanguageType = code;
         }
 
         before?.Invoke(runtime);

@@ -1,11 +1,12 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Scenes;
@@ -92,10 +93,10 @@ public sealed class ScreenLanguageTests : IDisposable
     [Theory]
     [InlineData(HostChinese, true)]
     [InlineData(HostEnglish, false)]
-    public void TheHealthNoticeShowsOnTheFirstMainMenuOfARunOnChineseSystemsOnly(int hostCode, bool chinese)
+    public void TheAgeReminderShowsOnTheFirstMainMenuOfARunOnChineseSystemsOnly(int hostCode, bool chinese)
     {
         Runtime runtime = Load(SceneNames.Menu, hostCode);
-        GameObject notice = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == DomesticNotice.NoticeName);
+        GameObject notice = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == AgeReminder.NoticeName);
         Assert.Equal(chinese, notice.ActiveInHierarchy);
 
         for (int i = 0; i < 150; i++)
@@ -106,7 +107,7 @@ public sealed class ScreenLanguageTests : IDisposable
         Assert.False(notice.ActiveInHierarchy);
         runtime.LoadSceneImmediately(SceneNames.Menu);
         runtime.Step(1f / 60f);
-        GameObject again = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == DomesticNotice.NoticeName);
+        GameObject again = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == AgeReminder.NoticeName);
         Assert.False(again.ActiveInHierarchy);
         Assert.Equal(chinese, again.Transform.Parent!.GameObject.ActiveSelf);
     }
@@ -116,7 +117,7 @@ public sealed class ScreenLanguageTests : IDisposable
         LevelSelection_Script.modeSelection = RaceModes.QuickRace;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         GameSetup.Register(runtime);
-        LanguageHost.Of(runtime).Query = () => hostCode;
+        RecordingHost.AttachTo(runtime).LanguageType = hostCode;
         runtime.LoadSceneImmediately(scene);
         runtime.Step(1f / 60f);
         return runtime;
@@ -162,7 +163,12 @@ public sealed class ScreenLanguageTests : IDisposable
         return underTranslator && Enumerable.Range(0, LanguageConfig.Rows).Any(row => LanguageConfig.languageArray[row, 1] == text.Value);
     }
 
-    private static bool CodeSet(Text text) => CodeSetTexts.Contains(text.GameObject.Name) || Catalogue.Contains(text.Value) || ChineseOnly(text);
+    private static bool CodeSet(Text text) =>
+        CodeSetTexts.Contains(text.GameObject.Name) || Catalogue.Contains(text.Value) || ChineseOnly(text) || OfTheBuild(text);
+
+    // The advert manager's canvas holds the domestic build's splash and the developer's test buttons: they follow
+    // the build, not the system's language.
+    private static bool OfTheBuild(Text text) => text.GameObject.GetComponentInParent<ADManager>() != null;
 
     // Objects that exist for Chinese systems only need no English.
     private static bool ChineseOnly(Text text) =>

@@ -9,18 +9,27 @@ public sealed class LanguageFileCommandTests
         string path = dir.File("languageconfig.txt");
 
         (int code, string stdout, string stderr) = ProgramRunner.Run("language-file", path);
-        string[] first = File.ReadAllLines(path);
+        string[] first = Rows(path);
         (int again, _, _) = ProgramRunner.Run("language-file", path);
 
         Assert.True(code == 0, stderr);
         Assert.Equal(0, again);
         Assert.Contains($"wrote {first.Length} texts to {path}", stdout, StringComparison.Ordinal);
-        Assert.Equal(first, File.ReadAllLines(path));
-        Assert.All(first, line => Assert.Matches("^\\{\"1\\.0\",\"\",\".+\"\\},$", line));
+        Assert.Equal(first, Rows(path));
+        Assert.All(first, line => Assert.Matches("^\\{\"1\\.0\",\"\",\"[^\\n]+(\\n[^\\n]+)*\"\\},$", line));
         Assert.Equal(first.Length, first.Distinct().Count());
         Assert.Contains("{\"1.0\",\"\",\"暂停\"},", first);
         Assert.Contains("{\"1.0\",\"\",\"距离\"},", first);
         Assert.DoesNotContain(first, line => line.Contains("\"\",\"0\"", StringComparison.Ordinal));
+    }
+
+    // A row ends with its suffix and a line end; a text of several lines is written as it is, line ends included.
+    private static string[] Rows(string path)
+    {
+        string end = "\"}," + Environment.NewLine;
+        string[] parts = File.ReadAllText(path).Split(end);
+        Assert.Equal(string.Empty, parts[^1]);
+        return parts[..^1].Select(p => p + "\"},").ToArray();
     }
 
     [Fact]
