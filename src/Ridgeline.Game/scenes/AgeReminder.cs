@@ -8,8 +8,8 @@ using Ridgeline.Game.Menus;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>
-/// The age reminder that Chinese players see once per run, over the main menu the first time it shows: it exists
-/// for Chinese systems only and hides itself after a moment; touches pass through it.
+/// The age reminder that Chinese players see once per run, on the first loading panel they meet: it exists for
+/// Chinese systems only and hides itself after a moment.
 /// </summary>
 public static class AgeReminder
 {
@@ -18,12 +18,10 @@ public static class AgeReminder
 
     public const string Words = "适龄提示：本游戏适合 8 周岁以上的玩家。";
 
-    public static GameObject Build(Transform root)
+    public static GameObject Build(Transform loadingPanel)
     {
-        RectTransform holder = UiFactory.CreateElement(Name, root).StretchToParent();
-        Image notice = HudKit.Picture(NoticeName, holder.Transform, "Panel", new Vector2(0.5f, 0f), new Vector2(560f, 56f), new Vector2(0f, 160f), new Color(1f, 1f, 1f, 0.9f));
-        notice.RaycastTarget = true;
-        notice.GameObject.AddComponent<GraphicIgnoreRaycast>();
+        RectTransform holder = UiFactory.CreateElement(Name, loadingPanel).StretchToParent();
+        Image notice = HudKit.Picture(NoticeName, holder.Transform, "Panel", new Vector2(0.5f, 0f), new Vector2(560f, 56f), new Vector2(0f, 60f), new Color(1f, 1f, 1f, 0.9f));
         notice.GameObject.AddComponent<loadingEnable>();
         HudKit.Label("AgeReminderText", notice.Transform, Words, 20, new Vector2(0.5f, 0.5f), new Vector2(540f, 46f), Vector2.Zero).Color = MenuKit.Gold;
         notice.GameObject.SetActive(false);

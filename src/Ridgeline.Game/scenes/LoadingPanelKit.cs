@@ -21,6 +21,7 @@ internal static class LoadingPanelKit
         fade.GetComponent<Image>()!.Sprite = null;
         HudKit.Picture("LoadingArt", panel.Transform, "TitleArt", new Vector2(0.5f, 0.58f), new Vector2(480f, 360f), Vector2.Zero);
         HudKit.Label("LoadingText", panel.Transform, "加载中...", 36, new Vector2(0.5f, 0.2f), new Vector2(400f, 60f), Vector2.Zero);
+        AgeReminder.Build(panel.Transform);
         panel.AddComponent<PanelFadeOut>(f => f.fade = fade);
         panel.AddComponent<Loading>();
         return panel;

@@ -43,7 +43,6 @@ public static class MenuScene
         loading.Transform.SetAsLastSibling();
         BuildBanner(root);
         runtime.CreateObject("Screenshots").AddComponent<TakeScreenshot>(t => t.directory = ScreenshotFolder.Of(runtime));
-        AgeReminder.Build(root);
         ScreenWords.Author(root, MenuScreenWords.All);
     }
 

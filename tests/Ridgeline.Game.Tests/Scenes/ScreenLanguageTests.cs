@@ -93,23 +93,29 @@ public sealed class ScreenLanguageTests : IDisposable
     [Theory]
     [InlineData(HostChinese, true)]
     [InlineData(HostEnglish, false)]
-    public void TheAgeReminderShowsOnTheFirstMainMenuOfARunOnChineseSystemsOnly(int hostCode, bool chinese)
+    public void TheAgeReminderShowsOnTheFirstLoadingPanelOfARunOnChineseSystemsOnly(int hostCode, bool chinese)
     {
         Runtime runtime = Load(SceneNames.Menu, hostCode);
-        GameObject notice = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == AgeReminder.NoticeName);
+        LevelSelection_Script.loadedLevelName = SceneNames.GamePlay;
+        GameObject notice = ShowLoadingPanel(runtime);
         Assert.Equal(chinese, notice.ActiveInHierarchy);
 
-        for (int i = 0; i < 150; i++)
+        for (int i = 0; i < 150 && runtime.ActiveSceneName == SceneNames.Menu; i++)
         {
             runtime.Step(1f / 60f);
         }
 
-        Assert.False(notice.ActiveInHierarchy);
-        runtime.LoadSceneImmediately(SceneNames.Menu);
-        runtime.Step(1f / 60f);
-        GameObject again = Everything(runtime).Select(t => t.GameObject).Single(o => o.Name == AgeReminder.NoticeName);
+        Assert.Equal(SceneNames.GamePlay, runtime.ActiveSceneName);
+        GameObject again = ShowLoadingPanel(runtime);
         Assert.False(again.ActiveInHierarchy);
-        Assert.Equal(chinese, again.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(chinese, again.Transform.Parent!.GameObject.ActiveInHierarchy);
+    }
+
+    private static GameObject ShowLoadingPanel(Runtime runtime)
+    {
+        GameObject[] all = Everything(runtime).Select(t => t.GameObject).ToArray();
+        all.First(o => o.Name == "LoadingPanel" && o.GetComponent<Loading>() != null).SetActive(true);
+        return all.Single(o => o.Name == AgeReminder.NoticeName);
     }
 
     private static Runtime Load(string scene, int hostCode)

@@ -89,6 +89,23 @@ public sealed class Screenshot
         return n;
     }
 
+    /// <summary>The share of a rectangle's pixels (origin top left) that differ clearly from the same pixels of <paramref name="other"/>.</summary>
+    public float DifferentFraction(Screenshot other, int x, int y, int width, int height)
+    {
+        int n = 0;
+        int all = 0;
+        for (int py = Math.Max(0, y); py < Math.Min(Math.Min(Height, other.Height), y + height); py++)
+        {
+            for (int px = Math.Max(0, x); px < Math.Min(Math.Min(Width, other.Width), x + width); px++)
+            {
+                all++;
+                n += other.Distance(px, py, this[px, py]) > 0.25f ? 1 : 0;
+            }
+        }
+
+        return all == 0 ? 0f : (float)n / all;
+    }
+
     public int CountDistinctColors()
     {
         var seen = new HashSet<(int, int, int)>();
