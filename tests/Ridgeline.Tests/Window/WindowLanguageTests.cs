@@ -39,7 +39,7 @@ public sealed class WindowLanguageTests
 
     private static Screenshot Shoot(TempDir dir, string screen, string lang, string[] args, List<string> kept)
     {
-        string file = dir.File($"{screen}-{lang}.png");
+        string file = dir.File($"lang-{screen}-{lang}.png");
         string data = dir.File("data-" + screen + "-" + lang);
         (int code, _, string stderr) = ProgramRunner.Run(
             [.. args, "--lang", lang, "--size", $"{Width}x{Height}", "--screenshot", file, "--data-dir", data]);
