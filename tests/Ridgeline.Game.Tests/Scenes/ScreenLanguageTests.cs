@@ -23,8 +23,8 @@ public sealed class ScreenLanguageTests : IDisposable
     private const int HostEnglish = 0;
 
     // Texts the game's code sets while it runs, in the words its rules give them: the game-over reason, the race's
-    // mode title and the shop's catalogue.
-    private static readonly string[] CodeSetTexts = ["ReasonText", RaceScreenExtras.ModeTitleName];
+    // mode title, the standing (place and time), the physics bicycle's gear and the shop's catalogue.
+    private static readonly string[] CodeSetTexts = ["ReasonText", RaceScreenExtras.ModeTitleName, "PlaceText", "PlaceResult", "TimeText", "TimeResult", "GearText"];
 
     private static readonly HashSet<string> Catalogue =
     [
@@ -33,15 +33,20 @@ public sealed class ScreenLanguageTests : IDisposable
 
     public ScreenLanguageTests() => SharedState.ResetAll();
 
-    public static TheoryData<string> Scenes => new(SceneNames.Menu, SceneNames.GamePlay);
+    public static TheoryData<string, string> Scenes => new()
+    {
+        { SceneNames.Menu, RaceModes.QuickRace },
+        { SceneNames.GamePlay, RaceModes.QuickRace },
+        { SceneNames.GamePlay, RaceModes.HurdleMode },
+    };
 
     public void Dispose() => SharedState.ResetAll();
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void EveryWordedTextIsChineseAndCarriesItsEnglishOrIsTranslatedByTheTable(string scene)
+    public void EveryWordedTextIsChineseAndCarriesItsEnglishOrIsTranslatedByTheTable(string scene, string mode)
     {
-        Runtime runtime = Load(scene, HostChinese);
+        Runtime runtime = Load(scene, HostChinese, mode);
 
         Assert.Equal(LanguageManager.Chinese, LanguageManager.changeType);
         string[] missing = Texts(runtime)
@@ -53,9 +58,9 @@ public sealed class ScreenLanguageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void OnAnEnglishSystemEveryScreenTextReadsEnglishOnceShown(string scene)
+    public void OnAnEnglishSystemEveryScreenTextReadsEnglishOnceShown(string scene, string mode)
     {
-        Runtime runtime = Load(scene, HostEnglish);
+        Runtime runtime = Load(scene, HostEnglish, mode);
         ShowEverything(runtime);
 
         string[] chinese = Texts(runtime).Where(t => HasChinese(t.Value) && !CodeSet(t)).Select(t => $"{PathOf(t.GameObject)} \"{t.Value}\"").ToArray();
@@ -64,9 +69,9 @@ public sealed class ScreenLanguageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void OnAChineseSystemTheScreensStayAsAuthored(string scene)
+    public void OnAChineseSystemTheScreensStayAsAuthored(string scene, string mode)
     {
-        Runtime runtime = Load(scene, HostChinese);
+        Runtime runtime = Load(scene, HostChinese, mode);
         Dictionary<Text, string> authored = Texts(runtime).ToDictionary(t => t, t => t.Value);
         ShowEverything(runtime);
 
@@ -118,9 +123,9 @@ public sealed class ScreenLanguageTests : IDisposable
         return all.Single(o => o.Name == AgeReminder.NoticeName);
     }
 
-    private static Runtime Load(string scene, int hostCode)
+    private static Runtime Load(string scene, int hostCode, string mode = RaceModes.QuickRace)
     {
-        LevelSelection_Script.modeSelection = RaceModes.QuickRace;
+        LevelSelection_Script.modeSelection = mode;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         GameSetup.Register(runtime);
         RecordingHost.AttachTo(runtime).LanguageType = hostCode;
