@@ -39,6 +39,15 @@ public sealed class AnimationSystem
         }
     }
 
+    /// <summary>Before the IK pass: limbs back on their animated pose, goals on it.</summary>
+    internal void BeginIk()
+    {
+        for (int i = 0; i < _animators.Count; i++)
+        {
+            _animators[i].BeginIk();
+        }
+    }
+
     /// <summary>Applies the IK goals set during the IK pass.</summary>
     internal void ApplyIk()
     {

@@ -6,7 +6,7 @@ namespace Ridgeline.Engine.Animation;
 /// Runs a state machine (<see cref="Controller"/>) on the object: parameters set by game code pick the state by the
 /// controller's transitions, and the current state's clip poses the transforms below the object. After the frame
 /// steps the state machine advances; game code then sets IK goals in <c>OnIkPass</c>, and the goals move the
-/// assigned limb bones. A disabled animator (or an inactive object) holds its state, pose and time.
+/// assigned limb bones. A limb with bones has its goal put back on its animated pose before each pass. A disabled animator (or an inactive object) holds its state, pose and time.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -159,6 +159,14 @@ public sealed class Animator : Behaviour
         AdvanceFade(step);
         EvaluateTransitions();
         ApplyPose();
+    }
+
+    internal void BeginIk()
+    {
+        for (int i = 0; i < _limbs.Length; i++)
+        {
+            _limbs[i].BeginPass();
+        }
     }
 
     internal void ApplyIk()

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Ridgeline.Engine.Animation;
 
-/// <summary>One IK goal (position, rotation and their weights) and the optional upper–lower–end bones it moves.</summary>
+/// <summary>
+/// One IK goal (position, rotation and their weights) and the optional upper–lower–end bones it moves. With bones,
+/// the goal starts each pass where the animation left the end bone, so a pass that sets no goal leaves the limb
+/// animated whatever its weights.
+/// </summary>
 internal sealed class IkLimb
 {
     private IkBonePose _upperPose;
@@ -33,6 +37,23 @@ internal sealed class IkLimb
         _endPose = default;
     }
 
+    private bool HasBones => Upper != null && Lower != null && End != null && !End.GameObject.IsDestroyed;
+
+    /// <summary>Before the game sets goals: back to the animated pose, and the goal onto it.</summary>
+    public void BeginPass()
+    {
+        if (!HasBones)
+        {
+            return;
+        }
+
+        _upperPose.Restore(Upper!);
+        _lowerPose.Restore(Lower!);
+        _endPose.Restore(End!);
+        Position = End!.Position;
+        Rotation = End.Rotation;
+    }
+
     public void Apply()
     {
         if (Upper == null || Lower == null || End == null || End.GameObject.IsDestroyed)
@@ -40,9 +61,6 @@ internal sealed class IkLimb
             return;
         }
 
-        _upperPose.Restore(Upper);
-        _lowerPose.Restore(Lower);
-        _endPose.Restore(End);
         if (PositionWeight <= 0f && RotationWeight <= 0f)
         {
             return;

@@ -54,8 +54,15 @@ internal static class TwoBoneIk
             return Quaternion.Identity;
         }
 
-        Vector3 axis = dot < -1f + 1e-7f ? AnyPerpendicular(u) : Vector3.Normalize(Vector3.Cross(u, v));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+        if (dot < -1f + 1e-7f)
+        {
+            return Quaternion.CreateFromAxisAngle(AnyPerpendicular(u), MathF.PI);
+        }
+
+        // Nearly parallel directions can round to a zero cross product that has no axis to normalise.
+        Vector3 cross = Vector3.Cross(u, v);
+        float sin = cross.Length();
+        return sin < 1e-7f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(cross / sin, MathF.Atan2(sin, dot));
     }
 
     private static void RotateBone(Transform bone, Vector3 from, Vector3 to) =>

@@ -151,6 +151,7 @@ public sealed class Runtime
         Lifecycle.RunFrameSteps();
         Scheduler.Tick();
         Animation.Update(Time.DeltaTime);
+        Animation.BeginIk();
         Lifecycle.RunIkPass();
         Animation.ApplyIk();
         Lifecycle.RunLateSteps();

@@ -14,6 +14,8 @@ internal static class BicycleGeometry
     public const float ShinLength = 0.47f;
     public const float PedalSide = 0.13f;
     public const float HipSide = 0.1f;
+    public const float UpperArmLength = 0.31f;
+    public const float ForearmLength = 0.31f;
 
     /// <summary>The ankle sits this far above the pedal axle.</summary>
     public const float AnkleLift = 0.07f;
@@ -36,6 +38,9 @@ internal static class BicycleGeometry
         2 => new Vector3(0f, 1.37f, 0.12f),
         _ => new Vector3(0f, 1.28f, 0.2f),
     };
+
+    /// <summary>The shoulder joint on a side (+1 right, −1 left).</summary>
+    public static Vector3 Shoulder(int model, float side) => Shoulders(model) + new Vector3(0.19f * side, -0.03f, 0f);
 
     /// <summary>The right hand on the bars; the left mirrors it.</summary>
     public static Vector3 RightHand(int model) => model switch

@@ -18,10 +18,13 @@ internal static class BicycleMeshes
     private static readonly Color Metal = new(0.72f, 0.74f, 0.78f);
     private static readonly Color Tyre = new(0.09f, 0.09f, 0.1f);
     private static readonly Dictionary<RiderLook, (Mesh Frame, Mesh Body)> LookCache = new();
+    private static readonly Dictionary<RiderLook, (Mesh Torso, Mesh UpperArm, Mesh Forearm)> PosedCache = new();
     private static readonly Dictionary<int, Mesh> WheelCache = new();
     private static readonly Lazy<Mesh> CrankMesh = new(BuildCrank);
     private static readonly Lazy<Mesh> ThighMesh = new(BuildThigh);
     private static readonly Lazy<Mesh> ShinMesh = new(BuildShin);
+    private static readonly Lazy<Mesh> BareShinMesh = new(() => BuildShin(shoe: false));
+    private static readonly Lazy<Mesh> ShoeMesh = new(BuildShoe);
     private static readonly object Gate = new();
 
     public static Mesh Crank => CrankMesh.Value;
@@ -29,6 +32,35 @@ internal static class BicycleMeshes
     public static Mesh Thigh => ThighMesh.Value;
 
     public static Mesh Shin => ShinMesh.Value;
+
+    /// <summary>The shin without its shoe, for a rider whose foot is a bone of its own.</summary>
+    public static Mesh BareShin => BareShinMesh.Value;
+
+    /// <summary>The shoe about the pedal axle, the ankle <see cref="G.AnkleLift"/> above it.</summary>
+    public static Mesh Shoe => ShoeMesh.Value;
+
+    /// <summary>
+    /// A rider built of bones: the body without arms, and the arm bones (along −Y from the shoulder and the elbow;
+    /// the forearm's end is the hand on the grip).
+    /// </summary>
+    public static (Mesh Torso, Mesh UpperArm, Mesh Forearm) Posed(RiderLook look)
+    {
+        lock (Gate)
+        {
+            if (!PosedCache.TryGetValue(look, out (Mesh Torso, Mesh UpperArm, Mesh Forearm) meshes))
+            {
+                var upper = new MeshBuilder();
+                MeshKit.Tube(upper, Vector3.Zero, new Vector3(0f, -G.UpperArmLength, 0f), 0.052f, look.Jersey, 6);
+                var fore = new MeshBuilder();
+                MeshKit.Tube(fore, Vector3.Zero, new Vector3(0f, -G.ForearmLength, 0f), 0.04f, Skin, 6);
+                MeshKit.Ellipsoid(fore, new Vector3(0f, -G.ForearmLength, 0f), new Vector3(0.045f), Dark, 6, 4);
+                meshes = (BuildBody(look, arms: false), upper.ToMesh("Upper arm"), fore.ToMesh("Forearm"));
+                PosedCache[look] = meshes;
+            }
+
+            return meshes;
+        }
+    }
 
     public static (Mesh Frame, Mesh Body) ForLook(RiderLook look)
     {
@@ -230,17 +262,30 @@ internal static class BicycleMeshes
         return b.ToMesh("Thigh");
     }
 
-    private static Mesh BuildShin()
+    private static Mesh BuildShin() => BuildShin(shoe: true);
+
+    private static Mesh BuildShin(bool shoe)
     {
         var b = new MeshBuilder();
         MeshKit.Tube(b, Vector3.Zero, new Vector3(0f, -G.ShinLength * 0.75f, 0f), 0.058f, Skin, 6, 0.042f);
         MeshKit.Tube(b, new Vector3(0f, -G.ShinLength * 0.75f, 0f), new Vector3(0f, -G.ShinLength, 0f), 0.042f, Color.White, 6);
-        MeshKit.Box(b, new Vector3(0f, -G.ShinLength - 0.035f, 0.04f), new Vector3(0.09f, 0.07f, 0.24f), Dark);
+        if (shoe)
+        {
+            MeshKit.Box(b, new Vector3(0f, -G.ShinLength - 0.035f, 0.04f), new Vector3(0.09f, 0.07f, 0.24f), Dark);
+        }
+
         return b.ToMesh("Shin");
     }
 
+    private static Mesh BuildShoe()
+    {
+        var b = new MeshBuilder();
+        MeshKit.Box(b, new Vector3(0f, G.AnkleLift - 0.035f, 0.04f), new Vector3(0.09f, 0.07f, 0.24f), Dark);
+        return b.ToMesh("Shoe");
+    }
+
     // Torso, head and helmet, arms to the bars; the legs are separate so the clip can bend them.
-    private static Mesh BuildBody(RiderLook look)
+    private static Mesh BuildBody(RiderLook look, bool arms = true)
     {
         int model = ClampModel(look.BikeModel);
         var b = new MeshBuilder();
@@ -257,9 +302,9 @@ internal static class BicycleMeshes
         MeshKit.Ellipsoid(b, helmetCentre, helmetSize, look.Helmet, 10, 6);
         MeshKit.Box(b, head + new Vector3(0f, 0.02f, 0.1f), new Vector3(0.17f, 0.035f, 0.03f), Dark); // sunglasses
         Vector3 hand = G.RightHand(model);
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float side in arms ? new[] { -1f, 1f } : [])
         {
-            Vector3 shoulder = shoulders + new Vector3(0.19f * side, -0.03f, 0f);
+            Vector3 shoulder = G.Shoulder(model, side);
             Vector3 grip = hand with { X = hand.X * side };
             Vector3 elbow = Vector3.Lerp(shoulder, grip, 0.5f) + new Vector3(0.05f * side, -0.07f, -0.04f);
             MeshKit.Tube(b, shoulder, elbow, 0.052f, look.Jersey, 6);
@@ -267,6 +312,6 @@ internal static class BicycleMeshes
             MeshKit.Ellipsoid(b, grip, new Vector3(0.045f), Dark, 6, 4);
         }
 
-        return b.ToMesh($"Rider {model}");
+        return b.ToMesh(arms ? $"Rider {model}" : $"Rider {model} torso");
     }
 }

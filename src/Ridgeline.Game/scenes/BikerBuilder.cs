@@ -40,6 +40,11 @@ public static class BikerBuilder
         }
 
         root.AddComponent<PlayerCycleActive>(p => p.PlayerCycle = riding);
+        root.AddComponent<RiderLimbs>(l =>
+        {
+            l.animator = animator;
+            l.models = riding;
+        });
         var points = new IKPointsClass
         {
             rightHand = Marker(runtime, mainBody.Transform, "HandTargetR", G.RightHand(model)),
@@ -47,6 +52,12 @@ public static class BikerBuilder
             rightFoot = Marker(runtime, mainBody.Transform, "PedalR", G.RightPedal(0.6f)),
             leftFoot = Marker(runtime, mainBody.Transform, "PedalL", G.LeftPedal(0.6f)),
         };
+        bike.AddComponent<PedalCrank>(c =>
+        {
+            c.crank = mainBody.Transform.Find("Crank")?.GameObject;
+            c.rightPedal = points.rightFoot;
+            c.leftPedal = points.leftFoot;
+        });
         GameObject probe = Marker(runtime, bike.Transform, "EventPoint", new Vector3(0f, 0.45f, 0.95f));
         BikeAnimation animation = bike.AddComponent<BikeAnimation>(b =>
         {
@@ -68,19 +79,30 @@ public static class BikerBuilder
         return marker;
     }
 
-    /// <summary>Rider <paramref name="index"/>'s model, named and dressed as the tap race's player models are.</summary>
+    /// <summary>
+    /// Rider <paramref name="index"/>'s model, named and dressed as the tap race's player models are, with arm and
+    /// leg bones for the hand and foot goals; at rest the arms hang and the legs bend, until the goals pin them.
+    /// </summary>
     private static GameObject RidingModel(Runtime runtime, Transform parent, int index, RiderLook look)
     {
-        (_, Mesh body) = BicycleMeshes.ForLook(look);
+        (Mesh torso, Mesh upperArm, Mesh forearm) = BicycleMeshes.Posed(look);
         var paint = new Material("Rider " + (index + 1) + " clothing");
         GameObject model = runtime.CreateObject(GamePlayScene.PlayerModelName(index), parent);
-        GameObject rider = RiderArt.Part(runtime, model.Transform, "Rider", body, paint, Vector3.Zero);
-        foreach ((string side, float x) in new[] { ("Right", G.HipSide), ("Left", -G.HipSide) })
+        GameObject rider = RiderArt.Part(runtime, model.Transform, "Rider", torso, paint, Vector3.Zero);
+        int bicycle = BicycleMeshes.ClampModel(look.BikeModel);
+        foreach ((string side, float x) in new[] { ("Right", 1f), ("Left", -1f) })
         {
-            GameObject thigh = RiderArt.Part(runtime, rider.Transform, side + "Thigh", BicycleMeshes.Thigh, paint, G.Pelvis with { X = x });
+            GameObject thigh = RiderArt.Part(runtime, rider.Transform, side + "Thigh", BicycleMeshes.Thigh, paint, G.Pelvis with { X = x * G.HipSide });
             thigh.Transform.LocalRotation = Euler.ToQuaternion(-60f, 0f, 0f);
-            GameObject shin = RiderArt.Part(runtime, thigh.Transform, side + "Shin", BicycleMeshes.Shin, paint, new Vector3(0f, -G.ThighLength, 0f));
+            GameObject shin = RiderArt.Part(runtime, thigh.Transform, side + "Shin", BicycleMeshes.BareShin, paint, new Vector3(0f, -G.ThighLength, 0f));
             shin.Transform.LocalRotation = Euler.ToQuaternion(80f, 0f, 0f);
+            RiderArt.Part(runtime, shin.Transform, side + "Foot", BicycleMeshes.Shoe, paint, new Vector3(0f, -G.ShinLength - G.AnkleLift, 0f));
+
+            GameObject upper = RiderArt.Part(runtime, rider.Transform, side + "UpperArm", upperArm, paint, G.Shoulder(bicycle, x));
+            upper.Transform.LocalRotation = Euler.ToQuaternion(-35f, 0f, 15f * x);
+            GameObject fore = RiderArt.Part(runtime, upper.Transform, side + "Forearm", forearm, paint, new Vector3(0f, -G.UpperArmLength, 0f));
+            fore.Transform.LocalRotation = Euler.ToQuaternion(-45f, 0f, 0f);
+            runtime.CreateObject(side + "Hand", fore.Transform).Transform.LocalPosition = new Vector3(0f, -G.ForearmLength, 0f);
         }
 
         return model;

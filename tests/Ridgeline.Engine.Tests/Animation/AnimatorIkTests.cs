@@ -89,6 +89,22 @@ public class AnimatorIkTests
     }
 
     [Fact]
+    public void AGoalLeftUnsetInAPassKeepsTheLimbAnimatedAtFullWeight()
+    {
+        _world.Step();
+        _pinner.Enabled = false;
+        _animator.SetIKPositionWeight(AvatarIKGoal.LeftFoot, 1f);
+        _animator.SetIKRotationWeight(AvatarIKGoal.LeftFoot, 1f);
+
+        // The rider moves on: last pass's goal must not drag the foot back to where the pedal was.
+        _animator.Transform.Position += new Vector3(0f, 0f, 2f);
+        _world.Step();
+
+        AssertNear(_footAtRest + new Vector3(0f, 0f, 2f), _foot.Position);
+        AssertNear(_foot.Position, _animator.GetIKPosition(AvatarIKGoal.LeftFoot));
+    }
+
+    [Fact]
     public void PedalOutOfReachStretchesTheLegTowardsIt()
     {
         _pedal.Position = new Vector3(3f, 1f, 0f);

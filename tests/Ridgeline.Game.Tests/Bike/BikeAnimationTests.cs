@@ -148,6 +148,52 @@ public class BikeAnimationTests
     }
 
     [Fact]
+    public void RidingTheHandsHoldTheGripsAndTheFeetGoRoundWithThePedals()
+    {
+        var w = new BikeWorld();
+        Biker biker = w.Bike.Biker!;
+        IKPointsClass points = biker.Animation.IKPoints;
+        Transform model = biker.Riding[PlayerSelection_Script.BIKEIndex].Transform;
+        Transform Bone(string path) => model.Find("Rider/" + path)!;
+        (Transform Bone, GameObject Target)[] limbs =
+        [
+            (Bone("RightUpperArm/RightForearm/RightHand"), points.rightHand!),
+            (Bone("LeftUpperArm/LeftForearm/LeftHand"), points.leftHand!),
+            (Bone("RightThigh/RightShin/RightFoot"), points.rightFoot!),
+            (Bone("LeftThigh/LeftShin/LeftFoot"), points.leftFoot!),
+        ];
+
+        // At rest the arms hang: only the goals bring the hands to the grips.
+        Assert.True(Vector3.Distance(limbs[0].Bone.Position, limbs[0].Target.Transform.Position) > 0.1f);
+
+        w.Hold("up");
+        Assert.True(w.RunUntil(() => w.Control.speed > 30.5f, 20f));
+        var rightPedal = new List<Vector3>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            w.Runtime.Step(1f / 60f);
+            foreach ((Transform bone, GameObject target) in limbs)
+            {
+                Assert.True(Vector3.Distance(bone.Position, target.Transform.Position) < 2e-3f, $"{bone.GameObject.Name} is {Vector3.Distance(bone.Position, target.Transform.Position)} off its target");
+            }
+
+            rightPedal.Add(w.Bike.MainBody.Transform.InverseTransformPoint(limbs[2].Bone.Position));
+        }
+
+        // Half a second at this speed turns the crank well round: the foot leaves the pedal's first place by a crank's length.
+        Assert.Contains(rightPedal, p => Vector3.Distance(p, rightPedal[0]) > 0.15f);
+        Vector3 axle = w.Bike.MainBody.Transform.Find("Crank")!.LocalPosition;
+        Assert.All(rightPedal, p => Assert.Equal(0.17f, Vector3.Distance(p, axle with { X = p.X }), 2e-3f));
+
+        // Slower than 30 the left leg is left in its own pose: not dragged to where its pedal was.
+        w.Release("up");
+        Assert.True(w.RunUntil(() => w.Control.speed < 25f, 20f));
+        w.Runtime.Step(1f / 60f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Euler.ToQuaternion(-60f, 0f, 0f), Bone("LeftThigh").LocalRotation)), 1e-4f);
+        Assert.True(Vector3.Distance(limbs[2].Bone.Position, limbs[2].Target.Transform.Position) < 2e-3f);
+    }
+
+    [Fact]
     public void TheStateMachineGetsSignedSpeedSteeringAndGroundedWithAGraceTime()
     {
         BikeWorld w = Settled(new BikeWorld());
