@@ -9,7 +9,7 @@ namespace Ridgeline.Engine.Physics;
 
 /// <summary>
 /// Sees every contact the solver finds (as its narrow-phase filter) and queues a collision start for both sides
-/// the first step two colliders touch. Pairs no contact reported in a step have stopped touching: both sides hear
+/// the first step two colliders touch. Bodies held by a joint make no contact at all. Pairs no contact reported in a step have stopped touching: both sides hear
 /// the collision's end, as they do when one of the two leaves the world.
 /// </summary>
 internal sealed class ContactTracker : INarrowPhaseFilter
@@ -17,11 +17,13 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     private readonly INarrowPhaseFilter? _inner;
     private readonly Dictionary<ulong, Collider> _owners;
     private readonly PhysicsEvents _events;
+    private readonly JointedBodies _jointed;
     private readonly Dictionary<ulong, ColliderPair> _pairs = new(64);
     private long _step;
 
-    public ContactTracker(INarrowPhaseFilter? inner, Dictionary<ulong, Collider> owners, PhysicsEvents events)
+    public ContactTracker(INarrowPhaseFilter? inner, Dictionary<ulong, Collider> owners, PhysicsEvents events, JointedBodies jointed)
     {
+        _jointed = jointed;
         _inner = inner;
         _owners = owners;
         _events = events;
@@ -57,6 +59,11 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
+        if (_jointed.AreJoined(shapeA.RigidBody, shapeB.RigidBody))
+        {
+            return false;
+        }
+
         if (_inner != null && !_inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
         {
             return false;

@@ -271,7 +271,7 @@ public sealed class PhysicsWorld
     {
         if (_joints.Remove(joint) && _solver != null)
         {
-            joint.Release(_solver.World);
+            joint.Release(_solver);
         }
     }
 
@@ -288,7 +288,7 @@ public sealed class PhysicsWorld
         {
             if (_joints[i].GetComponent<Rigidbody>() == rb || _joints[i].ConnectedBody == rb)
             {
-                _joints[i].Release(_solver!.World);
+                _joints[i].Release(_solver!);
             }
         }
 
@@ -336,7 +336,7 @@ public sealed class PhysicsWorld
 
         for (int i = 0; i < _joints.Count; i++)
         {
-            _joints[i].TryBuild(_solver!.World);
+            _joints[i].TryBuild(_solver!);
         }
     }
 

@@ -16,7 +16,7 @@ internal sealed class SolverWorld : IDisposable
     {
         World = new World { AllowDeactivation = false, SubstepCount = 2 };
         GC.AddMemoryPressure(UnmanagedBytes);
-        Contacts = new ContactTracker(World.NarrowPhaseFilter, shapeOwners, events);
+        Contacts = new ContactTracker(World.NarrowPhaseFilter, shapeOwners, events, Jointed);
         World.NarrowPhaseFilter = Contacts;
         World.BroadPhaseFilter = new TriggerShapeFilter(shapeOwners);
         Triggers = new TriggerTracker(World.DynamicTree, shapeOwners, events);
@@ -29,6 +29,8 @@ internal sealed class SolverWorld : IDisposable
     }
 
     public World World { get; }
+
+    public JointedBodies Jointed { get; } = new();
 
     public ContactTracker Contacts { get; }
 

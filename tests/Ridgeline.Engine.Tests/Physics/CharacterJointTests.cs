@@ -62,4 +62,26 @@ public class CharacterJointTests
         Assert.InRange(upper.Transform.Position.Y, 0f, 1.9f);
         Assert.Equal(0.8f, Vector3.Distance(upper.Transform.Position, lower.Transform.Position), 0.08f);
     }
+
+    [Fact]
+    public void JoinedBodiesPassThroughEachOtherButNotTheGroundOrABodyNotJoinedToThem()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+
+        // The lower link starts half inside the upper one, as a ragdoll's bones do at their joints.
+        GameObject upper = Link(f, "Upper", new Vector3(0f, 3f, 0f), null);
+        GameObject lower = Link(f, "Lower", new Vector3(0f, 2.6f, 0f), upper.GetComponent<Rigidbody>());
+        GameObject stranger = Link(f, "Stranger", new Vector3(0.15f, 3.2f, 0f), null);
+        PhysicsProbe upperProbe = upper.AddComponent<PhysicsProbe>();
+        PhysicsProbe lowerProbe = lower.AddComponent<PhysicsProbe>();
+        f.Run(3f);
+
+        Assert.DoesNotContain(lowerProbe.Events, e => e.Contains("Upper"));
+        Assert.DoesNotContain(upperProbe.Events, e => e.Contains("Lower"));
+        Assert.Contains(upperProbe.Events, e => e.Contains("Stranger"));
+        Assert.Contains(lowerProbe.Events, e => e.Contains("Ground"));
+        Assert.InRange(lower.Transform.Position.Y, 0f, 1f);
+        Assert.True(stranger.Transform.Position.Y > -0.1f);
+    }
 }
