@@ -17,6 +17,7 @@ public static class KeyNames
     public const string RightShift = "right shift";
     public const string F9 = "f9";
     public const string M = "m";
+    public const string P = "p";
     public const string N = "n";
     public const string R = "r";
     public const string S = "s";

@@ -8,7 +8,8 @@ namespace Ridgeline.Game.Scenes;
 
 /// <summary>
 /// The physics bicycle's part of the race screen, inside the playing panel: the instruments (speed, gear,
-/// tachometer, boost bar) at the bottom centre and the on-screen controls at the bottom corners.
+/// tachometer, boost bar) at the bottom centre and the on-screen controls at the bottom corners, with the button that
+/// hands the controls to the police bicycle and back.
 /// </summary>
 public static class BikeHudBuilder
 {
@@ -20,7 +21,7 @@ public static class BikeHudBuilder
     public const string MissionFailName = "MissionFailPanel";
 
     /// <summary>Builds the instruments and pads into the playing panel and the mission-failed panel beside it; returns the pads' group and that panel.</summary>
-    public static (GameObject Pads, GameObject MissionFail) Build(Transform playPanel, BikeCamera camera, BikeTouchControls controls, bool manualGears, Action<string> buttons)
+    public static (GameObject Pads, GameObject MissionFail) Build(Transform playPanel, BikeCamera camera, BikeTouchControls controls, bool manualGears, Action<string> buttons, BikeSwitchToggle? switcher = null)
     {
         RectTransform dash = HudKit.Group("BikeInstruments", playPanel, Bottom, new Vector2(300f, 110f), new Vector2(0f, 64f), Bottom);
         UiFactory.CreateImage("DashBack", dash.Transform, HudKit.PanelTint).RectTransform.StretchToParent();
@@ -46,6 +47,11 @@ public static class BikeHudBuilder
             controls.gearDown = Pad("GearDown", pads.Transform, "-", BottomRight, new Vector2(-20f, 30f));
         }
 
+        if (switcher != null)
+        {
+            Pad(BikeSwitchToggle.ButtonName, pads.Transform, "P", BottomRight, new Vector2(-106f, 190f), _ => switcher.Next());
+        }
+
         camera.leftBut = controls.left.GameObject;
         camera.rightBut = controls.right.GameObject;
         GameObject failed = HudKit.Panel(MissionFailName, playPanel.Parent!, HudKit.PanelTint, shown: false);
@@ -64,9 +70,9 @@ public static class BikeHudBuilder
         return bar;
     }
 
-    private static Button Pad(string name, Transform parent, string label, Vector2 anchor, Vector2 position)
+    private static Button Pad(string name, Transform parent, string label, Vector2 anchor, Vector2 position, Action<string>? onClick = null)
     {
-        Button pad = HudKit.Button(name, parent, label, static _ => { }, anchor, position);
+        Button pad = HudKit.Button(name, parent, label, onClick ?? (static _ => { }), anchor, position);
         pad.RectTransform.Place(anchor, PadSize, position, anchor);
         return pad;
     }

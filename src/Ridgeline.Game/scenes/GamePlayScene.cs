@@ -169,7 +169,7 @@ public static class GamePlayScene
         (GuiController gui, RaceHud hud) = BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter);
         // No opponent moves in a hurdle race: it is against the clock alone, so the standing has no rivals.
         WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, [], race.Bike.Root.Transform);
-        (GameObject pads, GameObject missionFail) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController);
+        (GameObject pads, GameObject missionFail) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController, race.Toggle);
         if (race.Bike.Biker is { } biker)
         {
             biker.Animation.Controls = pads;

@@ -10,7 +10,7 @@ using Ridgeline.Game.Race;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>What the hurdle track built: the player's bicycle, its tap meter, the chase camera and the police bicycle.</summary>
-public sealed record HurdleRace(Motorbike Bike, PlayerAnimator Meter, BikeCamera Camera, BikeTouchControls Controls, Motorbike Police, BikeSwitch Switcher, GameObject Hurdles);
+public sealed record HurdleRace(Motorbike Bike, PlayerAnimator Meter, BikeCamera Camera, BikeTouchControls Controls, Motorbike Police, BikeSwitch Switcher, BikeSwitchToggle Toggle, GameObject Hurdles);
 
 /// <summary>
 /// The hurdle race on the standard road, ridden on the physics bicycle: the road ("street") with dusty verges
@@ -97,8 +97,9 @@ public static class HurdleTrack
             s.Bikes = [bike.Root, police.Root];
             s.MyCamera = view;
         });
+        BikeSwitchToggle toggle = switcher.AddComponent<BikeSwitchToggle>(t => t.bikeSwitch = bikeSwitch);
         controls.bikeCamera = camera;
-        return new HurdleRace(bike, meter, camera, controls, police, bikeSwitch, hurdles);
+        return new HurdleRace(bike, meter, camera, controls, police, bikeSwitch, toggle, hurdles);
     }
 
     private static Quaternion SegmentRotation(TrackLayout track, float from, float to) =>

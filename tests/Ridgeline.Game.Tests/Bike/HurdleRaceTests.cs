@@ -99,4 +99,45 @@ public sealed class HurdleRaceTests
         float behind = System.Numerics.Vector3.Distance(bike.Position + new System.Numerics.Vector3(0f, camera.height, 0f), chase.Transform.Position);
         Assert.Equal(camera.distance, behind, 0.1f);
     }
+
+    [Fact]
+    public void TheSwitchButtonAndItsKeyHandTheControlsToThePoliceBicycleAndBack()
+    {
+        const string Script = "6.0 click SwitchBike\n6.0 keydown up\n8.0 click SwitchBike\n9.0 key p\n";
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode, before: r =>
+            r.InputSource = new ScriptedInput(InputScript.Parse(Script), r.Screen, new ScreenButtons(r)));
+        Runtime rt = race.Runtime;
+        BikeControl player = rt.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        BikeControl police = rt.Find(HurdleTrack.PoliceName)!.GetComponent<BikeControl>()!;
+        BikeCamera camera = rt.Roots.First(o => o.Name == GamePlayScene.CameraName).GetComponent<BikeCamera>()!;
+        race.Run(5.9f);
+        Assert.True(player.activeControl);
+        Assert.False(police.activeControl);
+
+        // Throttle held on the police bicycle moves it, and leaves the player's where it stood.
+        race.Run(1.9f);
+        Assert.False(player.activeControl);
+        Assert.True(police.activeControl);
+        Assert.Same(police.GameObject, camera.target);
+        Assert.True(police.speed > 5f, $"police speed {police.speed}");
+        Assert.True(player.speed < 1f, $"player speed {player.speed}");
+
+        race.Run(1f);
+        Assert.True(player.activeControl);
+        Assert.False(police.activeControl);
+        Assert.Same(player.GameObject, camera.target);
+        Assert.Same(player.bikeSetting.bikerMan, camera.BikerMan);
+
+        race.Run(1f);
+        Assert.True(police.activeControl);
+        Assert.Same(police.GameObject, camera.target);
+        Assert.Empty(race.Errors);
+    }
+
+    /// <summary>Finds the buttons a script clicks on the race screen, as the window does.</summary>
+    private sealed class ScreenButtons(Runtime runtime) : IButtonLocator
+    {
+        public bool TryGetButtonCenter(string objectName, out System.Numerics.Vector2 screenPoint) =>
+            runtime.Ui.TryGetButtonCenter(objectName, out screenPoint);
+    }
 }

@@ -1,0 +1,40 @@
+using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
+using Ridgeline.Game.Bike;
+
+namespace Ridgeline.Game.Scenes;
+
+/// <summary>
+/// The hurdle race's switch button and its key (P): each press hands the controls and the chase camera to the
+/// next bicycle of the <see cref="BikeSwitch"/> (the player's, then the police bicycle, then back).
+/// </summary>
+public sealed class BikeSwitchToggle : Behaviour
+{
+    public const string ButtonName = "SwitchBike";
+    public const string Key = KeyNames.P;
+
+    public BikeSwitch? bikeSwitch;
+
+    /// <summary>The index in <see cref="BikeSwitch.Bikes"/> of the bicycle the player rides.</summary>
+    public int current;
+
+    public void Next()
+    {
+        if (bikeSwitch == null || bikeSwitch.Bikes.Length == 0)
+        {
+            return;
+        }
+
+        current = (current + 1) % bikeSwitch.Bikes.Length;
+        bikeSwitch.CurrentBikeActive(current);
+    }
+
+    // Not while paused: the pads are hidden then, and the key must not act behind the pause panel.
+    protected override void OnFrame()
+    {
+        if (Runtime.Time.Scale > 0f && Runtime.Input.GetKeyDown(Key))
+        {
+            Next();
+        }
+    }
+}
