@@ -29,6 +29,7 @@ public static class RaceScreenWords
         new("任务失败", "Mission Failed"),
         new("km/h", "km/h"),
         new("v", "v"),
+        new("P", "P"),
         new("任务完成", "Mission Complete"),
         new("任务奖励", "Mission bonus"),
         new("下一场", "Next"),
