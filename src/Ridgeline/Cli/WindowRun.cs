@@ -36,6 +36,7 @@ internal static class WindowRun
         });
         RaylibUiPainter? painter = null;
         Func<bool>? until = launcher.Limits.Until;
+        using UiStateFile? uiState = options.UiStatePath == null ? null : new UiStateFile(options.UiStatePath);
 
         WindowRunResult result;
         try
@@ -59,6 +60,7 @@ internal static class WindowRun
                 {
                     painter?.BeginFrame();
                     audio?.Update(runtime, host.Holding);
+                    uiState?.Update(runtime);
                 },
                 Input = runtime.InputSource,
                 Overlay = host,
