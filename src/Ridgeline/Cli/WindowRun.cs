@@ -60,8 +60,8 @@ internal static class WindowRun
                 {
                     painter?.BeginFrame();
                     audio?.Update(runtime, host.Holding);
-                    uiState?.Update(runtime);
                 },
+                AfterFrame = uiState == null ? null : () => uiState.Update(runtime), // the file then tells what the screen shows
                 Input = runtime.InputSource,
                 Overlay = host,
             });

@@ -204,12 +204,17 @@ public sealed class MenuWalkThroughTests
         public void Wait(double seconds) => Settle($"wait {seconds:0.##} s", seconds, before: null);
 
         /// <summary>
-        /// Runs the twin on, then waits for the game to show the twin's screen. An input must change that screen, or
-        /// the wait could pass before the game has even seen the input.
+        /// Runs the twin on, then waits for the game to show the twin's screen (unless the input ends the game). An
+        /// input must change that screen, or the wait could pass before the game has even seen the input.
         /// </summary>
         private void Settle(string step, double twinSeconds, ScreenState? before)
         {
             twin.Run(twinSeconds);
+            if (twin.Runtime.QuitRequested)
+            {
+                return; // the program ends, and Walk waits for that
+            }
+
             var expected = ScreenState.Of(twin.Runtime);
             step = $"{step} (on the {twin.Runtime.ActiveSceneName} screen)";
             Assert.False(before?.Matches(expected) ?? false, $"'{step}' changes nothing the walk can wait for:\n{expected.Text}");
