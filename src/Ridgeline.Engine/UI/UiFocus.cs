@@ -189,21 +189,21 @@ public sealed class UiFocus
         return stick;
     }
 
-    private void Collect()
+    /// <summary>Adds the usable buttons of the active root canvases to a list, in drawing order.</summary>
+    internal static void Collect(CanvasList canvases, List<Button> into, bool navigableOnly)
     {
-        _candidates.Clear();
-        _canvases.Sort();
-        for (int i = 0; i < _canvases.Count; i++)
+        canvases.Sort();
+        for (int i = 0; i < canvases.Count; i++)
         {
-            Canvas canvas = _canvases[i];
+            Canvas canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && canvas.IsRoot)
             {
-                Collect(canvas.GameObject);
+                Collect(canvas.GameObject, into, navigableOnly);
             }
         }
     }
 
-    private void Collect(GameObject obj)
+    private static void Collect(GameObject obj, List<Button> into, bool navigableOnly)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -213,9 +213,9 @@ public sealed class UiFocus
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Button { IsUsable: true, Navigable: true } button)
+            if (components[i] is Button { IsUsable: true } button && (button.Navigable || !navigableOnly))
             {
-                _candidates.Add(button);
+                into.Add(button);
                 break;
             }
         }
@@ -223,8 +223,14 @@ public sealed class UiFocus
         Transform t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i).GameObject);
+            Collect(t.GetChild(i).GameObject, into, navigableOnly);
         }
+    }
+
+    private void Collect()
+    {
+        _candidates.Clear();
+        Collect(_canvases, _candidates, navigableOnly: true);
     }
 
     private Button? Preferred()

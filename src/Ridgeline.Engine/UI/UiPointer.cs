@@ -89,7 +89,8 @@ internal sealed class UiPointer
         }
     }
 
-    private static Selectable? FindSelectable(GameObject from)
+    /// <summary>The interactable selectable a hit graphic belongs to (the graphic's object or its nearest parent with one).</summary>
+    internal static Selectable? FindSelectable(GameObject from)
     {
         for (Transform? t = from.Transform; t != null; t = t.Parent)
         {

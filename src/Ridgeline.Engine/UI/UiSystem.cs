@@ -75,6 +75,13 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Adds every active, usable button to a list, canvases and children in drawing order (the list is not cleared).</summary>
+    public void CollectUsableButtons(List<Button> into) => UiFocus.Collect(_canvases, into, navigableOnly: false);
+
+    /// <summary>The interactable button or other selectable a pointer at the screen point would press, or null.</summary>
+    public Selectable? SelectableAt(Vector2 screenPoint) =>
+        _raycaster.Raycast(screenPoint) is { } hit ? UiPointer.FindSelectable(hit.GameObject) : null;
+
     /// <summary>Draws the canvases, then the immediate GUI recorded this frame. Allocates nothing in steady state.</summary>
     public void Paint(IUiPainter painter)
     {

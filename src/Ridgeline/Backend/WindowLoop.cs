@@ -103,6 +103,7 @@ public static class WindowLoop
             overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
             TakeScreenshots(world.ScreenCapture, screenshots, stop.HasValue ? options.ScreenshotPath : null);
             Raylib.EndDrawing();
+            options.AfterFrame?.Invoke();
             long now = Stopwatch.GetTimestamp();
             if (frames > 0)
             {

@@ -55,6 +55,9 @@ public sealed class WindowOptions
     /// <summary>Runs once per frame after the runtime's step (audio streaming).</summary>
     public Action? PerFrame { get; init; }
 
+    /// <summary>Called once a frame after it has been drawn and shown.</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>Drawn over the game; while it holds the game, the runtime is not stepped.</summary>
     public IWindowOverlay? Overlay { get; init; }
 

@@ -30,6 +30,7 @@ public sealed class CommandLine
     private readonly Option<int?> _maxFps = new("--max-fps") { Description = "Frames per second the window waits for (default 60; 0 for no limit).", HelpName = "N" };
     private readonly Option<bool> _showFps = new("--show-fps") { Description = "Show the frame-time read-out from the start (F3 shows or hides it)." };
     private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without multisampling (smoothed edges are on where a graphics card offers them; never with software rendering)." };
+    private readonly Option<string?> _uiState = new("--ui-state") { Description = "Keep FILE up to date with the window's scene, focused button and usable buttons' centres, for tools that drive the window from outside.", HelpName = "FILE" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds, or at exit.", HelpName = "FILE" };
 
     private readonly Option<string?> _mode = new("--mode") { Description = "Race mode: QuickRace, HurdleMode, Level or Tournament.", HelpName = "MODE" };
@@ -56,7 +57,7 @@ public sealed class CommandLine
         LanguageFile = new Command("language-file", "Write every screen's texts, one table row a line, for the translator.");
         LanguageFile.Arguments.Add(_languageFilePath);
         Root.Subcommands.Add(LanguageFile);
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _uiState, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
         {
             Root.Options.Add(option);
         }
@@ -84,6 +85,7 @@ public sealed class CommandLine
         WritablePath.CheckFile(result.GetValue(_report), "--report");
         WritablePath.CheckFile(result.GetValue(_log), "--log");
         WritablePath.CheckFile(result.GetValue(_screenshot), "--screenshot");
+        WritablePath.CheckFile(result.GetValue(_uiState), "--ui-state");
         return new LaunchOptions
         {
             Headless = result.GetValue(_headless),
@@ -108,6 +110,7 @@ public sealed class CommandLine
             ShowFps = result.GetValue(_showFps),
             Multisample = !result.GetValue(_noMsaa),
             ScreenshotPath = result.GetValue(_screenshot),
+            UiStatePath = result.GetValue(_uiState),
             Race = race,
             AdType = result.GetValue(_adType),
             LanguageCode = ParseLanguage(result.GetValue(_lang)),

@@ -53,6 +53,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A file kept up to date with the screen's scene, focus and usable buttons (window runs only).</summary>
+    public string? UiStatePath { get; init; }
+
     public RaceChoice Race { get; init; } = new(null, null, null, null, null);
 
     /// <summary>The host's answer to the ad-type query.</summary>

@@ -36,6 +36,7 @@ internal static class WindowRun
         });
         RaylibUiPainter? painter = null;
         Func<bool>? until = launcher.Limits.Until;
+        using UiStateFile? uiState = options.UiStatePath == null ? null : new UiStateFile(options.UiStatePath);
 
         WindowRunResult result;
         try
@@ -60,6 +61,7 @@ internal static class WindowRun
                     painter?.BeginFrame();
                     audio?.Update(runtime, host.Holding);
                 },
+                AfterFrame = uiState == null ? null : () => uiState.Update(runtime), // the file then tells what the screen shows
                 Input = runtime.InputSource,
                 Overlay = host,
             });

@@ -8,7 +8,8 @@ namespace Ridgeline.Tests.Window;
 /// The game played from its start in a real window, driven only from outside: mouse clicks at the buttons'
 /// places on screen (first path) or key strokes alone (second path), from the main menu through the shop, where the
 /// second bicycle is bought, the mode and level panels into a level-1 race and back to the main menu, where
-/// Escape ends the program. A headless twin told the same inputs says where the buttons are.
+/// Escape ends the program. A headless twin told the same inputs says where the buttons are, and each next input
+/// waits until the game's --ui-state file shows the twin's screen.
 /// </summary>
 /// <remarks>Set RIDGELINE_SHOTS_TO to a folder to keep the screenshots of each screen there.</remarks>
 [Collection(WindowCollection.Name)]
@@ -17,6 +18,9 @@ public sealed class MenuWalkThroughTests
     private const int Width = 1024;
     private const int Height = 768;
     private const int Coins = 1000;
+
+    // How long one step may take the game on a loaded machine before the walk gives up on it.
+    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(90);
 
     [WindowFact]
     public void TheMouseAloneBuysTheSecondBicycleRacesLevelOneAndReturnsToTheMenu()
@@ -88,15 +92,16 @@ public sealed class MenuWalkThroughTests
         Assert.True(XWindow.MissingTool() == null, $"the walk-through needs {XWindow.MissingTool()} (apt-get install xdotool imagemagick)");
         using var dir = new TempDir();
         string report = dir.File("report.json");
+        string screen = dir.File("screen.txt");
         using Process game = ProgramRunner.Start(
             "--size", $"{Width}x{Height}", "--data-dir", dir.Path, "--set", $"TotalCoins={Coins}", "--ad-type", "0",
-            "--seconds", "150", "--report", report);
+            "--seconds", "600", "--report", report, "--ui-state", screen);
         Task<string> stderr = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
             XWindow window = XWindow.Find(Width, Height);
-            var player = new Player(window, new MenuTwin(Width, Height, Coins));
+            var player = new Player(window, new MenuTwin(Width, Height, Coins), screen);
             player.Wait(3); // the scene's greeting hides after 2 s
             var shots = new List<string>();
             path(player, label =>
@@ -162,21 +167,27 @@ public sealed class MenuWalkThroughTests
         }
     }
 
-    /// <summary>Sends each input to the window and to the twin, and lets the same time pass on both.</summary>
-    private sealed class Player(XWindow window, MenuTwin twin)
+    /// <summary>
+    /// Sends each input to the window and to the twin, lets the twin run on for the given time, and then waits until
+    /// the game shows the twin's screen (scene, focus, usable buttons and their places) before the next input, so a
+    /// slow or loaded machine only makes the walk take longer.
+    /// </summary>
+    private sealed class Player(XWindow window, MenuTwin twin, string screenFile)
     {
         public void Click(string button, double thenSeconds)
         {
+            ScreenState before = ScreenState.Of(twin.Runtime);
             window.Click(twin.Where(button));
             twin.Click(button);
-            Wait(thenSeconds);
+            Settle($"click {button}", thenSeconds, before);
         }
 
         public void Key(string xKey, string gameKey, double thenSeconds = 0.3)
         {
+            ScreenState before = ScreenState.Of(twin.Runtime);
             window.Key(xKey);
             twin.Press(gameKey);
-            Wait(thenSeconds);
+            Settle($"key {xKey}", thenSeconds, before);
         }
 
         /// <summary>Tab until the twin's focus is on the button, sending every Tab to the window too.</summary>
@@ -190,10 +201,24 @@ public sealed class MenuWalkThroughTests
             Assert.Equal(button, twin.Focused);
         }
 
-        public void Wait(double seconds)
+        public void Wait(double seconds) => Settle($"wait {seconds:0.##} s", seconds, before: null);
+
+        /// <summary>
+        /// Runs the twin on, then waits for the game to show the twin's screen (unless the input ends the game). An
+        /// input must change that screen, or the wait could pass before the game has even seen the input.
+        /// </summary>
+        private void Settle(string step, double twinSeconds, ScreenState? before)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            twin.Run(seconds);
+            twin.Run(twinSeconds);
+            if (twin.Runtime.QuitRequested)
+            {
+                return; // the program ends, and Walk waits for that
+            }
+
+            var expected = ScreenState.Of(twin.Runtime);
+            step = $"{step} (on the {twin.Runtime.ActiveSceneName} screen)";
+            Assert.False(before?.Matches(expected) ?? false, $"'{step}' changes nothing the walk can wait for:\n{expected.Text}");
+            ScreenState.WaitFor(screenFile, expected, step, StepTimeout);
         }
     }
 }

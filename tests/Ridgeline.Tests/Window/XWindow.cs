@@ -65,7 +65,6 @@ internal sealed class XWindow
     public void Key(string name)
     {
         Tool("xdotool", "key", name);
-        Thread.Sleep(120);
     }
 
     /// <summary>Saves the window's part of the screen as a PNG.</summary>

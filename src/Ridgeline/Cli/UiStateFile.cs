@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Cli;
+
+/// <summary>
+/// Keeps a small text file up to date with what the screen offers a player, for tools that drive the window from
+/// outside and must wait for a screen before they click or press: the scene, the focused button, the keys and
+/// pointer held this frame (a tool waits for their release, or its next stroke of the same key would read as one
+/// long press), and each usable button's centre in window pixels (origin top left), marked "covered" where a
+/// click there would not reach it.
+/// The file is rewritten (whole, by a rename) on a worker thread whenever that changes, never on the frame loop.
+/// </summary>
+public sealed class UiStateFile : IDisposable
+{
+    private readonly string _path;
+    private readonly List<Button> _buttons = new();
+    private readonly StringBuilder _now = new();
+    private readonly StringBuilder _last = new();
+    private readonly object _gate = new();
+    private readonly SemaphoreSlim _wake = new(0);
+    private readonly Thread _writer;
+    private string? _pending;
+    private bool _stopping;
+
+    public UiStateFile(string path)
+    {
+        _path = Path.GetFullPath(path);
+        _writer = new Thread(WriteChanges) { IsBackground = true, Name = "ui state file" };
+        _writer.Start();
+    }
+
+    /// <summary>
+    /// Writes the screen's state, one line per fact: "scene NAME", "focus NAME" ("-" for none), "held KEY" (a key
+    /// name, or "pointer"), "button NAME X Y [covered]".
+    /// </summary>
+    public static void Describe(Runtime runtime, StringBuilder into, List<Button> scratch)
+    {
+        into.Append("scene ").Append(runtime.ActiveSceneName).Append('\n');
+        into.Append("focus ").Append(runtime.Ui.Focus.Focused?.Name ?? "-").Append('\n');
+        foreach (string key in KeyNames.All)
+        {
+            if (runtime.Input.GetKey(key))
+            {
+                into.Append("held ").Append(key).Append('\n');
+            }
+        }
+
+        if (runtime.Input.PointerHeld)
+        {
+            into.Append("held pointer\n");
+        }
+
+        scratch.Clear();
+        runtime.Ui.CollectUsableButtons(scratch);
+        int height = runtime.Screen.Height;
+        foreach (Button button in scratch)
+        {
+            Vector2 centre = button.RectTransform.ScreenRect.Center;
+            into.Append("button ").Append(button.Name)
+                .Append(' ').Append((int)MathF.Round(centre.X))
+                .Append(' ').Append((int)MathF.Round(height - centre.Y));
+            if (runtime.Ui.SelectableAt(centre) != button)
+            {
+                into.Append(" covered");
+            }
+
+            into.Append('\n');
+        }
+    }
+
+    /// <summary>Called once a frame: hands the state to the writer when it differs from the last one handed.</summary>
+    public void Update(Runtime runtime)
+    {
+        _now.Clear();
+        Describe(runtime, _now, _buttons);
+        if (_now.Equals(_last))
+        {
+            return;
+        }
+
+        _last.Clear().Append(_now);
+        lock (_gate)
+        {
+            _pending = _now.ToString();
+        }
+
+        _wake.Release();
+    }
+
+    /// <summary>Writes what is still pending and stops the writer.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _stopping = true;
+        }
+
+        _wake.Release();
+        _writer.Join();
+        _wake.Dispose();
+    }
+
+    private void WriteChanges()
+    {
+        while (true)
+        {
+            _wake.Wait();
+            string? text;
+            bool stopping;
+            lock (_gate)
+            {
+                text = _pending;
+                _pending = null;
+                stopping = _stopping;
+            }
+
+            if (text != null)
+            {
+                Write(text);
+            }
+
+            if (stopping)
+            {
+                return;
+            }
+        }
+    }
+
+    private void Write(string text)
+    {
+        string temporary = _path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ridgeline: could not write the UI state to '{_path}': {e.Message}"));
+        }
+    }
+}
