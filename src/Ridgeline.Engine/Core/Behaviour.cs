@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Ridgeline.Engine.Physics;
 
 namespace Ridgeline.Engine;
@@ -11,10 +12,22 @@ namespace Ridgeline.Engine;
 /// stops being active and enabled; <see cref="OnDestroyed"/> last. Disabled behaviours get no steps but still answer
 /// calls made on them directly.
 /// </summary>
+/// <remarks>
+/// Methods are looked up by name (delayed calls, messages, step hooks), so a precompiled build keeps every method of
+/// every behaviour type.
+/// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Behaviour : Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private Dictionary<string, Action>? _callCache;
+
+    /// <summary>This behaviour's own type, with its methods kept for lookup by name.</summary>
+    [return: DynamicallyAccessedMembers(ReflectedMembers)]
+    internal Type ReflectedType() => GetType();
 
     public bool Enabled
     {

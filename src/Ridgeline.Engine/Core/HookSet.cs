@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ridgeline.Engine;
@@ -19,9 +20,18 @@ internal static class HookDetector
 {
     private static readonly ConcurrentDictionary<Type, HookSet> Cache = new();
 
-    public static HookSet For(Type type) => Cache.GetOrAdd(type, Detect);
+    public static HookSet For([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out HookSet set))
+        {
+            set = Detect(type);
+            Cache[type] = set;
+        }
 
-    private static HookSet Detect(Type type)
+        return set;
+    }
+
+    private static HookSet Detect([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
     {
         HookSet set = HookSet.None;
         set |= Overrides(type, nameof(Behaviour.OnPhysicsStep)) ? HookSet.PhysicsStep : 0;
@@ -32,7 +42,7 @@ internal static class HookDetector
         return set;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string name)
     {
         MethodInfo? m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;

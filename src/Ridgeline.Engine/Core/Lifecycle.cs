@@ -34,7 +34,7 @@ internal sealed class Lifecycle
         if (!b.IsCreated)
         {
             b.IsCreated = true;
-            b.Hooks = HookDetector.For(b.GetType());
+            b.Hooks = HookDetector.For(b.ReflectedType());
             Register(b);
             Call(b, static x => x.OnCreate(), "OnCreate");
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy || b.GameObject.IsCondemned)

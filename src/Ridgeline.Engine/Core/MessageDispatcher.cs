@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ridgeline.Engine;
@@ -54,7 +55,12 @@ public sealed class MessageDispatcher
                 continue;
             }
 
-            MethodInfo? method = Cache.GetOrAdd((b.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+            if (!Cache.TryGetValue((b.ReflectedType(), methodName), out MethodInfo? method))
+            {
+                method = FindMethod(b.ReflectedType(), methodName);
+                Cache[(b.ReflectedType(), methodName)] = method;
+            }
+
             if (method == null)
             {
                 continue;
@@ -75,7 +81,7 @@ public sealed class MessageDispatcher
         return delivered;
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return type.GetMethod(name, flags, new[] { typeof(string) }) ?? type.GetMethod(name, flags, Type.EmptyTypes);

@@ -31,8 +31,13 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float period)
     {
-        MethodInfo? method = MethodCache.GetOrAdd((owner.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        Type type = owner.ReflectedType();
+        if (!MethodCache.TryGetValue((type, methodName), out MethodInfo? method))
+        {
+            method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            MethodCache[(type, methodName)] = method;
+        }
+
         if (method == null)
         {
             _runtime.Log.Error($"{owner.GameObject.Name}: {owner.GetType().Name} has no method '{methodName}' to call");

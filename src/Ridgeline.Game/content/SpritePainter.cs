@@ -5,55 +5,64 @@ namespace Ridgeline.Game.Content;
 
 /// <summary>
 /// Draws sprite images by code with smooth (anti-aliased) edges: shapes are signed distances in pixels and each
-/// layer is blended over the ones beneath it.
+/// layer is blended over the ones beneath it. The layers are kept and painted when the texture's pixels are first
+/// needed.
 /// </summary>
 internal sealed class SpritePainter
 {
-    private readonly Color[] _pixels;
+    private readonly List<(Func<Vector2, float> Distance, Func<Vector2, Color> Color)> _layers = new();
 
     public SpritePainter(int width, int height)
     {
         Width = width;
         Height = height;
-        _pixels = new Color[width * height];
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    /// <summary>Paints a shape: <paramref name="distance"/> is negative inside (pixels, y down), <paramref name="color"/> its colour there.</summary>
-    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
-    {
-        for (int y = 0; y < Height; y++)
-        {
-            for (int x = 0; x < Width; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
-                if (coverage > 0f)
-                {
-                    Color c = color(p);
-                    Blend(ref _pixels[(y * Width) + x], c.WithAlpha(c.A * coverage));
-                }
-            }
-        }
-    }
+    /// <summary>Adds a shape: <paramref name="distance"/> is negative inside (pixels, y down), <paramref name="color"/> its colour there.</summary>
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color) => _layers.Add((distance, color));
 
     public void Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
 
+    /// <summary>The picture as a texture, painted when its pixels are first needed.</summary>
     public Texture ToTexture(string name)
     {
-        var texture = new Texture(name, Width, Height);
-        for (int y = 0; y < Height; y++)
+        var layers = _layers.ToArray();
+        int width = Width;
+        int height = Height;
+        return new Texture(name, width, height, () => Paint(width, height, layers));
+    }
+
+    private static byte[] Paint(int width, int height, (Func<Vector2, float> Distance, Func<Vector2, Color> Color)[] layers)
+    {
+        var pixels = new Color[width * height];
+        foreach ((Func<Vector2, float> distance, Func<Vector2, Color> color) in layers)
         {
-            for (int x = 0; x < Width; x++)
+            for (int y = 0; y < height; y++)
             {
-                texture.SetPixel(x, y, _pixels[(y * Width) + x]);
+                for (int x = 0; x < width; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                    if (coverage > 0f)
+                    {
+                        Color c = color(p);
+                        Blend(ref pixels[(y * width) + x], c.WithAlpha(c.A * coverage));
+                    }
+                }
             }
         }
 
-        return texture;
+        var bytes = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            Texture.Encode(pixels[i], bytes.AsSpan(i * 4, 4));
+        }
+
+        return bytes;
     }
 
     /// <summary>Distance to a rectangle with rounded corners, centred at <paramref name="centre"/>.</summary>

@@ -5,6 +5,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Content;
@@ -24,7 +25,9 @@ public sealed class GameLauncher : IDisposable
 
     public GameLauncher(LaunchOptions options)
     {
-        // Generated content is built on other cores while the runtime, the settings and the window come up.
+        // Generated content is built on other cores while the runtime, the settings and the window come up;
+        // pictures are painted only where they will be shown.
+        Texture.PaintInBackground = !options.Headless;
         ContentWarmup.Start();
         _options = options;
         Log = new Log();
