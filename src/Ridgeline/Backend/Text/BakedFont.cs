@@ -8,6 +8,9 @@ namespace Ridgeline.Backend.Text;
 /// </summary>
 internal sealed unsafe class BakedFont : IDisposable
 {
+    /// <summary>Clear pixels round each glyph in the atlas, so filtering never picks up a neighbour.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Dictionary<int, int> _index = new();
     private Raylib_cs.Font _font;
     private bool _loaded;
@@ -37,20 +40,31 @@ internal sealed unsafe class BakedFont : IDisposable
     public void Bake(TrueTypeFace face, int[] codepoints, int count, int version, long frame)
     {
         Unload();
-        fixed (byte* type = ".ttf\0"u8)
+        GlyphInfo* glyphs;
         fixed (byte* data = face.Data)
         fixed (int* points = codepoints)
         {
-            _font = Raylib.LoadFontFromMemory((sbyte*)type, data, face.Data.Length, Size, points, count);
+            glyphs = Raylib.LoadFontData(data, face.Data.Length, Size, points, count, FontType.Default);
         }
 
-        _loaded = _font.GlyphCount > 0 && _font.Glyphs != null;
+        _loaded = glyphs != null && count > 0;
         if (_loaded)
         {
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-            for (int i = 0; i < _font.GlyphCount; i++)
+            Image atlas = GlyphAtlas.Pack(glyphs, count, GlyphPadding, out Rectangle* recs);
+            _font = new Raylib_cs.Font
             {
-                _index[_font.Glyphs[i].Value] = i;
+                BaseSize = Size,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            for (int i = 0; i < count; i++)
+            {
+                _index[glyphs[i].Value] = i;
             }
         }
 

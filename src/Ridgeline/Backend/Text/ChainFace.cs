@@ -2,11 +2,15 @@ namespace Ridgeline.Backend.Text;
 
 /// <summary>
 /// A face in the fallback chain with the codepoints wanted from it and its atlases, one per size bucket, each
-/// baked on first use and rebaked when the wanted set has grown.
+/// baked on first use and rebaked when its wanted set has grown. The small sizes share one set (the starting
+/// glyphs and every codepoint met in text), so changing numbers and words never wait for a bake; a large size
+/// bakes only what was drawn at that size, as rasterising the whole starting set large costs more than the rest
+/// of a frame.
 /// </summary>
 internal sealed class ChainFace : IDisposable
 {
-    private readonly HashSet<int> _wanted = new();
+    private readonly GlyphSet _shared = new();
+    private readonly GlyphSet?[] _ownSets;
     private readonly BakedFont?[] _atlases;
     private int[] _sorted = Array.Empty<int>();
 
@@ -14,28 +18,29 @@ internal sealed class ChainFace : IDisposable
     {
         Face = face;
         _atlases = new BakedFont?[bucketCount];
+        _ownSets = new GlyphSet?[bucketCount];
     }
 
     public TrueTypeFace Face { get; }
 
-    /// <summary>Grows whenever a new codepoint is wanted.</summary>
-    public int Version { get; private set; }
+    /// <summary>Grows whenever a new codepoint is wanted at the small sizes.</summary>
+    public int Version => _shared.Version;
 
-    public int WantedCount => _wanted.Count;
+    public int WantedCount => _shared.Count;
 
-    /// <summary>Adds a codepoint the face has to the set to bake; true when it was new.</summary>
-    public bool Want(int codepoint)
+    /// <summary>Adds a codepoint the face has to the set the small sizes bake; true when it was new.</summary>
+    public bool Want(int codepoint) => _shared.Add(codepoint);
+
+    /// <summary>Adds a codepoint to be drawn at a size bucket: to that bucket's own set when it has one.</summary>
+    public void WantAt(int bucket, int codepoint)
     {
-        if (!_wanted.Add(codepoint))
+        if (SizeBuckets.BakesOwnSet(bucket))
         {
-            return false;
+            (_ownSets[bucket] ??= new GlyphSet()).Add(codepoint);
         }
-
-        Version++;
-        return true;
     }
 
-    public bool IsWanted(int codepoint) => _wanted.Contains(codepoint);
+    public bool IsWanted(int codepoint) => _shared.Contains(codepoint);
 
     /// <summary>
     /// The atlas of a bucket, baked now when it is stale, unless <paramref name="oncePerFrame"/> and it was already
@@ -44,10 +49,11 @@ internal sealed class ChainFace : IDisposable
     public BakedFont? Atlas(int bucket, int size, long frame, bool oncePerFrame)
     {
         BakedFont atlas = _atlases[bucket] ??= new BakedFont(size);
-        bool stale = atlas.BakedVersion != Version && _wanted.Count > 0;
+        GlyphSet? set = SizeBuckets.BakesOwnSet(bucket) ? _ownSets[bucket] : _shared;
+        bool stale = set != null && atlas.BakedVersion != set.Version && set.Count > 0;
         if (stale && (!oncePerFrame || atlas.BuiltFrame != frame))
         {
-            atlas.Bake(Face, SortedWanted(), _wanted.Count, Version, frame);
+            atlas.Bake(Face, Sorted(set!), set!.Count, set.Version, frame);
         }
 
         return atlas.BakedVersion < 0 ? null : atlas;
@@ -61,15 +67,40 @@ internal sealed class ChainFace : IDisposable
         }
     }
 
-    private int[] SortedWanted()
+    private int[] Sorted(GlyphSet set)
     {
-        if (_sorted.Length < _wanted.Count)
+        if (_sorted.Length < set.Count)
         {
-            _sorted = new int[Math.Max(_wanted.Count, _sorted.Length * 2)];
+            _sorted = new int[Math.Max(set.Count, _sorted.Length * 2)];
         }
 
-        _wanted.CopyTo(_sorted);
-        Array.Sort(_sorted, 0, _wanted.Count);
+        set.CopyTo(_sorted);
+        Array.Sort(_sorted, 0, set.Count);
         return _sorted;
+    }
+
+    /// <summary>A set of codepoints with a version that grows with it.</summary>
+    private sealed class GlyphSet
+    {
+        private readonly HashSet<int> _codepoints = new();
+
+        public int Version { get; private set; }
+
+        public int Count => _codepoints.Count;
+
+        public bool Add(int codepoint)
+        {
+            if (!_codepoints.Add(codepoint))
+            {
+                return false;
+            }
+
+            Version++;
+            return true;
+        }
+
+        public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
+
+        public void CopyTo(int[] target) => _codepoints.CopyTo(target);
     }
 }

@@ -5,8 +5,9 @@ namespace Ridgeline.Backend.Text;
 /// then the CJK face); one missing from all draws as the replacement mark. Layout uses the faces' own advances
 /// and the first face's line metrics, so widths are the same whichever atlas size draws them.
 /// Atlases are baked lazily per face and size bucket: the starting set first, then every new codepoint met in
-/// text. Once frames are signalled (<see cref="BeginFrame"/>), each atlas is rebaked at most once a frame; a glyph
-/// that misses that frame's bake shows from the next frame on.
+/// text; the large sizes bake only the codepoints drawn at them. Once frames are signalled
+/// (<see cref="BeginFrame"/>), each atlas is rebaked at most once a frame; a glyph that misses that frame's bake
+/// shows from the next frame on.
 /// </summary>
 public sealed class FontChain : IDisposable
 {
@@ -110,12 +111,19 @@ public sealed class FontChain : IDisposable
         _frame++;
     }
 
-    /// <summary>Registers every codepoint of the text for baking, so one rebake covers the whole string.</summary>
-    public void Want(ReadOnlySpan<char> text)
+    /// <summary>
+    /// Registers every codepoint of the text for baking at an em size, so one rebake covers the whole string.
+    /// </summary>
+    public void Want(ReadOnlySpan<char> text, float em)
     {
         for (int i = 0; i < text.Length;)
         {
-            WantCodepoint(Codepoints.Next(text, ref i));
+            int face = Resolve(Codepoints.Next(text, ref i), out int drawn);
+            if (face >= 0)
+            {
+                _faces[face].Want(drawn);
+                _faces[face].WantAt(Bucket(face, em), drawn);
+            }
         }
     }
 
@@ -136,12 +144,13 @@ public sealed class FontChain : IDisposable
     internal BakedFont? Atlas(int face, float em, out float scale)
     {
         ChainFace chainFace = _faces[face];
-        float raylibSize = chainFace.Face.RaylibSizeForEm(em);
-        int bucket = SizeBuckets.For(raylibSize);
+        int bucket = Bucket(face, em);
         int size = SizeBuckets.SizeOf(bucket);
-        scale = raylibSize / size;
+        scale = chainFace.Face.RaylibSizeForEm(em) / size;
         return chainFace.Atlas(bucket, size, _frame, _framesSignalled);
     }
+
+    private int Bucket(int face, float em) => SizeBuckets.For(_faces[face].Face.RaylibSizeForEm(em));
 
     /// <summary>
     /// Frees every atlas (call before the window closes). The chain stays usable: atlases bake again on next

@@ -77,7 +77,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             return;
         }
 
-        _fonts.Want(span);
+        _fonts.Want(span, size);
         float baseline = Raylib.GetScreenHeight() - position.Y - _fonts.LineHeight(size) + _fonts.Ascent(size);
         Raylib_cs.Color tint = RaylibColors.ToRaylib(color);
         float x = position.X;
