@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Content;
 /// </summary>
 internal sealed class SpritePainter
 {
-    private readonly List<(Func<Vector2, float> Distance, Func<Vector2, Color> Color)> _layers = new();
+    private readonly List<Layer> _layers = new();
 
     public SpritePainter(int width, int height)
     {
@@ -23,9 +23,14 @@ internal sealed class SpritePainter
     public int Height { get; }
 
     /// <summary>Adds a shape: <paramref name="distance"/> is negative inside (pixels, y down), <paramref name="color"/> its colour there.</summary>
-    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color) => _layers.Add((distance, color));
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color) =>
+        _layers.Add(new Layer(distance, color, Vector2.Zero, new Vector2(Width, Height)));
 
     public void Fill(Func<Vector2, float> distance, Color color) => Fill(distance, _ => color);
+
+    /// <summary>Adds a shape that lies wholly between <paramref name="min"/> and <paramref name="max"/> (pixels): no pixel outside is asked.</summary>
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color, Vector2 min, Vector2 max) =>
+        _layers.Add(new Layer(distance, color, min, max));
 
     /// <summary>The picture as a texture, painted when its pixels are first needed.</summary>
     public Texture ToTexture(string name)
@@ -36,30 +41,33 @@ internal sealed class SpritePainter
         return new Texture(name, width, height, () => Paint(width, height, layers));
     }
 
-    private static byte[] Paint(int width, int height, (Func<Vector2, float> Distance, Func<Vector2, Color> Color)[] layers)
+    // Pixel by pixel, every layer in turn: the same blend as layer by layer, without a whole image of colours.
+    private static byte[] Paint(int width, int height, Layer[] layers)
     {
-        var pixels = new Color[width * height];
-        foreach ((Func<Vector2, float> distance, Func<Vector2, Color> color) in layers)
+        var bytes = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
         {
-            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
             {
-                for (int x = 0; x < width; x++)
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                Color pixel = Color.Clear;
+                foreach (Layer layer in layers)
                 {
-                    var p = new Vector2(x + 0.5f, y + 0.5f);
-                    float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                    if (p.X < layer.Min.X || p.Y < layer.Min.Y || p.X > layer.Max.X || p.Y > layer.Max.Y)
+                    {
+                        continue;
+                    }
+
+                    float coverage = Math.Clamp(0.5f - layer.Distance(p), 0f, 1f);
                     if (coverage > 0f)
                     {
-                        Color c = color(p);
-                        Blend(ref pixels[(y * width) + x], c.WithAlpha(c.A * coverage));
+                        Color c = layer.Color(p);
+                        Blend(ref pixel, c.WithAlpha(c.A * coverage));
                     }
                 }
-            }
-        }
 
-        var bytes = new byte[width * height * 4];
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            Texture.Encode(pixels[i], bytes.AsSpan(i * 4, 4));
+                Texture.Encode(pixel, bytes.AsSpan(((y * width) + x) * 4, 4));
+            }
         }
 
         return bytes;
@@ -111,4 +119,6 @@ internal sealed class SpritePainter
         float b = ((src.B * src.A) + (dst.B * dst.A * (1f - src.A))) / a;
         dst = new Color(r, g, b, a);
     }
+
+    private readonly record struct Layer(Func<Vector2, float> Distance, Func<Vector2, Color> Color, Vector2 Min, Vector2 Max);
 }

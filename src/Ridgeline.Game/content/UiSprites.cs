@@ -199,7 +199,8 @@ public static class UiSprites
             float width = 0.8f + ((float)random.NextDouble() * 1.2f);
             Vector2 a = centre + (dir * inner);
             Vector2 b = centre + (dir * 380f);
-            p.Fill(q => Segment(q, a, b) - width, q => new Color(1f, 1f, 1f, Math.Clamp((Vector2.Distance(q, centre) - inner) / 90f, 0f, 1f)));
+            var reach = new Vector2(width + 1f);
+            p.Fill(q => Segment(q, a, b) - width, q => new Color(1f, 1f, 1f, Math.Clamp((Vector2.Distance(q, centre) - inner) / 90f, 0f, 1f)), Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach);
         }
 
         return p.ToTexture(name);

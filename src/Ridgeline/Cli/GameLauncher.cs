@@ -26,10 +26,16 @@ public sealed class GameLauncher : IDisposable
     public GameLauncher(LaunchOptions options)
     {
         // Generated content is built on other cores while the runtime, the settings and the window come up;
-        // pictures are painted only where they will be shown.
-        Texture.PaintInBackground = !options.Headless;
-        ContentWarmup.Start();
+        // pictures are painted only where they will be shown. A window that opens on the menus builds the race's
+        // part once its first frame is up (see WindowRun), so that work does not slow the window's opening.
         _options = options;
+        Texture.PaintInBackground = !options.Headless;
+        ContentWarmup.StartMenus();
+        if (options.Headless || StartScene == SceneNames.GamePlay)
+        {
+            ContentWarmup.StartRace();
+        }
+
         Log = new Log();
         string dataDir = SettingsLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         AttachLogSinks(dataDir);

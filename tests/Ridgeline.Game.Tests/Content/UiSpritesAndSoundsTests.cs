@@ -42,11 +42,12 @@ public class UiSpritesAndSoundsTests
     [Fact]
     public async Task TheBackgroundWarmUpAndThreadsAskingAtOnceShareOneSpritePerName()
     {
-        Task warmUp = ContentWarmup.Start();
+        Task warmUp = ContentWarmup.StartRace();
         Sprite[][] seen = new Sprite[8][];
         Parallel.For(0, seen.Length, t => seen[t] = UiSprites.Names.Select(UiSprites.Get).ToArray());
         await warmUp.WaitAsync(TimeSpan.FromSeconds(60));
-        Assert.Same(warmUp, ContentWarmup.Start());
+        Assert.Same(warmUp, ContentWarmup.StartRace());
+        Assert.True(ContentWarmup.StartMenus().IsCompletedSuccessfully, "the race's warm-up includes the menus'");
         for (int i = 0; i < UiSprites.Names.Count; i++)
         {
             Assert.All(seen, s => Assert.Same(UiSprites.Get(UiSprites.Names[i]), s[i]));
