@@ -24,8 +24,9 @@ internal static class WindowRun
         launcher.DeviceInput = host.Filter(new DesktopInput());
 
         // Opening the window takes a while: meanwhile one worker reads the fonts and another opens the sound
-        // device and builds the first scene (one thread for both, as both write to the log). The loop waits for
-        // them before its first frame; until then this thread touches neither the runtime nor the fonts.
+        // device and builds the first scene (one thread for both, as both write to the log), then rasterises the
+        // glyphs the scene's text needs. The loop waits for them before its first frame; until then this thread
+        // touches neither the runtime nor the fonts.
         Task<FontChain> fonts = Task.Run(() => FontChain.LoadBundled());
         RaylibAudioDevice? audio = null;
         Task firstScene = Task.Run(() =>
@@ -33,6 +34,10 @@ internal static class WindowRun
             audio = new RaylibAudioDevice(runtime.Log);
             runtime.Audio.Device = audio;
             runtime.LoadSceneImmediately(launcher.StartScene);
+            if (Settle(fonts))
+            {
+                GlyphPrepass.Prepare(runtime.Ui, fonts.Result);
+            }
         });
         RaylibUiPainter? painter = null;
         Func<bool>? until = launcher.Limits.Until;

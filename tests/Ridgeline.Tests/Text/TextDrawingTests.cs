@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Backend.Text;
+using Ridgeline.Engine.UI;
 using EngineColor = Ridgeline.Engine.Rendering.Color;
 using EngineFont = Ridgeline.Engine.Rendering.Font;
 
@@ -129,6 +130,39 @@ public sealed class TextDrawingTests
             Capture capture = DrawFrames(painter, () => painter.DrawTextLine("价格:1000", 0, 7, at, EngineFont.Default, Em, EngineColor.White));
             Assert.True(capture.InkIn(at.X, at.Y, at.X + (2 * Em), at.Y + fonts.LineHeight(Em)) > 100, $"window {window} shows the ideographs");
         }
+    }
+
+    [DisplayFact]
+    public void TextRasterisedOffTheWindowDrawsAsTextBakedInTheFrameAndANewGlyphStillBakes()
+    {
+        using IDisposable screen = TestScreen.Open();
+        (string Text, Vector2 At, float Em)[] lines = { ("Race 速度 1000", new(10, 40), 24f), ("GO!!", new(10, 120), 70f) };
+        void Draw(IUiPainter p, string extra)
+        {
+            foreach ((string text, Vector2 at, float em) in lines)
+            {
+                string shown = text + extra;
+                p.DrawTextLine(shown, 0, shown.Length, at, EngineFont.Default, em, EngineColor.White);
+            }
+        }
+
+        Capture Shown(bool prepared)
+        {
+            using FontChain fonts = FontChain.LoadBundled();
+            var painter = new RaylibUiPainter(fonts);
+            if (prepared)
+            {
+                Task.Run(() => GlyphPrepass.Prepare(p => Draw(p, string.Empty), fonts)).Wait();
+            }
+
+            return DrawFrames(painter, () => Draw(painter, "赛Q"));
+        }
+
+        Capture baked = Shown(prepared: false);
+        Capture prepared = Shown(prepared: true);
+
+        Assert.Equal(baked.InkIn(0, 0, baked.Width, baked.Height), prepared.InkIn(0, 0, prepared.Width, prepared.Height));
+        Assert.Equal(baked.PatternIn(0, 0, baked.Width, baked.Height), prepared.PatternIn(0, 0, prepared.Width, prepared.Height));
     }
 
     /// <summary>Draws two frames, as the game does, and returns the second.</summary>

@@ -14,6 +14,7 @@ internal sealed unsafe class BakedFont : IDisposable
     private readonly Dictionary<int, int> _index = new();
     private Raylib_cs.Font _font;
     private bool _loaded;
+    private Raster? _raster;
 
     public BakedFont(int size)
     {
@@ -37,39 +38,47 @@ internal sealed unsafe class BakedFont : IDisposable
 
     public int GlyphCount => _index.Count;
 
+    /// <summary>Bakes the atlas now: from the raster <see cref="Rasterize"/> made, if it holds this version.</summary>
     public void Bake(TrueTypeFace face, int[] codepoints, int count, int version, long frame)
     {
         Unload();
-        GlyphInfo* glyphs;
-        fixed (byte* data = face.Data)
-        fixed (int* points = codepoints)
+        Raster raster = _raster is { } ready && ready.Version == version ? ready : Raster.Make(face, codepoints, count, Size, version);
+        if (raster != _raster)
         {
-            glyphs = Raylib.LoadFontData(data, face.Data.Length, Size, points, count, FontType.Default);
+            DropRaster();
         }
 
-        _loaded = glyphs != null && count > 0;
+        _raster = null;
+        _loaded = raster.Glyphs != null;
         if (_loaded)
         {
-            Image atlas = GlyphAtlas.Pack(glyphs, count, GlyphPadding, out Rectangle* recs);
             _font = new Raylib_cs.Font
             {
                 BaseSize = Size,
-                GlyphCount = count,
+                GlyphCount = raster.Count,
                 GlyphPadding = GlyphPadding,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-                Recs = recs,
-                Glyphs = glyphs,
+                Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+                Recs = raster.Recs,
+                Glyphs = raster.Glyphs,
             };
-            Raylib.UnloadImage(atlas);
+            Raylib.UnloadImage(raster.Atlas);
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < raster.Count; i++)
             {
-                _index[glyphs[i].Value] = i;
+                _index[raster.Glyphs[i].Value] = i;
             }
         }
 
         BakedVersion = version;
         BuiltFrame = frame;
+    }
+
+    /// <summary>Rasterises the glyphs and packs the atlas image without the graphics context (any thread).</summary>
+    public void Rasterize(TrueTypeFace face, int[] codepoints, int version)
+    {
+        Raster raster = Raster.Make(face, codepoints, codepoints.Length, Size, version);
+        DropRaster();
+        _raster = raster;
     }
 
     /// <summary>The glyph's place in the atlas and its offsets at <see cref="Size"/>; false when not baked yet.</summary>
@@ -91,6 +100,7 @@ internal sealed unsafe class BakedFont : IDisposable
     public void Dispose()
     {
         Unload();
+        DropRaster();
         BakedVersion = -1;
         BuiltFrame = -1;
     }
@@ -105,5 +115,53 @@ internal sealed unsafe class BakedFont : IDisposable
         _loaded = false;
         _font = default;
         _index.Clear();
+    }
+
+    private void DropRaster()
+    {
+        _raster?.Free();
+        _raster = null;
+    }
+
+    /// <summary>Rasterised glyphs and their packed atlas image, in Raylib's memory until a font takes them.</summary>
+    private sealed class Raster
+    {
+        public int Version { get; private init; }
+
+        public int Count { get; private init; }
+
+        public GlyphInfo* Glyphs { get; private init; }
+
+        public Rectangle* Recs { get; private init; }
+
+        public Image Atlas { get; private init; }
+
+        public static Raster Make(TrueTypeFace face, int[] codepoints, int count, int size, int version)
+        {
+            GlyphInfo* glyphs;
+            fixed (byte* data = face.Data)
+            fixed (int* points = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(data, face.Data.Length, size, points, count, FontType.Default);
+            }
+
+            if (glyphs == null)
+            {
+                return new Raster { Version = version };
+            }
+
+            Image atlas = GlyphAtlas.Pack(glyphs, count, GlyphPadding, out Rectangle* recs);
+            return new Raster { Version = version, Count = count, Glyphs = glyphs, Recs = recs, Atlas = atlas };
+        }
+
+        public void Free()
+        {
+            if (Glyphs != null)
+            {
+                Raylib.UnloadFontData(Glyphs, Count);
+                Raylib.MemFree(Recs);
+                Raylib.UnloadImage(Atlas);
+            }
+        }
     }
 }

@@ -59,6 +59,21 @@ internal sealed class ChainFace : IDisposable
         return atlas.BakedVersion < 0 ? null : atlas;
     }
 
+    /// <summary>The work that rasterises a bucket's atlas with the codepoints wanted now (run it on any thread).</summary>
+    public Action PrepareAtlas(int bucket, int size)
+    {
+        BakedFont atlas = _atlases[bucket] ??= new BakedFont(size);
+        GlyphSet? set = SizeBuckets.BakesOwnSet(bucket) ? _ownSets[bucket] : _shared;
+        if (set == null || set.Count == 0)
+        {
+            return static () => { };
+        }
+
+        int[] codepoints = Sorted(set)[..set.Count];
+        int version = set.Version;
+        return () => atlas.Rasterize(Face, codepoints, version);
+    }
+
     public void Dispose()
     {
         foreach (BakedFont? atlas in _atlases)

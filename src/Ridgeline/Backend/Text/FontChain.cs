@@ -122,7 +122,7 @@ public sealed class FontChain : IDisposable
             if (face >= 0)
             {
                 _faces[face].Want(drawn);
-                _faces[face].WantAt(Bucket(face, em), drawn);
+                _faces[face].WantAt(BucketOf(face, em), drawn);
             }
         }
     }
@@ -144,13 +144,24 @@ public sealed class FontChain : IDisposable
     internal BakedFont? Atlas(int face, float em, out float scale)
     {
         ChainFace chainFace = _faces[face];
-        int bucket = Bucket(face, em);
+        int bucket = BucketOf(face, em);
         int size = SizeBuckets.SizeOf(bucket);
         scale = chainFace.Face.RaylibSizeForEm(em) / size;
         return chainFace.Atlas(bucket, size, _frame, _framesSignalled);
     }
 
-    private int Bucket(int face, float em) => SizeBuckets.For(_faces[face].Face.RaylibSizeForEm(em));
+    /// <summary>The size bucket whose atlas draws a face at an em size.</summary>
+    internal int BucketOf(int face, float em) => SizeBuckets.For(_faces[face].Face.RaylibSizeForEm(em));
+
+    /// <summary>
+    /// Rasterises the given atlases on workers without the graphics context; each is uploaded when first drawn,
+    /// if no codepoint was wanted since. Call while nothing else uses the chain.
+    /// </summary>
+    internal void Rasterize(IEnumerable<(int Face, int Bucket)> atlases)
+    {
+        Action[] work = atlases.Select(a => _faces[a.Face].PrepareAtlas(a.Bucket, SizeBuckets.SizeOf(a.Bucket))).ToArray();
+        Parallel.Invoke(work);
+    }
 
     /// <summary>
     /// Frees every atlas (call before the window closes). The chain stays usable: atlases bake again on next
