@@ -489,13 +489,26 @@ public sealed class PhysicsWorld
             return;
         }
 
-        c.Body!.Position = position;
-        c.Body.Orientation = rotation;
+        // Each pose setter refits the body's shapes in the broadphase, so only what changed is set (a spinning
+        // pickup only turns); a solid static shape is left out of the broadphase's own updates and is refitted here.
+        if (position != c.StaticPosition)
+        {
+            c.Body!.Position = position;
+        }
+
+        if (rotation != c.StaticRotation)
+        {
+            c.Body!.Orientation = rotation;
+        }
+
         c.StaticPosition = position;
         c.StaticRotation = rotation;
-        for (int i = 0; i < c.Shapes.Count; i++)
+        if (!c.IsTrigger)
         {
-            _solver!.World.DynamicTree.Update(c.Shapes[i]);
+            for (int i = 0; i < c.Shapes.Count; i++)
+            {
+                _solver!.World.DynamicTree.Update(c.Shapes[i]);
+            }
         }
     }
 

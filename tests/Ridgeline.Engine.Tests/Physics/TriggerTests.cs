@@ -43,6 +43,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AStaticTriggerTurnedOrMovedByItsTransformFindsTheBodyItNowCovers()
+    {
+        var f = new PhysicsFixture();
+        GameObject bar = f.StaticBox("Bar", Vector3.Zero, new Vector3(8f, 1f, 1f), trigger: true);
+        var barProbe = bar.AddComponent<PhysicsProbe>();
+        GameObject rider = f.StaticBox("Rider", new Vector3(0f, 0f, 3f), Vector3.One);
+        rider.AddComponent<Rigidbody>(rb => rb.IsKinematic = true);
+        f.Run(0.1f);
+        Assert.Empty(barProbe.Events);
+
+        // A quarter turn in place swings the bar's far end over the rider; sliding it away then leaves the rider.
+        for (int i = 0; i < 30; i++)
+        {
+            bar.Transform.Rotate(new Vector3(0f, 3f, 0f));
+            f.Runtime.Step(PhysicsFixture.Frame);
+        }
+
+        Assert.Equal(new[] { "enter:Rider" }, barProbe.Events);
+        bar.Transform.Position = new Vector3(10f, 0f, 0f);
+        f.Run(0.1f);
+        Assert.Equal(new[] { "enter:Rider", "exit:Rider" }, barProbe.Events);
+    }
+
+    [Fact]
     public void ColliderOnAChildOfTheBodyReportsToBothObjects()
     {
         var f = new PhysicsFixture();
