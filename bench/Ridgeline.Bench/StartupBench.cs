@@ -94,7 +94,9 @@ public static class StartupBench
 
         double gm = ProcessRun.Median(game);
         double bm = ProcessRun.Median(bare);
-        Console.WriteLine(Invariant($"window start to 5 frames of the {name}: {gm:F3} s against the bare program's {bm:F3} s (medians of {o.Runs}) = {gm / bm:F2}x"));
+        // Each pair ran back to back, so the median of the pairs' ratios is steadier on a machine whose load drifts.
+        double paired = ProcessRun.Median(game.Zip(bare, (g, b) => g / b));
+        Console.WriteLine(Invariant($"window start to 5 frames of the {name}: {gm:F3} s against the bare program's {bm:F3} s (medians of {o.Runs}) = {gm / bm:F2}x; median of the pairs' ratios {paired:F2}x"));
     }
 
     private static int WindowRace(Options o, string work)
