@@ -53,11 +53,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers left out last frame because they were outside the view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Mesh triangles drawn last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(RenderWorld world)
     {
         _frame++;
         DrawCalls = 0;
         Culled = 0;
+        Triangles = 0;
         EngineCamera? camera = world.ActiveCamera;
         if (camera == null)
         {
@@ -65,7 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        DrawBackground(camera, world.Settings);
+        bool sky = ClearBackground(camera, world.Settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon);
         SetFrameUniforms(camera, world);
         Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 1e-3f, camera.FarClipPlane));
         Raylib.BeginMode3D(ToCamera3D(camera));
@@ -73,6 +77,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
         Vector3 eye = camera.Transform.Position;
         DrawRenderers(world.Renderers, frustum, eye, transparent: false);
+        if (sky)
+        {
+            DrawSky(zenith, horizon);
+        }
+
         Rlgl.DisableDepthMask();
         DrawRenderers(world.Renderers, frustum, eye, transparent: true);
         DrawParticles(world.Emitters, camera);
@@ -111,23 +120,62 @@ public sealed unsafe class SceneRenderer : IDisposable
             CameraProjection.Perspective);
     }
 
-    private static void DrawBackground(EngineCamera camera, RenderSettings settings)
+    // Clears to the background colour, or for a sky to its zenith colour; the sky's gradient is drawn after the
+    // opaque meshes (see DrawSky).
+    private static bool ClearBackground(EngineCamera camera, RenderSettings settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon)
     {
         EngineMaterial? sky = settings.Skybox;
         if (camera.ClearFlags != CameraClearFlags.Skybox || sky == null)
         {
-            Raylib.ClearBackground(CoordinateSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
-            return;
+            zenith = horizon = CoordinateSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
+            Raylib.ClearBackground(zenith);
+            return false;
         }
 
         // A grey tint (0.5) leaves the sky as it is; black darkens it fully.
         EngineColor tint = sky.HasColor(RenderSettings.SkyTintProperty) ? sky.GetColor(RenderSettings.SkyTintProperty) : EngineColor.Gray;
         var scale = new EngineColor(tint.R * 2f, tint.G * 2f, tint.B * 2f);
-        EngineColor zenith = (sky.Color * scale).WithAlpha(1f);
         EngineColor horizonBase = sky.HasColor("_Horizon") ? sky.GetColor("_Horizon") : EngineColor.Lerp(sky.Color, EngineColor.White, 0.45f);
-        EngineColor horizon = (horizonBase * scale).WithAlpha(1f);
-        Raylib.ClearBackground(CoordinateSpace.ToRaylib(zenith));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CoordinateSpace.ToRaylib(zenith), CoordinateSpace.ToRaylib(horizon));
+        zenith = CoordinateSpace.ToRaylib((sky.Color * scale).WithAlpha(1f));
+        horizon = CoordinateSpace.ToRaylib((horizonBase * scale).WithAlpha(1f));
+        Raylib.ClearBackground(zenith);
+        return true;
+    }
+
+    /// <summary>
+    /// The sky's gradient from the top of the screen to the bottom, drawn at the far end of the depth range once the
+    /// opaque meshes are in, so the depth test leaves out every pixel they cover and only the open sky is shaded.
+    /// It is opaque, so it needs no blending.
+    /// </summary>
+    private static void DrawSky(Raylib_cs.Color zenith, Raylib_cs.Color horizon)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Matrix4x4 view = Rlgl.GetMatrixModelview();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+
+        // Normalised device coordinates: depth 1 is the far plane, where the cleared depth lies.
+        Rlgl.Begin(DrawMode.Quads);
+        SkyCorner(zenith, -1f, 1f);
+        SkyCorner(horizon, -1f, -1f);
+        SkyCorner(horizon, 1f, -1f);
+        SkyCorner(zenith, 1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void SkyCorner(Raylib_cs.Color color, float x, float y)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(x, y, 1f);
     }
 
     private void SetFrameUniforms(EngineCamera camera, RenderWorld world)
@@ -268,6 +316,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int c = 0; c < gpu.ChunkCount; c++)
         {
             Raylib.DrawMesh(gpu.Chunk(c), _material, model);
+            Triangles += gpu.Chunk(c).TriangleCount;
             DrawCalls++;
         }
 
