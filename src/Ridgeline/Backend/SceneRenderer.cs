@@ -307,7 +307,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model)
     {
-        ApplyMaterial(material.Color, material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame), material.Unlit);
+        ApplyMaterial(material.Color, material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame), material.Unlit, material.DoubleSided);
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -326,9 +326,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit)
+    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided)
     {
-        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id);
+        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, twoSided);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = CoordinateSpace.ToRaylib(color);
         albedo->Texture = texture;
@@ -351,7 +351,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             ParticleBatch batch = BatchFor(emitter);
             if (batch.Fill(emitter.Particles, right, up))
             {
-                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true);
+                // Unlit, a particle shows the same colour from either side, so the one-sided program does.
+                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false);
                 Raylib.DrawMesh(batch.Mesh, _material, WorldModel);
                 DrawCalls++;
             }
