@@ -120,15 +120,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             CameraProjection.Perspective);
     }
 
-    // Clears to the background colour, or for a sky to its zenith colour; the sky's gradient is drawn after the
-    // opaque meshes (see DrawSky).
+    // Clears to the background colour, or for a sky only the depth: the sky's gradient, drawn after the opaque meshes
+    // (see DrawSky), fills every pixel they leave.
     private static bool ClearBackground(EngineCamera camera, RenderSettings settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon)
     {
         EngineMaterial? sky = settings.Skybox;
         if (camera.ClearFlags != CameraClearFlags.Skybox || sky == null)
         {
             zenith = horizon = CoordinateSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
-            Raylib.ClearBackground(zenith);
+            DepthClear.All(zenith);
             return false;
         }
 
@@ -138,7 +138,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         EngineColor horizonBase = sky.HasColor("_Horizon") ? sky.GetColor("_Horizon") : EngineColor.Lerp(sky.Color, EngineColor.White, 0.45f);
         zenith = CoordinateSpace.ToRaylib((sky.Color * scale).WithAlpha(1f));
         horizon = CoordinateSpace.ToRaylib((horizonBase * scale).WithAlpha(1f));
-        Raylib.ClearBackground(zenith);
+        DepthClear.KeepColours(zenith);
         return true;
     }
 
