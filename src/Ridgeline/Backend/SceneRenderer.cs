@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 WorldModel = CoordinateSpace.ModelMatrix(Matrix4x4.Identity);
 
     private readonly LitShader _shader;
+    private readonly SkyGradient _sky = new();
     private readonly MeshCache _meshes = new();
     private readonly Dictionary<ParticleEmitter, ParticleBatch> _particles = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> _staleEmitters = new();
@@ -79,7 +80,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawRenderers(world.Renderers, frustum, eye, transparent: false);
         if (sky)
         {
-            DrawSky(zenith, horizon);
+            _sky.Draw(zenith, horizon);
         }
 
         Rlgl.DisableDepthMask();
@@ -107,6 +108,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
+        _sky.Dispose();
     }
 
     private static Camera3D ToCamera3D(EngineCamera camera)
@@ -121,7 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Clears to the background colour, or for a sky only the depth: the sky's gradient, drawn after the opaque meshes
-    // (see DrawSky), fills every pixel they leave.
+    // (see SkyGradient), fills every pixel they leave.
     private static bool ClearBackground(EngineCamera camera, RenderSettings settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon)
     {
         EngineMaterial? sky = settings.Skybox;
@@ -140,42 +142,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         horizon = CoordinateSpace.ToRaylib((horizonBase * scale).WithAlpha(1f));
         DepthClear.KeepColours(zenith);
         return true;
-    }
-
-    /// <summary>
-    /// The sky's gradient from the top of the screen to the bottom, drawn at the far end of the depth range once the
-    /// opaque meshes are in, so the depth test leaves out every pixel they cover and only the open sky is shaded.
-    /// It is opaque, so it needs no blending.
-    /// </summary>
-    private static void DrawSky(Raylib_cs.Color zenith, Raylib_cs.Color horizon)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableColorBlend();
-        Matrix4x4 view = Rlgl.GetMatrixModelview();
-        Matrix4x4 projection = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-
-        // Normalised device coordinates: depth 1 is the far plane, where the cleared depth lies.
-        Rlgl.Begin(DrawMode.Quads);
-        SkyCorner(zenith, -1f, 1f);
-        SkyCorner(horizon, -1f, -1f);
-        SkyCorner(horizon, 1f, -1f);
-        SkyCorner(zenith, 1f, 1f);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthMask();
-    }
-
-    private static void SkyCorner(Raylib_cs.Color color, float x, float y)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex3f(x, y, 1f);
     }
 
     private void SetFrameUniforms(EngineCamera camera, RenderWorld world)
