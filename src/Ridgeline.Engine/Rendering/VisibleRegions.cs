@@ -9,7 +9,7 @@ namespace Ridgeline.Engine.Rendering;
 /// </summary>
 public sealed class VisibleRegions
 {
-    public const int CellSize = 8;
+    public const int CellSize = 4;
 
     /// <summary>Above this share of the texture, cutting it up spares too little to be worth the pieces.</summary>
     public const float WholeAbove = 0.7f;
