@@ -14,12 +14,13 @@ public sealed class LitShader : IDisposable
     /// <summary>Spot cosine that marks a lamp as a point light.</summary>
     public const float PointLamp = -2f;
 
-    // Sun and ambient light are worked out per vertex (the scenery is flat-shaded, so this is exact there), and
-    // for both faces, so a double-sided surface is lit on its back too. The way to the eye, which is linear across
-    // a triangle however large, is interpolated and turned into fog per pixel. Only lamps, which fall off over short distances, are lit per pixel, and by a
-    // program used only while lamps shine; likewise the texture is sampled only by the programs for textured
-    // materials. Per-pixel work is what a software renderer spends its time on, and it cannot skip a loop or a
-    // sample that a uniform switches off.
+    // Sun and ambient light are worked out per vertex (the scenery is flat-shaded, so this is exact there) and
+    // multiplied into the vertex colour there, so a pixel reads one colour; a double-sided material's program also
+    // carries the colour its back shows. The way to the eye, which is linear across a triangle however large, is
+    // interpolated and turned into fog per pixel. Only lamps, which fall off over short distances, are lit per pixel,
+    // and by programs used only while lamps shine; likewise the texture is sampled only by the programs for textured
+    // materials. Per-pixel work, and every value carried to a pixel, is what a software renderer spends its time on,
+    // and it cannot skip a loop or a sample that a uniform switches off.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -33,59 +34,83 @@ public sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 frontLight;
-        out vec3 backLight;
+        uniform float unlit;
+        out vec4 frontColor;
         out vec3 toEye;
+        #ifdef TWO_SIDED
+        out vec3 backColor;
+        #endif
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef LAMPS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragColor;
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            float facing = dot(normalize(normal), -sunDirection);
+            vec3 front = mix(ambientColor + sunColor * max(facing, 0.0), vec3(1.0), unlit);
+            frontColor = vec4(vertexColor.rgb * front, vertexColor.a);
+        #ifdef TWO_SIDED
+            backColor = vertexColor.rgb * mix(ambientColor + sunColor * max(-facing, 0.0), vec3(1.0), unlit);
+        #endif
+        #ifdef TEXTURED
             fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            vec3 n = normalize(fragNormal);
-            float facing = dot(n, -sunDirection);
-            frontLight = ambientColor + sunColor * max(facing, 0.0);
-            backLight = ambientColor + sunColor * max(-facing, 0.0);
-            toEye = viewPosition - fragPosition;
+        #endif
+        #ifdef LAMPS
+            fragPosition = position;
+            fragNormal = normal;
+            fragColor = vertexColor.rgb * (1.0 - unlit);
+        #endif
+            toEye = viewPosition - position;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 frontLight;
-        in vec3 backLight;
+        in vec4 frontColor;
         in vec3 toEye;
+        #ifdef TWO_SIDED
+        in vec3 backColor;
+        #endif
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        #endif
+        #ifdef LAMPS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragColor;
         uniform int lampCount;
         uniform vec4 lampPosition[4];
         uniform vec4 lampColor[4];
         uniform vec4 lampSpot[4];
+        #endif
+        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
         #else
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = colDiffuse;
         #endif
-            vec3 light = gl_FrontFacing ? frontLight : backLight;
+            vec3 lit = frontColor.rgb;
+        #ifdef TWO_SIDED
+            if (!gl_FrontFacing) lit = backColor;
+        #endif
         #ifdef LAMPS
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
+                vec3 light = vec3(0.0);
                 for (int i = 0; i < 4; i++)
                 {
                     if (i >= lampCount) break;
@@ -100,17 +125,20 @@ public sealed class LitShader : IDisposable
                     }
                     light += lampColor[i].rgb * max(dot(n, l), 0.0) * fade;
                 }
+                lit += fragColor * light;
             }
         #endif
-            vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
-            float d = length(toEye) * fogDensity;
-            rgb = mix(fogColor, rgb, exp(-d * d));
-            finalColor = vec4(rgb, base.a);
+            vec3 rgb = base.rgb * lit;
+            float fog = dot(toEye, toEye) * (fogDensity * fogDensity);
+            rgb = mix(fogColor, rgb, exp(-fog));
+            finalColor = vec4(rgb, base.a * frontColor.a);
         }
         """;
 
-    // By index: lamps (2) plus textured (1).
-    private readonly Program[] _programs = new Program[4];
+    // By index: lamps (4) plus two-sided (2) plus textured (1).
+    private const int LampPrograms = 4;
+
+    private readonly Program[] _programs = new Program[2 * LampPrograms];
     private int _lampMode;
     private Program _active;
 
@@ -120,8 +148,10 @@ public sealed class LitShader : IDisposable
         {
             for (int i = 0; i < _programs.Length; i++)
             {
-                string defines = ((i & 2) != 0 ? "#define LAMPS\n" : string.Empty) + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
-                _programs[i] = new Program(VertexSource, FragmentSource.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal));
+                string defines = ((i & 4) != 0 ? "#define LAMPS\n" : string.Empty)
+                    + ((i & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
+                    + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
+                _programs[i] = new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
             }
         }
         catch
@@ -144,14 +174,14 @@ public sealed class LitShader : IDisposable
     public Vector4[] LampSpots { get; } = new Vector4[MaxLamps];
 
     /// <summary>
-    /// Picks the programs for this many lamps (this frame's pair, untextured and textured) and hands them the lamps'
-    /// data; call before the other setters, which set both of the pair.
+    /// Picks the programs for this many lamps (this frame's set: untextured or textured, one- or two-sided) and hands
+    /// them the lamps' data; call before the other setters, which set the whole set.
     /// </summary>
     public void SetLamps(int count)
     {
-        _lampMode = count > 0 ? 2 : 0;
+        _lampMode = count > 0 ? LampPrograms : 0;
         _active = _programs[_lampMode];
-        for (int i = _lampMode; count > 0 && i < _lampMode + 2; i++)
+        for (int i = _lampMode; count > 0 && i < _lampMode + LampPrograms; i++)
         {
             Shader shader = _programs[i].Shader;
             Raylib.SetShaderValue(shader, _programs[i].LampCount, count, ShaderUniformDataType.Int);
@@ -164,7 +194,7 @@ public sealed class LitShader : IDisposable
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
-        for (int i = _lampMode; i < _lampMode + 2; i++)
+        for (int i = _lampMode; i < _lampMode + LampPrograms; i++)
         {
             Shader shader = _programs[i].Shader;
             Raylib.SetShaderValue(shader, _programs[i].SunDirection, sunDirection, ShaderUniformDataType.Vec3);
@@ -176,7 +206,7 @@ public sealed class LitShader : IDisposable
     /// <summary>Fog and the eye; a density of 0 switches fog off.</summary>
     public void SetView(Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        for (int i = _lampMode; i < _lampMode + 2; i++)
+        for (int i = _lampMode; i < _lampMode + LampPrograms; i++)
         {
             Shader shader = _programs[i].Shader;
             Raylib.SetShaderValue(shader, _programs[i].ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
@@ -185,10 +215,10 @@ public sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>The program of this frame's pair for a textured or an untextured material.</summary>
-    public Shader Use(bool textured)
+    /// <summary>The program of this frame's set for a material, textured or not, seen from one side or both.</summary>
+    public Shader Use(bool textured, bool twoSided)
     {
-        _active = _programs[_lampMode + (textured ? 1 : 0)];
+        _active = _programs[_lampMode + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
         return _active.Shader;
     }
 
@@ -209,6 +239,9 @@ public sealed class LitShader : IDisposable
             program?.Dispose();
         }
     }
+
+    private static string WithDefines(string source, string defines) =>
+        source.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
 
     /// <summary>One compiled program with its uniform locations, looked up once.</summary>
     private sealed class Program : IDisposable

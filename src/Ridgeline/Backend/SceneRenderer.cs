@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 WorldModel = CoordinateSpace.ModelMatrix(Matrix4x4.Identity);
 
     private readonly LitShader _shader;
+    private readonly SkyGradient _sky = new();
     private readonly MeshCache _meshes = new();
     private readonly Dictionary<ParticleEmitter, ParticleBatch> _particles = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> _staleEmitters = new();
@@ -53,11 +54,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers left out last frame because they were outside the view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Mesh triangles drawn last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(RenderWorld world)
     {
         _frame++;
         DrawCalls = 0;
         Culled = 0;
+        Triangles = 0;
         EngineCamera? camera = world.ActiveCamera;
         if (camera == null)
         {
@@ -65,7 +70,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        DrawBackground(camera, world.Settings);
+        bool sky = ClearBackground(camera, world.Settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon);
         SetFrameUniforms(camera, world);
         Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 1e-3f, camera.FarClipPlane));
         Raylib.BeginMode3D(ToCamera3D(camera));
@@ -73,6 +78,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
         Vector3 eye = camera.Transform.Position;
         DrawRenderers(world.Renderers, frustum, eye, transparent: false);
+        if (sky)
+        {
+            _sky.Draw(zenith, horizon);
+        }
+
         Rlgl.DisableDepthMask();
         DrawRenderers(world.Renderers, frustum, eye, transparent: true);
         DrawParticles(world.Emitters, camera);
@@ -98,6 +108,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
+        _sky.Dispose();
     }
 
     private static Camera3D ToCamera3D(EngineCamera camera)
@@ -111,23 +122,26 @@ public sealed unsafe class SceneRenderer : IDisposable
             CameraProjection.Perspective);
     }
 
-    private static void DrawBackground(EngineCamera camera, RenderSettings settings)
+    // Clears to the background colour, or for a sky only the depth: the sky's gradient, drawn after the opaque meshes
+    // (see SkyGradient), fills every pixel they leave.
+    private static bool ClearBackground(EngineCamera camera, RenderSettings settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon)
     {
         EngineMaterial? sky = settings.Skybox;
         if (camera.ClearFlags != CameraClearFlags.Skybox || sky == null)
         {
-            Raylib.ClearBackground(CoordinateSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
-            return;
+            zenith = horizon = CoordinateSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
+            DepthClear.All(zenith);
+            return false;
         }
 
         // A grey tint (0.5) leaves the sky as it is; black darkens it fully.
         EngineColor tint = sky.HasColor(RenderSettings.SkyTintProperty) ? sky.GetColor(RenderSettings.SkyTintProperty) : EngineColor.Gray;
         var scale = new EngineColor(tint.R * 2f, tint.G * 2f, tint.B * 2f);
-        EngineColor zenith = (sky.Color * scale).WithAlpha(1f);
         EngineColor horizonBase = sky.HasColor("_Horizon") ? sky.GetColor("_Horizon") : EngineColor.Lerp(sky.Color, EngineColor.White, 0.45f);
-        EngineColor horizon = (horizonBase * scale).WithAlpha(1f);
-        Raylib.ClearBackground(CoordinateSpace.ToRaylib(zenith));
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CoordinateSpace.ToRaylib(zenith), CoordinateSpace.ToRaylib(horizon));
+        zenith = CoordinateSpace.ToRaylib((sky.Color * scale).WithAlpha(1f));
+        horizon = CoordinateSpace.ToRaylib((horizonBase * scale).WithAlpha(1f));
+        DepthClear.KeepColours(zenith);
+        return true;
     }
 
     private void SetFrameUniforms(EngineCamera camera, RenderWorld world)
@@ -259,7 +273,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model)
     {
-        ApplyMaterial(material.Color, material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame), material.Unlit);
+        ApplyMaterial(material.Color, material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame), material.Unlit, material.DoubleSided);
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -268,6 +282,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int c = 0; c < gpu.ChunkCount; c++)
         {
             Raylib.DrawMesh(gpu.Chunk(c), _material, model);
+            Triangles += gpu.Chunk(c).TriangleCount;
             DrawCalls++;
         }
 
@@ -277,9 +292,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit)
+    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided)
     {
-        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id);
+        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, twoSided);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = CoordinateSpace.ToRaylib(color);
         albedo->Texture = texture;
@@ -302,7 +317,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             ParticleBatch batch = BatchFor(emitter);
             if (batch.Fill(emitter.Particles, right, up))
             {
-                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true);
+                // Unlit, a particle shows the same colour from either side, so the one-sided program does.
+                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false);
                 Raylib.DrawMesh(batch.Mesh, _material, WorldModel);
                 DrawCalls++;
             }

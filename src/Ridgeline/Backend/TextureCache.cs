@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ridgeline.Engine.Rendering;
 using EngineTexture = Ridgeline.Engine.Rendering.Texture;
 
 namespace Ridgeline.Backend;
@@ -38,10 +39,26 @@ public sealed unsafe class TextureCache : IDisposable
             }
 
             entry.Version = texture.Version;
+            entry.Changed = true;
+            entry.Regions = null;
         }
 
         entry.LastUsedFrame = frame;
         return entry.Gpu;
+    }
+
+    /// <summary>
+    /// The visible parts of a texture already fetched by <see cref="Get"/>, worked out on first ask; null for a
+    /// texture whose pixels change after upload, which would need them worked out again and again.
+    /// </summary>
+    public VisibleRegions? Regions(EngineTexture texture)
+    {
+        if (!_textures.TryGetValue(texture, out Entry? entry) || entry.Changed)
+        {
+            return null;
+        }
+
+        return entry.Regions ??= VisibleRegions.Of(texture);
     }
 
     /// <summary>Frees the GPU copy of a texture the game no longer uses.</summary>
@@ -106,5 +123,7 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public long LastUsedFrame;
+        public bool Changed;
+        public VisibleRegions? Regions;
     }
 }

@@ -55,6 +55,34 @@ public sealed class WindowRenderingTests
     }
 
     [WindowFact]
+    public void TheSkyRunsFromZenithToHorizonBehindOpaqueMeshesAndUnderTransparentOnes()
+    {
+        using var scene = new TestScene();
+        var zenith = new Color(0.1f, 0.3f, 0.9f);
+        var horizon = new Color(0.9f, 0.8f, 0.5f);
+        var sky = new Material("Sky", zenith);
+        sky.SetColor("_Horizon", horizon);
+        scene.Settings.Skybox = sky;
+        scene.AddCamera(Vector3.Zero, Vector3.UnitZ, Color.Black).ClearFlags = CameraClearFlags.Skybox;
+        scene.AddMesh("Box", Primitives.Box(2f), new Material("Red", Color.Red) { Unlit = true }, new Vector3(0f, 0f, 8f));
+        var glass = new Material("Glass", Color.Green.WithAlpha(0.5f)) { Unlit = true, Transparent = true };
+        scene.AddMesh("Glass", Primitives.Box(2f), glass, new Vector3(-3.5f, 0f, 8f));
+
+        Screenshot shot = scene.Shoot("sky.png");
+
+        Assert.True(shot.Distance(TestScene.Width - 4, 1, (zenith.R, zenith.G, zenith.B)) < 0.05f, "the top row is the zenith colour");
+        Assert.True(shot.Distance(TestScene.Width - 4, TestScene.Height - 2, (horizon.R, horizon.G, horizon.B)) < 0.05f, "the bottom row is the horizon colour");
+        (float, float, float) halfway = ((zenith.R + horizon.R) / 2f, (zenith.G + horizon.G) / 2f, (zenith.B + horizon.B) / 2f);
+        Assert.True(shot.Distance(TestScene.Width - 4, TestScene.Height / 2, halfway) < 0.05f, "halfway down, halfway between");
+        Assert.True(shot.Distance(TestScene.Width / 2, TestScene.Height / 2, Red) < 0.05f, "the opaque box hides the sky");
+
+        // The glass box lies over the sky at the left: half its green, half the sky's colour there.
+        (float, float, float) blend = (halfway.Item1 / 2f, (halfway.Item2 + 1f) / 2f, halfway.Item3 / 2f);
+        float off = shot.Distance((TestScene.Width / 2) - 100, TestScene.Height / 2, blend);
+        Assert.True(off < 0.06f, $"the glass blends with the sky behind it, off by {off:F2}");
+    }
+
+    [WindowFact]
     public void ThePictureIsNotMirroredWhicheverWayTheCameraLooks()
     {
         // Looking along +Z: +X is right and +Y up; behind the camera nothing shows.

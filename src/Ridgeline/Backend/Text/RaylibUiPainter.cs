@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using EngineColor = Ridgeline.Engine.Rendering.Color;
 using EngineFont = Ridgeline.Engine.Rendering.Font;
@@ -16,6 +17,9 @@ namespace Ridgeline.Backend.Text;
 /// </summary>
 public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
+    // Destinations at least this big (in pixels) draw only the visible parts of their texture.
+    private const float PiecewiseFromArea = 256f * 256f;
+
     private readonly FontChain _fonts;
     private readonly TextureCache _textures = new(TextureWrap.Clamp);
     private long _frame;
@@ -59,12 +63,19 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void DrawTexture(EngineTexture texture, RectF source, RectF rect, EngineColor tint)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f)
+        if (rect.Width <= 0f || rect.Height <= 0f || tint.A <= 0f)
         {
             return;
         }
 
         Texture2D gpu = _textures.Get(texture, _frame);
+        VisibleRegions? regions = rect.Width * rect.Height >= PiecewiseFromArea && source.Width > 0f && source.Height > 0f ? _textures.Regions(texture) : null;
+        if (regions is { Whole: false })
+        {
+            DrawPieces(gpu, regions, source, ToRaylib(rect), RaylibColors.ToRaylib(tint));
+            return;
+        }
+
         var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
         Raylib.DrawTexturePro(gpu, src, ToRaylib(rect), Vector2.Zero, 0f, RaylibColors.ToRaylib(tint));
     }
@@ -126,6 +137,47 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    // Only the visible parts of the source, each where it falls in the destination; every edge is placed from its
+    // texel coordinate alone, so pieces that meet share their edge exactly and no pixel is blended twice.
+    private static void DrawPieces(Texture2D gpu, VisibleRegions regions, RectF source, Rectangle dest, Raylib_cs.Color tint)
+    {
+        float scaleX = dest.Width / source.Width;
+        float scaleY = dest.Height / source.Height;
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        foreach (TexelRect piece in regions.Pieces)
+        {
+            float u0 = MathF.Max(piece.X, source.X);
+            float u1 = MathF.Min(piece.XMax, source.XMax);
+            float v0 = MathF.Max(piece.Y, source.Y);
+            float v1 = MathF.Min(piece.YMax, source.YMax);
+            if (u1 <= u0 || v1 <= v0)
+            {
+                continue;
+            }
+
+            float x0 = dest.X + ((u0 - source.X) * scaleX);
+            float x1 = dest.X + ((u1 - source.X) * scaleX);
+            float y0 = dest.Y + ((v0 - source.Y) * scaleY);
+            float y1 = dest.Y + ((v1 - source.Y) * scaleY);
+            Corner(u0 / gpu.Width, v0 / gpu.Height, x0, y0);
+            Corner(u0 / gpu.Width, v1 / gpu.Height, x0, y1);
+            Corner(u1 / gpu.Width, v1 / gpu.Height, x1, y1);
+            Corner(u1 / gpu.Width, v0 / gpu.Height, x1, y0);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(float u, float v, float x, float y)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     private static Rectangle ToRaylib(RectF r) => new(r.X, Raylib.GetScreenHeight() - r.Y - r.Height, r.Width, r.Height);
