@@ -2,9 +2,14 @@ using System.Diagnostics;
 
 namespace Ridgeline.Tests.Cli;
 
-/// <summary>Runs the built ridgeline program as a child process.</summary>
+/// <summary>
+/// Runs the built ridgeline program as a child process; with <c>RIDGELINE_TEST_PROGRAM</c> set to a published
+/// (native) program, runs that instead, so the same tests can prove the build players install.
+/// </summary>
 internal static class ProgramRunner
 {
+    private static readonly string? Published = Environment.GetEnvironmentVariable("RIDGELINE_TEST_PROGRAM") is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "ridgeline.dll");
@@ -17,13 +22,17 @@ internal static class ProgramRunner
     /// <summary>Starts the program with some environment variables set (or removed, where the value is null).</summary>
     public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(Published ?? "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ProgramDll);
+        if (Published == null)
+        {
+            info.ArgumentList.Add(ProgramDll);
+        }
+
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);
