@@ -112,9 +112,10 @@ public sealed class TrackLayout
         float s = local.X;
         for (int i = 0; i < 4; i++)
         {
-            float dz = RoadSide(s) - local.Z;
-            float slope = Derivative(RoadSide, s);
-            float curve = SecondDerivative(RoadSide, s);
+            float side = RoadSide(s);
+            float dz = side - local.Z;
+            float slope = SideSlope(s);
+            float curve = SideCurvature(s, side);
             float f = (s - local.X) + (dz * slope);
             float df = 1f + (slope * slope) + (dz * curve);
             s -= f / MathF.Max(0.2f, df);
@@ -143,7 +144,7 @@ public sealed class TrackLayout
 
     private static Vector3 LocalDirection(float station)
     {
-        float slope = Derivative(RoadSide, station);
+        float slope = SideSlope(station);
         return Vector3.Normalize(new Vector3(1f, 0f, slope));
     }
 
@@ -162,9 +163,12 @@ public sealed class TrackLayout
         return t * t * (3f - (2f * t));
     }
 
-    private static float Derivative(Func<float, float> f, float x) => (f(x + 0.5f) - f(x - 0.5f)) / 1f;
+    // Finite differences of the road's sideways position; the curvature takes the side at the station itself, which
+    // the caller has already worked out.
+    private static float SideSlope(float station) => RoadSide(station + 0.5f) - RoadSide(station - 0.5f);
 
-    private static float SecondDerivative(Func<float, float> f, float x) => (f(x + 2f) - (2f * f(x)) + f(x - 2f)) / 4f;
+    private static float SideCurvature(float station, float side) =>
+        (RoadSide(station + 2f) - (2f * side) + RoadSide(station - 2f)) / 4f;
 
     // Hills grow with the distance from the road, rising to ridges far out on both sides.
     private static float Hills(float x, float z, float distance)
