@@ -43,6 +43,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AKinematicBodyThatMovesAndTurnsInOneStepIsTestedAtItsWholeNewPose()
+    {
+        var f = new PhysicsFixture();
+        GameObject pad = f.StaticBox("Pad", new Vector3(0f, 0f, 3f), Vector3.One, trigger: true);
+        var padProbe = pad.AddComponent<PhysicsProbe>();
+        GameObject bar = f.StaticBox("Bar", new Vector3(10f, 0f, 0f), new Vector3(8f, 1f, 1f));
+        bar.AddComponent<Rigidbody>(rb => rb.IsKinematic = true);
+        f.Run(0.1f);
+        Assert.Empty(padProbe.Events);
+
+        // Only the move and the quarter turn together put the bar's end over the pad; either alone misses it.
+        Quaternion quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        bar.Transform.Position = Vector3.Zero;
+        bar.Transform.Rotation = quarter;
+        f.Run(0.1f);
+        Assert.Equal(new[] { "enter:Bar" }, padProbe.Events);
+
+        bar.Transform.Position = new Vector3(0f, 0f, 6f);
+        bar.Transform.Rotation = Quaternion.Identity;
+        f.Run(0.1f);
+        Assert.Equal(new[] { "enter:Bar", "exit:Bar" }, padProbe.Events);
+    }
+
+    [Fact]
     public void AStaticTriggerTurnedOrMovedByItsTransformFindsTheBodyItNowCovers()
     {
         var f = new PhysicsFixture();
