@@ -118,7 +118,15 @@ public sealed class TrackLayout
             float curve = SideCurvature(s, side);
             float f = (s - local.X) + (dz * slope);
             float df = 1f + (slope * slope) + (dz * curve);
-            s -= f / MathF.Max(0.2f, df);
+            float next = s - (f / MathF.Max(0.2f, df));
+
+            // Once a step leaves the station exactly as it was, every later step would repeat it.
+            if (BitConverter.SingleToInt32Bits(next) == BitConverter.SingleToInt32Bits(s))
+            {
+                break;
+            }
+
+            s = next;
         }
 
         Vector3 offset = local - new Vector3(s, 0f, RoadSide(s));
