@@ -58,6 +58,19 @@ public sealed class Spline
     public float Custom(float t)
     {
         Locate(t, out int segment, out _, out float distance);
+        return CustomAt(segment, distance);
+    }
+
+    /// <summary>The position and the custom value at one parameter, found with one look-up.</summary>
+    public Vector3 Position(float t, out float custom)
+    {
+        Locate(t, out int segment, out float u, out float distance);
+        custom = CustomAt(segment, distance);
+        return _segments[segment].Position(u);
+    }
+
+    private float CustomAt(int segment, float distance)
+    {
         float start = _table.DistanceAtSegmentStart(segment);
         float span = _table.DistanceAtSegmentStart(segment + 1) - start;
         float fraction = span > 0f ? Math.Clamp((distance - start) / span, 0f, 1f) : 0f;

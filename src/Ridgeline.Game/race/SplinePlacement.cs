@@ -14,6 +14,7 @@ public static class SplinePlacement
         float orientation = SplineWrap.Wrap(q, wrapMode);
         target.Rotation = spline.Orientation(orientation);
         Vector3 right = target.Right;
-        target.Position = spline.Position(position) - (right * (spline.Custom(position) * 0.5f));
+        Vector3 at = spline.Position(position, out float custom);
+        target.Position = at - (right * (custom * 0.5f));
     }
 }

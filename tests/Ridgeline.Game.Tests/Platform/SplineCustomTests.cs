@@ -33,6 +33,21 @@ public class SplineCustomTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PositionWithItsCustomValueIsBothQueriesAtOnce(bool closed)
+    {
+        var spline = new Spline(SplineFixtures.Line(closed), closed);
+
+        float[] parameters = [-0.5f, 0f, 0.013f, 0.25f, 0.5f, 0.731f, 0.999f, 1f, 2f, float.NaN];
+        foreach (float t in parameters)
+        {
+            Assert.Equal(spline.Position(t), spline.Position(t, out float custom));
+            Assert.Equal(spline.Custom(t), custom);
+        }
+    }
+
     [Fact]
     public void ValueOfFourAtAPointIsFourThereForTheRidersOffset()
     {
