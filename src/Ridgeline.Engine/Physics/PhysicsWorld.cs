@@ -491,15 +491,7 @@ public sealed class PhysicsWorld
 
         // Each pose setter refits the body's shapes in the broadphase, so only what changed is set (a spinning
         // pickup only turns); a solid static shape is left out of the broadphase's own updates and is refitted here.
-        if (position != c.StaticPosition)
-        {
-            c.Body!.Position = position;
-        }
-
-        if (rotation != c.StaticRotation)
-        {
-            c.Body!.Orientation = rotation;
-        }
+        BodyPose.Place(c.Body!, position, rotation, position != c.StaticPosition, rotation != c.StaticRotation);
 
         c.StaticPosition = position;
         c.StaticRotation = rotation;

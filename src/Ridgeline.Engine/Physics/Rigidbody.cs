@@ -294,24 +294,7 @@ public sealed class Rigidbody : Component
         Vector3 position = _movePosition ?? Transform.Position;
         Quaternion rotation = _moveRotation ?? Transform.Rotation;
         Vector3 center = position + Vector3.Transform(AppliedCenterOfMass, rotation);
-        bool turned = (Quaternion)body.Orientation != rotation;
-        if ((Vector3)body.Position != center)
-        {
-            // Each pose setter refits the body's shapes in the broadphase: a body that moves and turns takes its new
-            // orientation first without a refit, and the position setter refits the shapes once at the whole pose.
-            if (turned)
-            {
-                body.Data.Orientation = rotation;
-                turned = false;
-            }
-
-            body.Position = center;
-        }
-
-        if (turned)
-        {
-            body.Orientation = rotation;
-        }
+        BodyPose.Place(body, center, rotation, (Vector3)body.Position != center, (Quaternion)body.Orientation != rotation);
 
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;

@@ -42,21 +42,23 @@ public class TriggerTests
         Assert.InRange(exitedAt, 0.95f, 1.4f);
     }
 
-    [Fact]
-    public void AKinematicBodyThatMovesAndTurnsInOneStepIsTestedAtItsWholeNewPose()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyThatMovesAndTurnsInOneStepIsTestedAtItsWholeNewPose(bool kinematicBar)
     {
+        // A kinematic bar against a static trigger pad, or a solid static bar against a kinematic trigger pad.
         var f = new PhysicsFixture();
         GameObject pad = f.StaticBox("Pad", new Vector3(0f, 0f, 3f), Vector3.One, trigger: true);
         var padProbe = pad.AddComponent<PhysicsProbe>();
         GameObject bar = f.StaticBox("Bar", new Vector3(10f, 0f, 0f), new Vector3(8f, 1f, 1f));
-        bar.AddComponent<Rigidbody>(rb => rb.IsKinematic = true);
+        (kinematicBar ? bar : pad).AddComponent<Rigidbody>(rb => rb.IsKinematic = true);
         f.Run(0.1f);
         Assert.Empty(padProbe.Events);
 
         // Only the move and the quarter turn together put the bar's end over the pad; either alone misses it.
-        Quaternion quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         bar.Transform.Position = Vector3.Zero;
-        bar.Transform.Rotation = quarter;
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         f.Run(0.1f);
         Assert.Equal(new[] { "enter:Bar" }, padProbe.Events);
 
