@@ -27,7 +27,7 @@ public sealed class GameLauncher : IDisposable
     {
         // Generated content is built on other cores while the runtime, the settings and the window come up;
         // pictures are painted only where they will be shown. A window that opens on the menus builds the race's
-        // part once its first frame is up (see WindowRun), so that work does not slow the window's opening.
+        // part a moment after its first frames (see WindowRun), so that work does not slow the window's opening.
         _options = options;
         Texture.PaintInBackground = !options.Headless;
         ContentWarmup.StartMenus();

@@ -3,6 +3,7 @@ using Ridgeline.Backend.Audio;
 using Ridgeline.Backend.Text;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
+using Ridgeline.Game.Content;
 using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
@@ -10,6 +11,13 @@ namespace Ridgeline.Cli;
 /// <summary>Runs the game in a window, with the bundled fonts and the sound device.</summary>
 internal static class WindowRun
 {
+    /// <summary>
+    /// A window that opens on the menus starts building the race's content once the menus have shown this long
+    /// (seconds), so that work competes with neither the window's opening nor the menus' first frames; a run that
+    /// began with a race started it at once.
+    /// </summary>
+    private const double RaceWarmupAfter = 0.5;
+
     public static int Run(GameLauncher launcher, LaunchOptions options)
     {
         // Before the sound device, whose start would otherwise be all a player sees.
@@ -66,7 +74,15 @@ internal static class WindowRun
                     painter?.BeginFrame();
                     audio?.Update(runtime, host.Holding);
                 },
-                AfterFrame = uiState == null ? null : () => uiState.Update(runtime), // the file then tells what the screen shows
+                AfterFrame = () =>
+                {
+                    if (runtime.Time.UnscaledTime >= RaceWarmupAfter)
+                    {
+                        ContentWarmup.StartRace();
+                    }
+
+                    uiState?.Update(runtime); // the file then tells what the screen shows
+                },
                 Input = runtime.InputSource,
                 Overlay = host,
             });
