@@ -48,6 +48,7 @@ internal static class WindowRun
             }
         });
         RaylibUiPainter? painter = null;
+        bool raceWarmupStarted = false;
         Func<bool>? until = launcher.Limits.Until;
         using UiStateFile? uiState = options.UiStatePath == null ? null : new UiStateFile(options.UiStatePath);
 
@@ -76,9 +77,10 @@ internal static class WindowRun
                 },
                 AfterFrame = () =>
                 {
-                    if (runtime.Time.UnscaledTime >= RaceWarmupAfter)
+                    if (!raceWarmupStarted && runtime.Time.UnscaledTime >= RaceWarmupAfter)
                     {
                         ContentWarmup.StartRace();
+                        raceWarmupStarted = true;
                     }
 
                     uiState?.Update(runtime); // the file then tells what the screen shows

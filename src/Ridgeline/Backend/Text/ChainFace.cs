@@ -23,9 +23,6 @@ internal sealed class ChainFace : IDisposable
 
     public TrueTypeFace Face { get; }
 
-    /// <summary>Grows whenever a new codepoint is wanted at the small sizes.</summary>
-    public int Version => _shared.Version;
-
     public int WantedCount => _shared.Count;
 
     /// <summary>Adds a codepoint the face has to the set the small sizes bake; true when it was new.</summary>
@@ -48,8 +45,7 @@ internal sealed class ChainFace : IDisposable
     /// </summary>
     public BakedFont? Atlas(int bucket, int size, long frame, bool oncePerFrame)
     {
-        BakedFont atlas = _atlases[bucket] ??= new BakedFont(size);
-        GlyphSet? set = SizeBuckets.BakesOwnSet(bucket) ? _ownSets[bucket] : _shared;
+        (BakedFont atlas, GlyphSet? set) = AtlasAndSet(bucket, size);
         bool stale = set != null && atlas.BakedVersion != set.Version && set.Count > 0;
         if (stale && (!oncePerFrame || atlas.BuiltFrame != frame))
         {
@@ -62,8 +58,7 @@ internal sealed class ChainFace : IDisposable
     /// <summary>The work that rasterises a bucket's atlas with the codepoints wanted now (run it on any thread).</summary>
     public Action PrepareAtlas(int bucket, int size)
     {
-        BakedFont atlas = _atlases[bucket] ??= new BakedFont(size);
-        GlyphSet? set = SizeBuckets.BakesOwnSet(bucket) ? _ownSets[bucket] : _shared;
+        (BakedFont atlas, GlyphSet? set) = AtlasAndSet(bucket, size);
         if (set == null || set.Count == 0)
         {
             return static () => { };
@@ -81,6 +76,10 @@ internal sealed class ChainFace : IDisposable
             atlas?.Dispose();
         }
     }
+
+    /// <summary>A bucket's atlas (made on first ask) and the set it bakes: its own, or the shared one.</summary>
+    private (BakedFont Atlas, GlyphSet? Set) AtlasAndSet(int bucket, int size) =>
+        (_atlases[bucket] ??= new BakedFont(size), SizeBuckets.BakesOwnSet(bucket) ? _ownSets[bucket] : _shared);
 
     private int[] Sorted(GlyphSet set)
     {

@@ -116,13 +116,21 @@ public sealed class FontChain : IDisposable
     /// </summary>
     public void Want(ReadOnlySpan<char> text, float em)
     {
+        // The size is the line's: each face's bucket is worked out once, on the face's first glyph.
+        Span<int> buckets = stackalloc int[_faces.Length];
+        buckets.Fill(-1);
         for (int i = 0; i < text.Length;)
         {
             int face = Resolve(Codepoints.Next(text, ref i), out int drawn);
             if (face >= 0)
             {
+                if (buckets[face] < 0)
+                {
+                    buckets[face] = BucketOf(face, em);
+                }
+
                 _faces[face].Want(drawn);
-                _faces[face].WantAt(BucketOf(face, em), drawn);
+                _faces[face].WantAt(buckets[face], drawn);
             }
         }
     }
