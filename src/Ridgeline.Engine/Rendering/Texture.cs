@@ -11,6 +11,8 @@ public sealed class Texture
     private readonly object _gate = new();
     private Func<byte[]>? _painter;
     private byte[]? _pixels;
+    private int _opaqueVersion = -1;
+    private bool _opaque;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
         : this(name, width, height)
@@ -61,6 +63,21 @@ public sealed class Texture
     /// <summary>Tells backends the pixels changed.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>Whether every pixel is fully opaque; worked out once per <see cref="Version"/> (it reads the pixels).</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version)
+            {
+                _opaque = AllOpaque(Pixels);
+                _opaqueVersion = Version;
+            }
+
+            return _opaque;
+        }
+    }
+
     public void SetPixel(int x, int y, Color c) => Encode(c, Pixels.AsSpan(((y * Width) + x) * 4, 4));
 
     /// <summary>Writes a colour as four bytes, red first.</summary>
@@ -88,6 +105,19 @@ public sealed class Texture
 
             return _pixels;
         }
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void CheckLength(int length)

@@ -31,6 +31,11 @@ public sealed class Image : Graphic
 
     internal Sprite? OverrideSprite { get; set; }
 
+    /// <summary>Whether it hides everything under its whole rectangle: unturned, fully drawn, opaque in colour and sprite.</summary>
+    internal bool IsOpaque =>
+        (Type == ImageType.Simple || _fillAmount >= 1f) && DrawColor.A >= 1f && RotationDegrees() == 0f
+        && ActiveSprite?.Texture.IsOpaque != false;
+
     internal override void Paint(UiPaintContext context, in RectLayout layout)
     {
         Sprite? sprite = ActiveSprite;

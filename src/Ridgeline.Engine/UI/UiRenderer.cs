@@ -26,6 +26,45 @@ internal sealed class UiRenderer
         }
     }
 
+    /// <summary>
+    /// Whether an opaque image right under an active root canvas covers the whole screen, so that nothing drawn before
+    /// the UI can show (a full-screen menu picture).
+    /// </summary>
+    public bool CoversScreen()
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot && !UiRaycaster.HasActiveMask(canvas.GameObject) && CoveredBy(canvas))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool CoveredBy(Canvas canvas)
+    {
+        RectLayout root = canvas.RootLayout();
+        RectF screen = root.Screen;
+        Transform t = canvas.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && child.GetComponent<Image>() is { IsActiveAndEnabled: true, IsOpaque: true } image
+                && Contains(image.RectTransform.ComputeLayout(root).Screen, screen))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Contains(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
+
     private void Node(GameObject obj, in RectLayout parent, bool isRoot)
     {
         if (!obj.ActiveInHierarchy)

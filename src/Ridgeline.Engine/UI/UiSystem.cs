@@ -82,6 +82,9 @@ public sealed class UiSystem
     public Selectable? SelectableAt(Vector2 screenPoint) =>
         _raycaster.Raycast(screenPoint) is { } hit ? UiPointer.FindSelectable(hit.GameObject) : null;
 
+    /// <summary>Whether an opaque full-screen picture of the UI hides everything drawn under it this frame.</summary>
+    public bool CoversScreen() => _renderer.CoversScreen();
+
     /// <summary>Draws the canvases, then the immediate GUI recorded this frame. Allocates nothing in steady state.</summary>
     public void Paint(IUiPainter painter)
     {

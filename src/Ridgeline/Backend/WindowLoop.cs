@@ -8,8 +8,9 @@ namespace Ridgeline.Backend;
 
 /// <summary>
 /// Runs a runtime in a desktop window: each frame feeds the desktop input, steps the runtime by the frame time,
-/// draws the world through the active camera and the UI on top, and saves requested screenshots. Escape is left
-/// to the game (its back key); F11 toggles a borderless full-screen window; F3 shows or hides the frame times.
+/// draws the world through the active camera (unless a full-screen picture of the UI hides it) and the UI on top, and
+/// saves requested screenshots. Escape is left to the game (its back key); F11 toggles a borderless full-screen
+/// window; F3 shows or hides the frame times.
 /// </summary>
 public static class WindowLoop
 {
@@ -21,22 +22,21 @@ public static class WindowLoop
         RenderWorld world = runtime.Rendering;
         var screenshots = new ScreenshotWriter();
         IUiPainter? painter = null;
-        SceneRenderer? renderer = null;
+        var worldPass = new WorldPass();
         try
         {
-            renderer = new SceneRenderer();
             painter = options.CreatePainter?.Invoke();
             options.BeforeFirstFrame?.GetAwaiter().GetResult();
             runtime.InputSource = options.Input ?? new DesktopInput();
             world.ScreenCapture.AttachBackend();
-            return Loop(runtime, options, world, renderer, painter, screenshots);
+            return Loop(runtime, options, world, worldPass, painter, screenshots);
         }
         finally
         {
             world.ScreenCapture.DetachBackend();
             screenshots.WaitAll(runtime.Log);
             (painter as IDisposable)?.Dispose();
-            renderer?.Dispose();
+            worldPass.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -76,7 +76,7 @@ public static class WindowLoop
         }
     }
 
-    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, SceneRenderer renderer, IUiPainter? painter, ScreenshotWriter screenshots)
+    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, IUiPainter? painter, ScreenshotWriter screenshots)
     {
         long frames = 0;
         double running = 0;
@@ -93,7 +93,7 @@ public static class WindowLoop
 
             WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            worldPass.Draw(runtime);
             PaintUi(runtime, painter);
             if (painter != null)
             {
