@@ -9,6 +9,8 @@ namespace Ridgeline.Engine.Rendering;
 /// Cross(b − a, c − a). Every change bumps <see cref="Version"/> so that backends upload the mesh again.
 /// An attribute whose length does not match <see cref="VertexCount"/> counts as absent. Texture coordinates run
 /// from (0, 0) at the bottom left of a texture to (1, 1) at its top right.
+/// A mesh made with a builder is built when it is first used (read or changed), so a run that never draws it (a
+/// headless race) never pays for it.
 /// </summary>
 public sealed class Mesh
 {
@@ -25,55 +27,88 @@ public sealed class Mesh
     private int _uvCount;
     private int _indexCount;
     private int _maxIndex = -1;
+    private int _version;
+    private Bounds _bounds;
+    private Func<Mesh>? _build;
+    private readonly object? _gate;
 
     public Mesh(string name = "Mesh")
     {
         Name = name;
     }
 
+    /// <summary>
+    /// A mesh whose contents <paramref name="build"/> makes, as a new mesh, when this one is first used; safe to
+    /// first use from several threads at once (one builds, the others wait).
+    /// </summary>
+    public Mesh(string name, Func<Mesh> build)
+        : this(name)
+    {
+        _build = build;
+        _gate = new object();
+    }
+
+    /// <summary>
+    /// Whether content should start its deferred meshes building on workers as soon as it makes them
+    /// (<see cref="BuildSoon"/>); set by a program that draws them.
+    /// </summary>
+    public static bool BuildInBackground { get; set; }
+
+    /// <summary>Whether the contents exist yet (always, for a mesh made without a builder).</summary>
+    public bool IsBuilt => Volatile.Read(ref _build) == null;
+
     public string Name { get; set; }
 
     /// <summary>Bumped by every change.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get => Built()._version;
+        private set => _version = value;
+    }
 
     /// <summary>A hint for backends: this mesh is rebuilt often (skid marks, particles), keep room to grow.</summary>
     public bool IsDynamic { get; set; }
 
-    public int VertexCount => _vertexCount;
+    public int VertexCount => Built()._vertexCount;
 
     /// <summary>Three per triangle.</summary>
-    public int IndexCount => _indexCount;
+    public int IndexCount => Built()._indexCount;
 
-    public int TriangleCount => _indexCount / 3;
+    public int TriangleCount => Built()._indexCount / 3;
 
     /// <summary>The box around the vertices; kept up to date by <see cref="SetVertices"/>.</summary>
-    public Bounds Bounds { get; set; }
+    public Bounds Bounds
+    {
+        get => Built()._bounds;
+        set => Built()._bounds = value;
+    }
 
-    public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<Vector3> Vertices => Built()._vertices.AsSpan(0, _vertexCount);
 
-    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, _normalCount);
+    public ReadOnlySpan<Vector3> Normals => Built()._normals.AsSpan(0, _normalCount);
 
-    public ReadOnlySpan<Vector4> Tangents => _tangents.AsSpan(0, _tangentCount);
+    public ReadOnlySpan<Vector4> Tangents => Built()._tangents.AsSpan(0, _tangentCount);
 
-    public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, _colorCount);
+    public ReadOnlySpan<Color> Colors => Built()._colors.AsSpan(0, _colorCount);
 
-    public ReadOnlySpan<Vector2> Uv => _uv.AsSpan(0, _uvCount);
+    public ReadOnlySpan<Vector2> Uv => Built()._uv.AsSpan(0, _uvCount);
 
-    public ReadOnlySpan<int> Triangles => _triangles.AsSpan(0, _indexCount);
+    public ReadOnlySpan<int> Triangles => Built()._triangles.AsSpan(0, _indexCount);
 
-    public bool HasNormals => _vertexCount > 0 && _normalCount == _vertexCount;
+    public bool HasNormals => Built()._vertexCount > 0 && _normalCount == _vertexCount;
 
-    public bool HasTangents => _vertexCount > 0 && _tangentCount == _vertexCount;
+    public bool HasTangents => Built()._vertexCount > 0 && _tangentCount == _vertexCount;
 
-    public bool HasColors => _vertexCount > 0 && _colorCount == _vertexCount;
+    public bool HasColors => Built()._vertexCount > 0 && _colorCount == _vertexCount;
 
-    public bool HasUv => _vertexCount > 0 && _uvCount == _vertexCount;
+    public bool HasUv => Built()._vertexCount > 0 && _uvCount == _vertexCount;
 
     /// <summary>False when the triangles point past the vertices (vertices were replaced by fewer and the triangles not yet).</summary>
-    public bool TrianglesInRange => _maxIndex < _vertexCount;
+    public bool TrianglesInRange => Built()._maxIndex < _vertexCount;
 
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
+        Built();
         _vertexCount = CopyInto(ref _vertices, vertices);
         RecalculateBounds();
         Version++;
@@ -81,24 +116,28 @@ public sealed class Mesh
 
     public void SetNormals(ReadOnlySpan<Vector3> normals)
     {
+        Built();
         _normalCount = CopyInto(ref _normals, normals);
         Version++;
     }
 
     public void SetTangents(ReadOnlySpan<Vector4> tangents)
     {
+        Built();
         _tangentCount = CopyInto(ref _tangents, tangents);
         Version++;
     }
 
     public void SetColors(ReadOnlySpan<Color> colors)
     {
+        Built();
         _colorCount = CopyInto(ref _colors, colors);
         Version++;
     }
 
     public void SetUv(ReadOnlySpan<Vector2> uv)
     {
+        Built();
         _uvCount = CopyInto(ref _uv, uv);
         Version++;
     }
@@ -106,6 +145,7 @@ public sealed class Mesh
     /// <summary>Replaces the triangles: three vertex indices each, all below <see cref="VertexCount"/>.</summary>
     public void SetTriangles(ReadOnlySpan<int> indices)
     {
+        Built();
         if (indices.Length % 3 != 0)
         {
             throw new ArgumentException($"mesh '{Name}': {indices.Length} indices do not make whole triangles", nameof(indices));
@@ -131,6 +171,7 @@ public sealed class Mesh
     /// <summary>Removes every vertex and triangle; the storage is kept for the next fill.</summary>
     public void Clear()
     {
+        Built();
         _vertexCount = _normalCount = _tangentCount = _colorCount = _uvCount = _indexCount = 0;
         _maxIndex = -1;
         Bounds = default;
@@ -140,6 +181,7 @@ public sealed class Mesh
     /// <summary>Smooth normals: each vertex gets the area-weighted average of its triangles' face normals.</summary>
     public void RecalculateNormals()
     {
+        Built();
         EnsureCapacity(ref _normals, _vertexCount);
         _normalCount = _vertexCount;
         ComputeNormals(Vertices, Triangles, _normals.AsSpan(0, _vertexCount));
@@ -148,6 +190,7 @@ public sealed class Mesh
 
     public void RecalculateBounds()
     {
+        Built();
         if (_vertexCount == 0)
         {
             Bounds = default;
@@ -184,6 +227,52 @@ public sealed class Mesh
         {
             float length = normals[i].Length();
             normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
+        }
+    }
+
+    /// <summary>Starts building a deferred mesh on a worker; does nothing for one that is built.</summary>
+    public void BuildSoon()
+    {
+        if (!IsBuilt)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(static m => m.Built(), this, preferLocal: false);
+        }
+    }
+
+    private Mesh Built()
+    {
+        if (Volatile.Read(ref _build) != null)
+        {
+            Build();
+        }
+
+        return this;
+    }
+
+    // Takes over the new mesh's storage; the builder is cleared last, so a reader that sees it cleared sees the contents.
+    private void Build()
+    {
+        lock (_gate!)
+        {
+            Func<Mesh>? build = _build;
+            if (build == null)
+            {
+                return;
+            }
+
+            Mesh made = build();
+            _vertices = made._vertices;
+            _normals = made._normals;
+            _tangents = made._tangents;
+            _colors = made._colors;
+            _uv = made._uv;
+            _triangles = made._triangles;
+            (_vertexCount, _normalCount, _tangentCount, _colorCount, _uvCount, _indexCount, _maxIndex) =
+                (made._vertexCount, made._normalCount, made._tangentCount, made._colorCount, made._uvCount, made._indexCount, made._maxIndex);
+            _bounds = made.Bounds;
+            _version = made._version + 1;
+            IsDynamic |= made.IsDynamic;
+            Volatile.Write(ref _build, null);
         }
     }
 

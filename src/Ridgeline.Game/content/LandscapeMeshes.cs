@@ -10,22 +10,22 @@ internal sealed class LandscapeMeshes
 
     private static readonly ConditionalWeakTable<TrackLayout, Lazy<LandscapeMeshes>> Cache = new();
 
-    // The parts do not depend on each other: they are built side by side, which shortens the first race's load.
+    // Each part is built when first used: a headless race never draws them. A program that draws them builds the
+    // parts side by side on workers at once, which shortens the first race's load.
     private LandscapeMeshes(TrackLayout track)
     {
-        Task<Mesh[]> terrain = Task.Run(() => TerrainMesh.Build(track, Chunks));
-        Task<Mesh[]> road = Task.Run(() => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        Task<Mesh[]> fences = Task.Run(() => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        Task<(Mesh[], Mesh[])> trees = Task.Run(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        Task<(Mesh, Mesh)> stands = Task.Run(() => StandMeshes.Build(track));
-        StartArch = GateMeshes.StartArch(track);
-        FinishPosts = GateMeshes.FinishPosts(track);
-        FinishChequer = GateMeshes.FinishChequer(track);
-        Terrain = terrain.Result;
-        Road = road.Result;
-        Fences = fences.Result;
-        (Trunks, Crowns) = trees.Result;
-        (Stands, Crowd) = stands.Result;
+        Terrain = Chunked("Terrain", () => TerrainMesh.Build(track, Chunks));
+        Road = Chunked("Road", () => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Fences = Chunked("Fence", () => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        var trees = new Lazy<(Mesh[] Trunks, Mesh[] Crowns)>(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Trunks = Chunked("Trunks", () => trees.Value.Trunks);
+        Crowns = Chunked("Crowns", () => trees.Value.Crowns);
+        var stands = new Lazy<(Mesh Stands, Mesh Crowd)>(() => StandMeshes.Build(track));
+        Stands = Single("Stands", () => stands.Value.Stands);
+        Crowd = Single("Crowd", () => stands.Value.Crowd);
+        StartArch = Single("StartArch", () => GateMeshes.StartArch(track));
+        FinishPosts = Single("FinishPosts", () => GateMeshes.FinishPosts(track));
+        FinishChequer = Single("FinishChequer", () => GateMeshes.FinishChequer(track));
     }
 
     public Mesh[] Terrain { get; }
@@ -50,4 +50,34 @@ internal sealed class LandscapeMeshes
 
     public static LandscapeMeshes For(TrackLayout track) =>
         Cache.GetValue(track, static t => new Lazy<LandscapeMeshes>(() => new LandscapeMeshes(t))).Value;
+
+    // A part's chunks are built together, by whichever is used first; a chunk the build left empty stays empty.
+    private static Mesh[] Chunked(string name, Func<Mesh[]> build)
+    {
+        var parts = new Lazy<Mesh[]>(build);
+        var chunks = new Mesh[Chunks];
+        for (int i = 0; i < Chunks; i++)
+        {
+            int chunk = i;
+            chunks[i] = new Mesh($"{name} {i}", () => chunk < parts.Value.Length ? parts.Value[chunk] : new Mesh());
+        }
+
+        StartSoon(chunks[0]);
+        return chunks;
+    }
+
+    private static Mesh Single(string name, Func<Mesh> build)
+    {
+        var mesh = new Mesh(name, build);
+        StartSoon(mesh);
+        return mesh;
+    }
+
+    private static void StartSoon(Mesh mesh)
+    {
+        if (Mesh.BuildInBackground)
+        {
+            mesh.BuildSoon();
+        }
+    }
 }

@@ -30,6 +30,7 @@ public sealed class GameLauncher : IDisposable
         // part a moment after its first frames (see WindowRun), so that work does not slow the window's opening.
         _options = options;
         Texture.PaintInBackground = !options.Headless;
+        Mesh.BuildInBackground = !options.Headless;
         ContentWarmup.StartMenus();
         if (options.Headless || StartScene == SceneNames.GamePlay)
         {

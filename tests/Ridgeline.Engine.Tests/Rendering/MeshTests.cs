@@ -75,4 +75,66 @@ public sealed class MeshTests
         Assert.False(mesh.HasNormals);
         Assert.True(mesh.HasUv);
     }
+
+    [Fact]
+    public void ADeferredMeshIsBuiltOnceWhenFirstUsedEvenByManyUsersAtOnce()
+    {
+        int builds = 0;
+        var mesh = new Mesh("Terrain 0", () =>
+        {
+            Interlocked.Increment(ref builds);
+            Thread.Sleep(20);
+            return SquareMesh();
+        });
+        Assert.False(mesh.IsBuilt);
+        Assert.Equal("Terrain 0", mesh.Name);
+
+        var counts = new int[8];
+        Parallel.For(0, counts.Length, i => counts[i] = mesh.TriangleCount);
+
+        Assert.Equal(1, builds);
+        Assert.True(mesh.IsBuilt);
+        Assert.All(counts, c => Assert.Equal(2, c));
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0f), mesh.Bounds.Center);
+        Assert.True(mesh.HasColors);
+        Assert.True(mesh.Version > 0);
+    }
+
+    [Fact]
+    public void AChangeToADeferredMeshIsMadeToWhatItsBuilderMade()
+    {
+        var mesh = new Mesh("m", SquareMesh);
+
+        mesh.SetColors([Color.Blue, Color.Blue, Color.Blue, Color.Blue]);
+
+        Assert.Equal(4, mesh.VertexCount);
+        Assert.Equal(Color.Blue, mesh.Colors[3]);
+        Assert.Equal(6, mesh.Triangles.Length);
+    }
+
+    [Fact]
+    public void BuildingSoonBuildsOnAWorkerWithoutAUse()
+    {
+        var built = new ManualResetEventSlim();
+        var mesh = new Mesh("m", () =>
+        {
+            Mesh made = SquareMesh();
+            built.Set();
+            return made;
+        });
+
+        mesh.BuildSoon();
+
+        Assert.True(built.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, mesh.VertexCount);
+    }
+
+    private static Mesh SquareMesh()
+    {
+        var made = new Mesh("made");
+        made.SetVertices(Square);
+        made.SetTriangles([0, 1, 2, 0, 2, 3]);
+        made.SetColors([Color.Red, Color.Red, Color.Red, Color.Red]);
+        return made;
+    }
 }
