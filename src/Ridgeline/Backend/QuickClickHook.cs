@@ -19,13 +19,28 @@ public static unsafe class QuickClickHook
     private const int Press = 1;
 
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
+    private const string SetCallbackName = "glfwSetMouseButtonCallback";
+
     private static IntPtr _setCallback;
     private static bool _searched;
+    private static Task<IntPtr>? _search;
     private static IntPtr _ours;
     private static int _presses;
 
     /// <summary>Presses were being counted for the open window at the last <see cref="TryInstall"/>.</summary>
     public static bool Installed { get; private set; }
+
+    /// <summary>
+    /// Starts looking for the callback's entry point on a worker (it reads the library's file), so that the first
+    /// frame need not; call once Raylib's library is loaded, before the window opens.
+    /// </summary>
+    public static void SearchSoon()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _search ??= Task.Run(() => FindHiddenFunction(SetCallbackName));
+        }
+    }
 
     /// <summary>
     /// Puts the hook in front of the open window's callback; cheap, so it is called every frame, which also covers a
@@ -42,7 +57,12 @@ public static unsafe class QuickClickHook
         if (!_searched)
         {
             _searched = true;
-            _setCallback = FindHiddenFunction("glfwSetMouseButtonCallback");
+            // Searched again here should the early search have run before the library was mapped.
+            _setCallback = _search?.GetAwaiter().GetResult() ?? IntPtr.Zero;
+            if (_setCallback == IntPtr.Zero)
+            {
+                _setCallback = FindHiddenFunction(SetCallbackName);
+            }
         }
 
         if (_setCallback == IntPtr.Zero)
@@ -128,6 +148,7 @@ public static unsafe class QuickClickHook
 
         public static Dictionary<string, ulong> Read(byte[] elf, params string[] wanted)
         {
+            byte[][] wantedNames = Array.ConvertAll(wanted, System.Text.Encoding.ASCII.GetBytes);
             var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
             if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[4] != 2 || elf[5] != 1)
             {
@@ -151,10 +172,13 @@ public static unsafe class QuickClickHook
                 for (int s = 0; s + 24 <= table.Length; s += 24)
                 {
                     ReadOnlySpan<byte> symbol = table.Slice(s, 24);
-                    string symbolName = NameAt(names, (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol));
-                    if (Array.IndexOf(wanted, symbolName) >= 0)
+                    ReadOnlySpan<byte> symbolName = NameAt(names, (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol));
+                    for (int w = 0; w < wantedNames.Length; w++)
                     {
-                        found[symbolName] = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
+                        if (symbolName.SequenceEqual(wantedNames[w]))
+                        {
+                            found[wanted[w]] = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
+                        }
                     }
                 }
             }
@@ -168,11 +192,11 @@ public static unsafe class QuickClickHook
             return file.Slice((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
         }
 
-        private static string NameAt(ReadOnlySpan<byte> names, int offset)
+        private static ReadOnlySpan<byte> NameAt(ReadOnlySpan<byte> names, int offset)
         {
             ReadOnlySpan<byte> rest = names[offset..];
             int end = rest.IndexOf((byte)0);
-            return System.Text.Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
+            return end < 0 ? rest : rest[..end];
         }
     }
 }

@@ -57,6 +57,7 @@ public static class WindowLoop
 
         WindowPreflight.Prepare();
         RaylibTrace.Normal();
+        QuickClickHook.SearchSoon();
 
         // The sample count is a wish, not a condition: a driver without multisampling opens a plain window.
         bool multisample = options.Multisample && !SoftwareRendering.Likely();
