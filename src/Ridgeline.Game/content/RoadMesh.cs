@@ -15,21 +15,22 @@ internal static class RoadMesh
     private static readonly Color Shoulder = new(0.55f, 0.5f, 0.42f);
     private static readonly Color Paint = new(0.95f, 0.95f, 0.93f);
 
+    /// <summary>How far the shoulders reach from the centre line on either side.</summary>
+    public const float ShoulderWidth = 0.8f;
+
     public static Mesh[] Build(TrackLayout track, int chunks, float from, float to)
     {
         var builders = new ChunkedBuilder(from, to, chunks);
         float half = track.RoadWidth * 0.5f;
-        float start = track.FirstStation - 40f;
-        float end = track.LastStation + 120f;
-        int steps = (int)MathF.Ceiling((end - start) / Step);
+        (float start, int steps) = Stretch(track);
         for (int i = 0; i < steps; i++)
         {
             float s0 = start + (i * Step);
             float s1 = s0 + Step;
             MeshBuilder b = builders.At(s0 + (Step * 0.5f));
-            Strip(b, track, s0, s1, -half - 0.8f, -half, Shoulder, 0f);
+            Strip(b, track, s0, s1, -half - ShoulderWidth, -half, Shoulder, 0f);
             Strip(b, track, s0, s1, -half, half, Asphalt, 0f);
-            Strip(b, track, s0, s1, half, half + 0.8f, Shoulder, 0f);
+            Strip(b, track, s0, s1, half, half + ShoulderWidth, Shoulder, 0f);
             Strip(b, track, s0, s1, -half + 0.25f, -half + 0.25f + LineWidth, Paint, 0.01f);
             Strip(b, track, s0, s1, half - 0.25f - LineWidth, half - 0.25f, Paint, 0.01f);
             if (MathF.Floor(s0 / DashLength) % 2 == 0)
@@ -39,6 +40,13 @@ internal static class RoadMesh
         }
 
         return builders.ToMeshes("Road");
+    }
+
+    /// <summary>The stations where the laid road begins and ends.</summary>
+    public static (float From, float To) Extent(TrackLayout track)
+    {
+        (float start, int steps) = Stretch(track);
+        return (start, start + (steps * Step));
     }
 
     /// <summary>
@@ -64,6 +72,14 @@ internal static class RoadMesh
         }
 
         return b.ToMesh("LayBy");
+    }
+
+    // From a little behind the first station to a run-out past the last, in whole steps.
+    private static (float Start, int Steps) Stretch(TrackLayout track)
+    {
+        float start = track.FirstStation - 40f;
+        float end = track.LastStation + 120f;
+        return (start, (int)MathF.Ceiling((end - start) / Step));
     }
 
     private static float Width(float s, float from, float to, float taper) =>
