@@ -37,6 +37,12 @@ public sealed class Material
     /// <summary>Drawn from both sides (leaves, flags, ribbons).</summary>
     public bool DoubleSided { get; set; }
 
+    /// <summary>
+    /// Opaque meshes are drawn queue by queue, lowest first, and nearest first within a queue. A large surface that
+    /// much else stands on (the ground) draws best in a later queue: the depth test then spares the pixels the rest hides.
+    /// </summary>
+    public int Queue { get; set; }
+
     public void SetColor(string property, Color color)
     {
         if (property == ColorProperty)

@@ -19,9 +19,12 @@ public static class LandscapeArt
         LandscapeMeshes meshes = LandscapeMeshes.For(track);
         GameObject root = runtime.CreateObject("Landscape");
         var scenery = new Material("Scenery");
+
+        // Drawn after everything on it, the ground's hidden pixels are left out by the depth test, not shaded twice.
+        var ground = new Material("Ground") { Queue = 1 };
         var chequer = new Material("Chequer") { Texture = ArtTextures.Chequer, DoubleSided = true };
 
-        AddGroup(runtime, root.Transform, "Terrain", meshes.Terrain, scenery);
+        AddGroup(runtime, root.Transform, "Terrain", meshes.Terrain, ground);
         AddGroup(runtime, root.Transform, "Road", meshes.Road, scenery);
         AddGroup(runtime, root.Transform, "Fences", meshes.Fences, scenery);
         AddGroup(runtime, root.Transform, "Trunks", meshes.Trunks, scenery);

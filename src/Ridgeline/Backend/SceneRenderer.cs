@@ -77,7 +77,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
         Vector3 eye = camera.Transform.Position;
+        // Nothing shows through an opaque mesh, so its pixels are written, not blended: blending would read every pixel first.
+        Rlgl.DisableColorBlend();
         DrawRenderers(world.Renderers, frustum, eye, transparent: false);
+        Rlgl.EnableColorBlend();
         if (sky)
         {
             _sky.Draw(zenith, horizon);
@@ -232,8 +235,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the visible renderers of one kind: opaque ones nearest first, so the depth test spares the shading of
-    /// what they hide (the software renderer is bound by shading); transparent ones farthest first, so they blend right.
+    /// Draws the visible renderers of one kind: opaque ones queue by queue and nearest first, so the depth test spares
+    /// the shading of what they hide (the software renderer is bound by shading); transparent ones farthest first, so
+    /// they blend right.
     /// </summary>
     private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, Vector3 eye, bool transparent)
     {
@@ -256,7 +260,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye)));
+            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye, transparent ? 0 : material.Queue)));
         }
 
         _drawList.Sort(transparent ? DrawOrder.FarthestFirst : DrawOrder.NearestFirst);

@@ -41,6 +41,17 @@ public class LandscapeArtTests
         Assert.Same(bikeFrame, again);
     }
 
+    [Fact]
+    public void TheGroundIsDrawnAfterEverythingThatStandsOnIt()
+    {
+        Runtime runtime = ContentFixture.NewRuntime();
+        GameObject root = LandscapeArt.Build(runtime, TrackLayout.Standard);
+        List<MeshRenderer> ground = ContentFixture.Renderers(root.Transform.Find("Terrain")!.GameObject);
+        int queue = ground[0].Material!.Queue;
+        Assert.All(ground, r => Assert.Equal(queue, r.Material!.Queue));
+        Assert.All(ContentFixture.Renderers(root).Except(ground), r => Assert.True(r.Material!.Queue < queue, $"{r.Name} is drawn after the ground"));
+    }
+
     [Theory]
     [InlineData("StartGate", 0f)]
     [InlineData("FinishGate", TrackLength.StartToFinish)]
