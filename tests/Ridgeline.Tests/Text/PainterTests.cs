@@ -79,4 +79,58 @@ public sealed class PainterTests
         Assert.Equal(10 * 10, capture.InkIn(300, 300, 310, 310));
         Assert.Equal((50 * 50) + (20 * 20) + (10 * 10), capture.InkIn(0, 0, capture.Width, capture.Height));
     }
+
+    public static TheoryData<float, float, float, float> StretchedSources => new()
+    {
+        // source x, y, width, height of a 2×2 texture
+        { 0f, 0f, 2f, 2f },
+        { 0.5f, 0.5f, 1f, 1f },
+        { 1f, 0f, 1f, 2f },
+        { -1f, -1f, 4f, 4f }, // past the edges: drawn as its own clamped texture
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(StretchedSources))]
+    public void SmallImagesSharingAPageNeverShowTheirNeighbours(float x, float y, float width, float height)
+    {
+        using IDisposable screen = TestScreen.Open();
+        using FontChain fonts = FontChain.LoadBundled();
+        using var painter = new RaylibUiPainter(fonts);
+        EngineTexture[] textures = [Solid("red", EngineColor.Red), Solid("green", EngineColor.Green), Solid("blue", EngineColor.Blue)];
+        var rect = new RectF(100, 100, 150, 120);
+
+        Capture capture = TestScreen.Draw(() =>
+        {
+            foreach (EngineTexture texture in textures)
+            {
+                painter.DrawTexture(texture, new RectF(0, 0, 2, 2), new RectF(0, 0, 4, 4), EngineColor.White);
+            }
+
+            painter.FillRect(new RectF(300, 100, 50, 50), EngineColor.Blue);
+            painter.DrawTexture(textures[1], new RectF(x, y, width, height), rect, EngineColor.White);
+        });
+
+        int h = capture.Height;
+        for (int py = 100; py < 220; py++)
+        {
+            for (int px = 100; px < 250; px++)
+            {
+                Raylib_cs.Color c = capture.At(px, h - 1 - py);
+                Assert.True(c.G == 255 && c.R == 0 && c.B == 0, $"pixel {px},{py} of the stretched green image is {c}");
+            }
+        }
+
+        Assert.Equal(255, capture.At(320, h - 120).B);
+    }
+
+    private static EngineTexture Solid(string name, EngineColor color)
+    {
+        var texture = new EngineTexture(name, 2, 2);
+        for (int i = 0; i < 4; i++)
+        {
+            texture.SetPixel(i % 2, i / 2, color);
+        }
+
+        return texture;
+    }
 }
