@@ -20,6 +20,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     // Destinations at least this big (in pixels) draw only the visible parts of their texture.
     private const float PiecewiseFromArea = 256f * 256f;
 
+    // Clear atlas texels kept round a glyph's quad.
+    private const float DrawnGlyphPadding = 1f;
+
     private readonly FontChain _fonts;
     private readonly TextureCache _textures = new(TextureWrap.Clamp);
     private readonly UiAtlas _atlas = new();
@@ -237,11 +240,14 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         TrueTypeFace ttf = _fonts.Face(face);
         float ascentInAtlas = MathF.Floor(atlas.Size * (float)ttf.Ascender / (ttf.Ascender - ttf.Descender));
         float top = baseline - (ascentInAtlas * scale);
+        // The glyph's place is set from the atlas's full padding, as it always was; the quad itself keeps only the
+        // one clear texel a bilinear sample can reach, as the rest would blend nothing but clear pixels.
         float pad = atlas.Padding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2f * pad), rec.Height + (2f * pad));
+        float trim = Math.Max(0f, pad - DrawnGlyphPadding);
+        var src = new Rectangle(rec.X - pad + trim, rec.Y - pad + trim, rec.Width + (2f * (pad - trim)), rec.Height + (2f * (pad - trim)));
         var dst = new Rectangle(
-            MathF.Round(x + ((glyph.OffsetX - pad) * scale)),
-            MathF.Round(top + ((glyph.OffsetY - pad) * scale)),
+            MathF.Round(x + ((glyph.OffsetX - pad) * scale)) + (trim * scale),
+            MathF.Round(top + ((glyph.OffsetY - pad) * scale)) + (trim * scale),
             src.Width * scale,
             src.Height * scale);
         Raylib.DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0f, tint);
