@@ -14,9 +14,6 @@ internal sealed unsafe class BakedFont : IDisposable
     private readonly Dictionary<int, int> _index = new();
     private Raylib_cs.Font _font;
     private bool _loaded;
-    private UiAtlas? _host;
-    private int _originX;
-    private int _originY;
     private Raster? _raster;
 
     public BakedFont(int size)
@@ -41,12 +38,8 @@ internal sealed unsafe class BakedFont : IDisposable
 
     public int GlyphCount => _index.Count;
 
-    /// <summary>
-    /// Bakes the atlas now: from the raster <see cref="Rasterize"/> made, if it holds this version. With
-    /// <paramref name="pages"/> the atlas goes onto the UI's shared pages when it fits there, so text draws in the
-    /// same batch as the images round it.
-    /// </summary>
-    public void Bake(TrueTypeFace face, int[] codepoints, int count, int version, long frame, UiAtlas? pages = null)
+    /// <summary>Bakes the atlas now: from the raster <see cref="Rasterize"/> made, if it holds this version.</summary>
+    public void Bake(TrueTypeFace face, int[] codepoints, int count, int version, long frame)
     {
         Unload();
         Raster raster = _raster is { } ready && ready.Version == version ? ready : Raster.Make(face, codepoints, count, Size, version);
@@ -64,11 +57,12 @@ internal sealed unsafe class BakedFont : IDisposable
                 BaseSize = Size,
                 GlyphCount = raster.Count,
                 GlyphPadding = GlyphPadding,
-                Texture = Upload(raster.Atlas, pages),
+                Texture = Raylib.LoadTextureFromImage(raster.Atlas),
                 Recs = raster.Recs,
                 Glyphs = raster.Glyphs,
             };
             Raylib.UnloadImage(raster.Atlas);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             for (int i = 0; i < raster.Count; i++)
             {
                 _index[raster.Glyphs[i].Value] = i;
@@ -93,8 +87,6 @@ internal sealed unsafe class BakedFont : IDisposable
         if (_loaded && _index.TryGetValue(codepoint, out int i))
         {
             source = _font.Recs[i];
-            source.X += _originX;
-            source.Y += _originY;
             glyph = _font.Glyphs[i];
             return true;
         }
@@ -117,48 +109,12 @@ internal sealed unsafe class BakedFont : IDisposable
     {
         if (_loaded)
         {
-            Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
-            Raylib.MemFree(_font.Recs);
-            if (_host == null)
-            {
-                Raylib.UnloadTexture(_font.Texture);
-            }
+            Raylib.UnloadFont(_font);
         }
 
-        _host?.Release(this);
-        _host = null;
-        _originX = 0;
-        _originY = 0;
         _loaded = false;
         _font = default;
         _index.Clear();
-    }
-
-    // The grey-and-alpha atlas as white with the glyphs' coverage as alpha, on a shared page or in its own texture.
-    private Texture2D Upload(Image atlas, UiAtlas? pages)
-    {
-        if (pages != null && atlas.Width <= UiAtlas.LargestHosted && atlas.Height <= UiAtlas.LargestHosted)
-        {
-            var rgba = new byte[atlas.Width * atlas.Height * 4];
-            var grey = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-            for (int i = 0; i < atlas.Width * atlas.Height; i++)
-            {
-                rgba[(4 * i) + 0] = rgba[(4 * i) + 1] = rgba[(4 * i) + 2] = grey[2 * i];
-                rgba[(4 * i) + 3] = grey[(2 * i) + 1];
-            }
-
-            if (pages.TryHost(this, rgba, atlas.Width, atlas.Height, out AtlasPlace place))
-            {
-                _host = pages;
-                _originX = place.X;
-                _originY = place.Y;
-                return place.Page;
-            }
-        }
-
-        Texture2D own = Raylib.LoadTextureFromImage(atlas);
-        Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
-        return own;
     }
 
     private void DropRaster()

@@ -43,13 +43,13 @@ internal sealed class ChainFace : IDisposable
     /// The atlas of a bucket, baked now when it is stale, unless <paramref name="oncePerFrame"/> and it was already
     /// baked in <paramref name="frame"/> (then it serves what it has until a later frame). Null when nothing is baked.
     /// </summary>
-    public BakedFont? Atlas(int bucket, int size, long frame, bool oncePerFrame, UiAtlas? pages)
+    public BakedFont? Atlas(int bucket, int size, long frame, bool oncePerFrame)
     {
         (BakedFont atlas, GlyphSet? set) = AtlasAndSet(bucket, size);
         bool stale = set != null && atlas.BakedVersion != set.Version && set.Count > 0;
         if (stale && (!oncePerFrame || atlas.BuiltFrame != frame))
         {
-            atlas.Bake(Face, Sorted(set!), set!.Count, set.Version, frame, pages);
+            atlas.Bake(Face, Sorted(set!), set!.Count, set.Version, frame);
         }
 
         return atlas.BakedVersion < 0 ? null : atlas;

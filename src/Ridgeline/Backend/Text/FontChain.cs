@@ -62,9 +62,6 @@ public sealed class FontChain : IDisposable
 
     public TrueTypeFace Face(int index) => _faces[index].Face;
 
-    /// <summary>The UI pages atlases are baked onto when they fit there (set by the painter that draws them); null keeps each in its own texture.</summary>
-    internal UiAtlas? Pages { get; set; }
-
     /// <summary>Which face draws a codepoint and as what; -1 for control characters, which draw nothing.</summary>
     public int Resolve(int codepoint, out int drawn)
     {
@@ -158,7 +155,7 @@ public sealed class FontChain : IDisposable
         int bucket = BucketOf(face, em);
         int size = SizeBuckets.SizeOf(bucket);
         scale = chainFace.Face.RaylibSizeForEm(em) / size;
-        return chainFace.Atlas(bucket, size, _frame, _framesSignalled, Pages);
+        return chainFace.Atlas(bucket, size, _frame, _framesSignalled);
     }
 
     /// <summary>The size bucket whose atlas draws a face at an em size.</summary>

@@ -32,7 +32,6 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     public RaylibUiPainter(FontChain fonts)
     {
         _fonts = fonts;
-        _fonts.Pages = _atlas;
     }
 
     public FontChain Fonts => _fonts;
@@ -153,15 +152,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void Dispose()
     {
-        // The fonts first: their atlases give back their places on the pages before the pages go.
-        _fonts.Dispose();
-        if (_fonts.Pages == _atlas)
-        {
-            _fonts.Pages = null;
-        }
-
         _atlas.Dispose();
         _textures.Dispose();
+        _fonts.Dispose();
     }
 
     // Only the visible parts of the source, each where it falls in the destination; every edge is placed from its

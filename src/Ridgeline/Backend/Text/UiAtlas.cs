@@ -21,15 +21,11 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Textures up to this many texels a side share pages; bigger ones keep their own.</summary>
     public const int LargestShared = 256;
 
-    /// <summary>Images an owner puts on the pages itself (glyph atlases) may be this big a side.</summary>
-    public const int LargestHosted = 1024;
-
     private const long UnusedFramesBeforeFree = 300;
     private const int WhiteSide = 4;
 
     private readonly List<Page> _pages = new();
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<object, AtlasPlace> _hosted = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = new();
     private byte[] _buffer = Array.Empty<byte>();
     private AtlasPlace _white;
@@ -104,32 +100,6 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
     }
 
-    /// <summary>
-    /// Puts an owner's image on a page, in place of what it put there before; false when the image is too big to
-    /// share a page (the owner keeps its own texture then). The place is the owner's until <see cref="Release(object)"/>.
-    /// </summary>
-    public bool TryHost(object owner, ReadOnlySpan<byte> rgba, int width, int height, out AtlasPlace place)
-    {
-        Release(owner);
-        if (width > LargestHosted || height > LargestHosted || !TryPut(rgba, width, height, out place))
-        {
-            place = default;
-            return false;
-        }
-
-        _hosted.Add(owner, place);
-        return true;
-    }
-
-    /// <summary>Gives back the place an owner's image holds, if it holds one.</summary>
-    public void Release(object owner)
-    {
-        if (_hosted.Remove(owner, out AtlasPlace place))
-        {
-            Free(place);
-        }
-    }
-
     public void FreeUnused(long frame)
     {
         foreach (KeyValuePair<object, Entry> pair in _entries)
@@ -158,7 +128,6 @@ internal sealed unsafe class UiAtlas : IDisposable
 
         _pages.Clear();
         _entries.Clear();
-        _hosted.Clear();
         _white = default;
     }
 
