@@ -25,7 +25,6 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     private readonly FontChain _fonts;
     private readonly TextureCache _textures = new(TextureWrap.Clamp);
-    private readonly UiAtlas _atlas = new();
     private long _frame;
     private readonly ClipStack _clips = new();
 
@@ -43,7 +42,6 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         if (++_frame % 60 == 0)
         {
             _textures.FreeUnused(_frame);
-            _atlas.FreeUnused(_frame);
         }
 
         if (_clips.Depth > 0)
@@ -63,10 +61,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             return;
         }
 
-        // From the atlas's white texels rather than Raylib's own white texture, so fills join the images' batch.
-        AtlasPlace white = _atlas.White;
-        var src = new Rectangle(white.X + 1, white.Y + 1, 2, 2);
-        Raylib.DrawTexturePro(white.Page, src, ToRaylib(rect), Vector2.Zero, 0f, RaylibColors.ToRaylib(color));
+        Raylib.DrawRectangleRec(ToRaylib(rect), RaylibColors.ToRaylib(color));
     }
 
     public void DrawTexture(EngineTexture texture, RectF source, RectF rect, EngineColor tint)
@@ -76,20 +71,15 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             return;
         }
 
-        AtlasPlace place = default;
-        bool shared = InTexture(source, texture) && _atlas.TryGet(texture, _frame, out place);
-        Texture2D gpu = shared ? place.Page : _textures.Get(texture, _frame);
-        var origin = shared ? new Vector2(place.X, place.Y) : Vector2.Zero;
-        VisibleRegions? regions = rect.Width * rect.Height >= PiecewiseFromArea && source.Width > 0f && source.Height > 0f
-            ? shared ? _atlas.Regions(texture) : _textures.Regions(texture)
-            : null;
+        Texture2D gpu = _textures.Get(texture, _frame);
+        VisibleRegions? regions = rect.Width * rect.Height >= PiecewiseFromArea && source.Width > 0f && source.Height > 0f ? _textures.Regions(texture) : null;
         if (regions is { Whole: false })
         {
-            DrawPieces(gpu, origin, regions, source, ToRaylib(rect), RaylibColors.ToRaylib(tint));
+            DrawPieces(gpu, regions, source, ToRaylib(rect), RaylibColors.ToRaylib(tint));
             return;
         }
 
-        var src = new Rectangle(origin.X + source.X, origin.Y + source.Y, source.Width, source.Height);
+        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
         Raylib.DrawTexturePro(gpu, src, ToRaylib(rect), Vector2.Zero, 0f, RaylibColors.ToRaylib(tint));
     }
 
@@ -144,22 +134,17 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     /// <summary>Frees the GPU copy of a texture the game has dropped.</summary>
-    public void ReleaseTexture(EngineTexture texture)
-    {
-        _textures.Release(texture);
-        _atlas.Release(texture);
-    }
+    public void ReleaseTexture(EngineTexture texture) => _textures.Release(texture);
 
     public void Dispose()
     {
-        _atlas.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
 
     // Only the visible parts of the source, each where it falls in the destination; every edge is placed from its
     // texel coordinate alone, so pieces that meet share their edge exactly and no pixel is blended twice.
-    private static void DrawPieces(Texture2D gpu, Vector2 origin, VisibleRegions regions, RectF source, Rectangle dest, Raylib_cs.Color tint)
+    private static void DrawPieces(Texture2D gpu, VisibleRegions regions, RectF source, Rectangle dest, Raylib_cs.Color tint)
     {
         float scaleX = dest.Width / source.Width;
         float scaleY = dest.Height / source.Height;
@@ -182,14 +167,10 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             float x1 = dest.X + ((u1 - source.X) * scaleX);
             float y0 = dest.Y + ((v0 - source.Y) * scaleY);
             float y1 = dest.Y + ((v1 - source.Y) * scaleY);
-            float s0 = (origin.X + u0) / gpu.Width;
-            float s1 = (origin.X + u1) / gpu.Width;
-            float t0 = (origin.Y + v0) / gpu.Height;
-            float t1 = (origin.Y + v1) / gpu.Height;
-            Corner(s0, t0, x0, y0);
-            Corner(s0, t1, x0, y1);
-            Corner(s1, t1, x1, y1);
-            Corner(s1, t0, x1, y0);
+            Corner(u0 / gpu.Width, v0 / gpu.Height, x0, y0);
+            Corner(u0 / gpu.Width, v1 / gpu.Height, x0, y1);
+            Corner(u1 / gpu.Width, v1 / gpu.Height, x1, y1);
+            Corner(u1 / gpu.Width, v0 / gpu.Height, x1, y0);
         }
 
         Rlgl.End();
@@ -201,10 +182,6 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
     }
-
-    // A source reaching past the texture's edge would sample the page's neighbours where its own texture clamps.
-    private static bool InTexture(RectF source, EngineTexture texture) =>
-        source.Width > 0f && source.Height > 0f && source.X >= 0f && source.Y >= 0f && source.XMax <= texture.Width && source.YMax <= texture.Height;
 
     private static Rectangle ToRaylib(RectF r) => new(r.X, Raylib.GetScreenHeight() - r.Y - r.Height, r.Width, r.Height);
 
