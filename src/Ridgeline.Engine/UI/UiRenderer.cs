@@ -53,7 +53,7 @@ internal sealed class UiRenderer
         {
             GameObject child = t.GetChild(i).GameObject;
             if (child.ActiveInHierarchy && child.GetComponent<Image>() is { IsActiveAndEnabled: true, IsOpaque: true } image
-                && Contains(image.RectTransform.ComputeLayout(root).Screen, screen))
+                && image.RectTransform.ComputeLayout(root).Screen.Contains(screen))
             {
                 return true;
             }
@@ -61,9 +61,6 @@ internal sealed class UiRenderer
 
         return false;
     }
-
-    private static bool Contains(RectF outer, RectF inner) =>
-        outer.X <= inner.X && outer.Y <= inner.Y && outer.XMax >= inner.XMax && outer.YMax >= inner.YMax;
 
     private void Node(GameObject obj, in RectLayout parent, bool isRoot)
     {

@@ -18,9 +18,9 @@ public static unsafe class QuickClickHook
     private const int LeftButton = 0;
     private const int Press = 1;
 
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
     private const string SetCallbackName = "glfwSetMouseButtonCallback";
 
+    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
     private static IntPtr _setCallback;
     private static bool _searched;
     private static Task<IntPtr>? _search;
