@@ -32,8 +32,8 @@ public static class LandscapeArt
         AddPart(runtime, root.Transform, "StartGate", meshes.StartArch, scenery);
         GameObject finish = AddPart(runtime, root.Transform, "FinishGate", meshes.FinishPosts, scenery);
         AddPart(runtime, finish.Transform, "FinishBanner", meshes.FinishChequer, chequer);
-        GameObject stands = AddPart(runtime, root.Transform, "Stands", meshes.Stands, scenery);
-        AddPart(runtime, stands.Transform, "Crowd", meshes.Crowd, scenery);
+        AddGroup(runtime, root.Transform, "Stands", meshes.Stands, scenery);
+        AddGroup(runtime, root.Transform, "Crowd", meshes.Crowd, scenery);
         AddSun(runtime, root.Transform, track);
         ApplySky(runtime);
         return root;

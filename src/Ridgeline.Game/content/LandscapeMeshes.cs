@@ -14,15 +14,16 @@ internal sealed class LandscapeMeshes
     // parts side by side on workers at once, which shortens the first race's load.
     private LandscapeMeshes(TrackLayout track)
     {
-        Terrain = Chunked("Terrain", () => TerrainMesh.Build(track, Chunks));
-        Road = Chunked("Road", () => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        Fences = Chunked("Fence", () => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Terrain = Chunked("Terrain", Chunks, () => TerrainMesh.Build(track, Chunks));
+        Road = Chunked("Road", Chunks, () => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        Fences = Chunked("Fence", Chunks, () => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
         var trees = new Lazy<(Mesh[] Trunks, Mesh[] Crowns)>(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        Trunks = Chunked("Trunks", () => trees.Value.Trunks);
-        Crowns = Chunked("Crowns", () => trees.Value.Crowns);
-        var stands = new Lazy<(Mesh Stands, Mesh Crowd)>(() => StandMeshes.Build(track));
-        Stands = Single("Stands", () => stands.Value.Stands);
-        Crowd = Single("Crowd", () => stands.Value.Crowd);
+        Trunks = Chunked("Trunks", Chunks, () => trees.Value.Trunks);
+        Crowns = Chunked("Crowns", Chunks, () => trees.Value.Crowns);
+        var stands = new Lazy<(Mesh[] Stands, Mesh[] Crowd)>(() => StandMeshes.Build(track));
+        int sites = StandSite.For(track).Length;
+        Stands = Chunked("Stands", sites, () => stands.Value.Stands);
+        Crowd = Chunked("Crowd", sites, () => stands.Value.Crowd);
         StartArch = Single("StartArch", () => GateMeshes.StartArch(track));
         FinishPosts = Single("FinishPosts", () => GateMeshes.FinishPosts(track));
         FinishChequer = Single("FinishChequer", () => GateMeshes.FinishChequer(track));
@@ -44,19 +45,20 @@ internal sealed class LandscapeMeshes
 
     public Mesh FinishChequer { get; }
 
-    public Mesh Stands { get; }
+    /// <summary>One per stand site, as is <see cref="Crowd"/>.</summary>
+    public Mesh[] Stands { get; }
 
-    public Mesh Crowd { get; }
+    public Mesh[] Crowd { get; }
 
     public static LandscapeMeshes For(TrackLayout track) =>
         Cache.GetValue(track, static t => new Lazy<LandscapeMeshes>(() => new LandscapeMeshes(t))).Value;
 
     // A part's chunks are built together, by whichever is used first; a chunk the build left empty stays empty.
-    private static Mesh[] Chunked(string name, Func<Mesh[]> build)
+    private static Mesh[] Chunked(string name, int count, Func<Mesh[]> build)
     {
         var parts = new Lazy<Mesh[]>(build);
-        var chunks = new Mesh[Chunks];
-        for (int i = 0; i < Chunks; i++)
+        var chunks = new Mesh[count];
+        for (int i = 0; i < count; i++)
         {
             int chunk = i;
             chunks[i] = new Mesh($"{name} {i}", () => chunk < parts.Value.Length ? parts.Value[chunk] : new Mesh());

@@ -19,17 +19,26 @@ internal static class StandMeshes
         new(0.95f, 0.95f, 0.95f), new(0.95f, 0.5f, 0.15f), new(0.6f, 0.3f, 0.75f), new(0.15f, 0.15f, 0.2f),
     ];
 
-    public static (Mesh Stands, Mesh Crowd) Build(TrackLayout track)
+    /// <summary>
+    /// One stand mesh and one crowd mesh per site, so a stand out of view (the start's, once the race is under way)
+    /// is left out whole instead of having its spectators shaded and clipped every frame.
+    /// </summary>
+    public static (Mesh[] Stands, Mesh[] Crowd) Build(TrackLayout track)
     {
-        var stands = new MeshBuilder();
-        var crowd = new MeshBuilder();
+        StandSite[] sites = StandSite.For(track);
+        var stands = new Mesh[sites.Length];
+        var crowds = new Mesh[sites.Length];
         var random = XorShiftRandom.FromSeed(99);
-        foreach (StandSite site in StandSite.For(track))
+        for (int i = 0; i < sites.Length; i++)
         {
-            AddStand(stands, crowd, track, site, ref random);
+            var stand = new MeshBuilder();
+            var crowd = new MeshBuilder();
+            AddStand(stand, crowd, track, sites[i], ref random);
+            stands[i] = stand.ToMesh($"Stands {i}");
+            crowds[i] = crowd.ToMesh($"Crowd {i}");
         }
 
-        return (stands.ToMesh("Stands"), crowd.ToMesh("Crowd"));
+        return (stands, crowds);
     }
 
     private static void AddStand(MeshBuilder stands, MeshBuilder crowd, TrackLayout track, StandSite site, ref XorShiftRandom random)

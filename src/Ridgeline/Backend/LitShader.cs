@@ -17,10 +17,10 @@ public sealed class LitShader : IDisposable
     // Sun and ambient light are worked out per vertex (the scenery is flat-shaded, so this is exact there) and
     // multiplied into the vertex colour there, so a pixel reads one colour; a double-sided material's program also
     // carries the colour its back shows. The way to the eye, which is linear across a triangle however large, is
-    // interpolated and turned into fog per pixel. Only lamps, which fall off over short distances, are lit per pixel,
-    // and by programs used only while lamps shine; likewise the texture is sampled only by the programs for textured
-    // materials. Per-pixel work, and every value carried to a pixel, is what a software renderer spends its time on,
-    // and it cannot skip a loop or a sample that a uniform switches off.
+    // scaled by the fog's density per vertex, interpolated, and turned into fog per pixel. Only lamps, which fall off
+    // over short distances, are lit per pixel, and by programs used only while lamps shine; likewise the texture is
+    // sampled only by the programs for textured materials. Per-pixel work, and every value carried to a pixel, is
+    // what a software renderer spends its time on, and it cannot skip a loop or a sample that a uniform switches off.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -35,6 +35,7 @@ public sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform float unlit;
+        uniform float fogDensity;
         out vec4 frontColor;
         out vec3 toEye;
         #ifdef TWO_SIDED
@@ -66,7 +67,7 @@ public sealed class LitShader : IDisposable
             fragNormal = normal;
             fragColor = vertexColor.rgb * (1.0 - unlit);
         #endif
-            toEye = viewPosition - position;
+            toEye = (viewPosition - position) * fogDensity;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -93,7 +94,6 @@ public sealed class LitShader : IDisposable
         #endif
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
@@ -129,7 +129,7 @@ public sealed class LitShader : IDisposable
             }
         #endif
             vec3 rgb = base.rgb * lit;
-            float fog = dot(toEye, toEye) * (fogDensity * fogDensity);
+            float fog = dot(toEye, toEye);
             rgb = mix(fogColor, rgb, exp(-fog));
             finalColor = vec4(rgb, base.a * frontColor.a);
         }

@@ -52,6 +52,33 @@ public class LandscapeArtTests
         Assert.All(ContentFixture.Renderers(root).Except(ground), r => Assert.True(r.Material!.Queue < queue, $"{r.Name} is drawn after the ground"));
     }
 
+    // Culling works on whole meshes: stands and spectators that span the start and the finish in one mesh would be
+    // shaded and clipped in every frame of the race, though neither end is in view for most of it.
+    [Theory]
+    [InlineData(300f)]
+    [InlineData(1200f)]
+    public void StandsAndSpectatorsOutOfViewAreLeftOutMidRace(float station)
+    {
+        Runtime runtime = ContentFixture.NewRuntime();
+        GameObject root = LandscapeArt.Build(runtime, TrackLayout.Standard);
+        TrackLayout track = TrackLayout.Standard;
+        System.Numerics.Vector3 eye = track.CentreAt(station) + new System.Numerics.Vector3(0f, 3f, 0f);
+        GameObject viewer = runtime.CreateObject("Viewer");
+        viewer.Transform.LocalPosition = eye;
+        viewer.Transform.LocalRotation = Euler.LookRotation(track.DirectionAt(station), System.Numerics.Vector3.UnitY);
+        Camera camera = viewer.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.FarClipPlane = 800f;
+        });
+        var view = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(16f / 9f));
+
+        List<MeshRenderer> crowds = ContentFixture.Renderers(root.Transform.Find("Crowd")!.GameObject)
+            .Concat(ContentFixture.Renderers(root.Transform.Find("Stands")!.GameObject)).ToList();
+        Assert.Equal(8, crowds.Count);
+        Assert.All(crowds, r => Assert.False(view.Intersects(r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld)), $"{r.Name} is drawn at {station} m"));
+    }
+
     [Theory]
     [InlineData("StartGate", 0f)]
     [InlineData("FinishGate", TrackLength.StartToFinish)]
