@@ -12,8 +12,11 @@ internal sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    /// <summary>Larger than any real save; a bigger file is damage, not progress, and is not read into memory.</summary>
-    public const long MaxBytes = 16 * 1024 * 1024;
+    /// <summary>
+    /// A real save is a few hundred bytes; this leaves room for thousands of keys. A bigger file is damage, not
+    /// progress, and is not read into memory.
+    /// </summary>
+    public const long MaxBytes = 1024 * 1024;
 
     public SettingsFile(string directory)
     {

@@ -13,11 +13,13 @@ public sealed class SettingsDamageTests
     private const string Good = "{\"ints\": {\"TotalCoins\": 1234, \"round\": 3}, \"strings\": {\"level2\": \"open\"}}";
     private const string Previous = "{\"ints\": {\"TotalCoins\": 1000, \"round\": 2}, \"strings\": {}}";
 
-    public static TheoryData<string, byte[]> Damaged
+    // The cases are named at discovery and built when run: the test framework serialises theory data while it
+    // discovers tests, so a large file in the table costs memory and time in every run, even one that filters it out.
+    public static TheoryData<string> Damaged => new(DamagedFiles().Keys);
+
+    private static Dictionary<string, Func<byte[]>> DamagedFiles()
     {
-        get
-        {
-            var data = new TheoryData<string, byte[]>
+        var data = new Dictionary<string, byte[]>
             {
                 { "empty", [] },
                 { "wrong type: an int holds a list", Bytes("{\"ints\": {\"TotalCoins\": [1]}, \"strings\": {}}") },
@@ -34,33 +36,34 @@ public sealed class SettingsDamageTests
                 { "deep nesting", Bytes("{\"ints\": {\"a\": " + new string('[', 100_000) + "}}") },
                 { "nesting below the limit in a value", Bytes("{\"ints\": {\"a\": " + new string('[', 10) + new string(']', 10) + "}, \"strings\": {}}") },
                 { "only zero bytes", new byte[4096] },
-                { "too large to be a save", Bytes("{\"ints\": {}, \"strings\": {\"x\": \"" + new string('a', (int)SettingsFile.MaxBytes) + "\"}}") },
             };
-            byte[] good = Bytes(Good);
-            for (int cut = 1; cut < good.Length; cut += 5)
-            {
-                data.Add($"truncated to {cut} bytes", good[..cut]);
-            }
-
-            foreach (int at in new[] { 0, 1, 9, 10, 24, 25, 40, 60, good.Length - 1 })
-            {
-                byte[] flipped = (byte[])good.Clone();
-                flipped[at] ^= 0xFF;
-                data.Add($"byte {at} flipped", flipped);
-                foreach (byte b in new byte[] { 0x00, (byte)'{', (byte)'"', 0xC3 })
-                {
-                    data.Add($"0x{b:X2} inserted at {at}", [.. good[..at], b, .. good[at..]]);
-                }
-            }
-
-            return data;
+        byte[] good = Bytes(Good);
+        for (int cut = 1; cut < good.Length; cut += 5)
+        {
+            data.Add($"truncated to {cut} bytes", good[..cut]);
         }
+
+        foreach (int at in new[] { 0, 1, 9, 10, 24, 25, 40, 60, good.Length - 1 })
+        {
+            byte[] flipped = (byte[])good.Clone();
+            flipped[at] ^= 0xFF;
+            data.Add($"byte {at} flipped", flipped);
+            foreach (byte b in new byte[] { 0x00, (byte)'{', (byte)'"', 0xC3 })
+            {
+                data.Add($"0x{b:X2} inserted at {at}", [.. good[..at], b, .. good[at..]]);
+            }
+        }
+
+        var built = data.ToDictionary(pair => pair.Key, pair => (Func<byte[]>)(() => pair.Value));
+        built.Add("too large to be a save", () => Bytes("{\"ints\": {}, \"strings\": {\"x\": \"" + new string('a', (int)SettingsFile.MaxBytes) + "\"}}"));
+        return built;
     }
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void ADamagedFileIsKeptAsideAndThePreviousSaveComesBack(string name, byte[] damaged)
+    public void ADamagedFileIsKeptAsideAndThePreviousSaveComesBack(string name)
     {
+        byte[] damaged = DamagedFiles()[name]();
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.SettingsFile, damaged);
         File.WriteAllText(folder.SettingsFile + ".previous", Previous);
