@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Files;
 
 namespace Ridgeline.Engine.Settings;
 

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Ridgeline.Engine.Settings;
+namespace Ridgeline.Engine.Files;
 
 /// <summary>
 /// Flushes a folder's entries to disk, so that a rename inside it survives a power cut. Only where the system
 /// allows opening a folder as a file (Linux, macOS); elsewhere the rename itself is durable enough.
 /// </summary>
-internal static class DirectorySync
+public static class DirectorySync
 {
     private const int ReadOnly = 0;
 
