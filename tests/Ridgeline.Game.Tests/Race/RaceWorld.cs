@@ -69,10 +69,7 @@ internal sealed class RaceWorld
     {
         LevelSelection_Script.modeSelection = mode;
         myLevelSelection.levelNumber = level;
-        var log = new MemoryLogSink();
-        var logger = new Log();
-        logger.AddSink(log);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = logger, Settings = settings, ScreenWidth = width, ScreenHeight = height });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink log, settings, width, height);
         if (round != 0)
         {
             runtime.Settings.SetInt("round", round);

@@ -31,7 +31,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TheStartOffsetMovesOnlyThePosition()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         Spline curve = new([P(0, 0, 0), P(0, 0, 40), P(30, 0, 80), P(30, 0, 120)]);
         AIAnimator front = runtime.CreateObject(OpponentNames.Cycle2).AddComponent<AIAnimator>(a => { a.spline = curve; a.offSet = 0.01f; a.speed = 0.01f; });
         AIAnimator back = runtime.CreateObject(OpponentNames.Cycle4).AddComponent<AIAnimator>(a => { a.spline = curve; a.speed = 0.01f; });
@@ -49,7 +49,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TheCustomValueShiftsTheRiderHalfOfItToTheLeft()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         Spline line = RaceWorld.StraightLine(custom: 4f);
         AIAnimator rider = runtime.CreateObject(OpponentNames.Cycle2).AddComponent<AIAnimator>(a => { a.spline = line; a.speed = 0.1f; });
         runtime.Step(RaceWorld.Frame);
@@ -154,7 +154,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void WithoutTapsTheTapRiderMovesAtItsBaseSpeed()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p => { p.spline = RaceWorld.StraightLine(); p.speed = 0.01f; });
         for (int i = 0; i < 120; i++)
         {
@@ -170,7 +170,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TappingRaisesTheIntensityAndTheExtraSpeed()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         var taps = new TestTaps { EveryFrame = true };
         runtime.InputSource = taps;
         PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p => { p.spline = RaceWorld.StraightLine(); p.speed = 0.01f; });
@@ -214,7 +214,7 @@ public sealed class SplineRiderTests
     [InlineData(4.2f, 4)]
     public void TheTapRiderLightsOneSegment(float counter, int lit)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         GameObject[] segments = Segments(runtime, 5);
         PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p => p.buttonArray = segments);
         runtime.Step(RaceWorld.Frame);
@@ -227,10 +227,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void ACarStopsForGoodWhenItTouchesATriggerEvenOnItsFirstFrame()
     {
-        var log = new Ridgeline.Engine.Diagnostics.MemoryLogSink();
-        var logger = new Ridgeline.Engine.Diagnostics.Log();
-        logger.AddSink(log);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = logger });
+        Runtime runtime = TestRuntime.Create(out Ridgeline.Engine.Diagnostics.MemoryLogSink log);
         CarAnimator stopped, moving;
         using (runtime.Objects.Build())
         {
@@ -265,7 +262,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TheCrowdFallsSilentForEightSecondsOnADrawOfZero()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         GameObject cheer = runtime.CreateObject("Crowd");
         cheer.Tag = PlayerAnimator1.CheerTag;
         var sound = cheer.AddComponent<Ridgeline.Engine.Audio.AudioSource>();
