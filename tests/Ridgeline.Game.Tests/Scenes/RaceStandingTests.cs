@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
@@ -92,6 +93,31 @@ public sealed class RaceStandingTests
         {
             Assert.Equal(GuiController.GameOverPanelName, panel);
         }
+    }
+
+    [Fact]
+    public void NextAfterTheTenthLevelRacesPastTheLadderAndEveryScreenNamesTheSameLevel()
+    {
+        // The very fast bicycle beats level 10's riders; "Next" then goes on to a level beyond the ladder.
+        RaceScene race = RaceScene.Load(RaceModes.Level, tapsPerSecond: 8, bicycle: 3, level: 10);
+        race.RunUntil(() => race.Runtime.Find(GuiController.MissionCompletePanelName) != null);
+        Assert.True(race.Runtime.Ui.Click("Next"));
+        race.RunUntil(() => race.GameTime < 1 && race.Runtime.Find(RaceScreenExtras.LevelNumberName) != null, maxSeconds: 3);
+        Assert.Equal(11, myLevelSelection.levelNumber);
+
+        // Beyond the ladder the opponents keep the quick race's speeds past the start signal, the HUD reads level 1...
+        race.Run(5f);
+        Assert.Equal("1", race.Runtime.Find(RaceScreenExtras.LevelNumberName)!.GetComponent<Text>()!.Value);
+        Assert.All(
+            Enumerable.Range(0, OpponentLineup.OpponentCount),
+            i => Assert.Equal(GamePlayScene.AuthoredOpponentSpeed(RaceModes.QuickRace, i, 0), race.Runtime.Find(OpponentLineup.NameAt(i))!.GetComponent<AIAnimator>()!.speed));
+
+        // ...and so does the end panel; the win opens no further level.
+        race.RunUntil(() => race.Runtime.Find(GuiController.MissionCompletePanelName) != null);
+        Assert.DoesNotContain(race.Runtime.Settings.Strings.Keys, k => k is "level11" or "level12");
+        race.Run(RaceScene.Frame);
+        string timeLine = Child(race.Runtime.Find(GuiController.MissionCompletePanelName)!, "TimeResult").Value;
+        Assert.StartsWith("Level 1   ·   Time ", timeLine, StringComparison.Ordinal);
     }
 
     [Theory]
