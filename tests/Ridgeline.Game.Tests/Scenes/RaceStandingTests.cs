@@ -95,6 +95,22 @@ public sealed class RaceStandingTests
         }
     }
 
+    [Theory]
+    [InlineData("hurdle-finish.txt", GuiController.MissionCompletePanelName)]
+    [InlineData("hurdle-crash.txt", GuiController.GameOverPanelName)]
+    public void TheHurdleRaceIsRiddenAloneItsEndPanelGivesNoPlaceButTheTimeWonOrLost(string script, string panel)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode, before: r =>
+            r.InputSource = new ScriptedInput(InputScript.Load(Bike.HurdleRaceTests.ScriptPath(script)), r.Screen, null));
+        Text timeLine = Child(race.Object(panel), "TimeResult");
+        race.RunUntil(() => timeLine.Value.Length > 0, maxSeconds: 70);
+
+        RaceStanding standing = GameSetup.Standing(race.Runtime)!;
+        Assert.Equal(string.Empty, Child(race.Object(panel), "PlaceResult").Value);
+        Assert.Equal("Time " + RaceStanding.PreciseClock(standing.RaceTime), timeLine.Value);
+        Assert.InRange(standing.RaceTime, 20f, 50f);
+    }
+
     [Fact]
     public void NextAfterTheTenthLevelRacesPastTheLadderAndEveryScreenNamesTheSameLevel()
     {
