@@ -220,9 +220,11 @@ public sealed class RaceStanding : Behaviour
     {
         string place = RiderCount > 1 ? PlaceOf(Place, RiderCount) : string.Empty;
         string time = Finished ? "Time " + PreciseClock(RaceTime) : RiderCount > 1 ? "Did not finish" : "Time " + PreciseClock(RaceTime);
-        if (LevelSelection_Script.modeSelection == RaceModes.Level)
+        string mode = LevelSelection_Script.modeSelection;
+        if (mode == RaceModes.Level)
         {
-            time = "Level " + myLevelSelection.levelNumber.ToString(CultureInfo.InvariantCulture) + "   ·   " + time;
+            // The level as the HUD names it: a race past the tenth level ("Next" after winning it) reads level 1 there.
+            time = "Level " + levelNumber.TextFor(mode, myLevelSelection.levelNumber) + "   ·   " + time;
         }
 
         for (int i = 0; i < placeResults.Length; i++)

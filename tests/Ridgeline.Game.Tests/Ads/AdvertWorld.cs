@@ -29,10 +29,13 @@ internal sealed class AdvertWorld
     /// <summary>Loads a scene that starts with the manager of <paramref name="build"/>, then holds <paramref name="scene"/>'s objects; the host answers <paramref name="adType"/>.</summary>
     public static AdvertWorld Create(AdvertBuild? build = null, int adType = 1, bool unreachable = false, Action<Runtime>? scene = null)
     {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink);
+        if (unreachable)
+        {
+            // The manager's start fails on its query to the host, and the engine logs that.
+            FaultGuard.Of(runtime).Expect();
+        }
+
         RecordingHost host = RecordingHost.AttachTo(runtime);
         host.GGtype = adType;
         host.Unreachable = unreachable;

@@ -23,9 +23,8 @@ internal sealed class BikeWorld : IInputSource
     public BikeWorld(Action<BikeControl>? tune = null, string? script = null, Action<Runtime>? scene = null, bool build = true)
     {
         SharedState.ResetAll();
-        var log = new Log();
-        log.AddSink(LogLines);
-        Runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
+        Runtime = TestRuntime.Create(out MemoryLogSink log);
+        LogLines = log;
         Host = RecordingHost.AttachTo(Runtime);
         if (script != null)
         {
@@ -53,7 +52,7 @@ internal sealed class BikeWorld : IInputSource
 
     public Runtime Runtime { get; }
 
-    public MemoryLogSink LogLines { get; } = new();
+    public MemoryLogSink LogLines { get; }
 
     /// <summary>The host the advert manager asks; the bicycle's interstitials are its <see cref="RecordingHost.InsertCall"/>s.</summary>
     public RecordingHost Host { get; }

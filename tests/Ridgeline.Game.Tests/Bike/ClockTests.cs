@@ -13,15 +13,13 @@ namespace Ridgeline.Game.Tests.Bike;
 [Collection(SharedStatics.Name)]
 public sealed class ClockTests : IDisposable
 {
-    private readonly MemoryLogSink _log = new();
+    private readonly MemoryLogSink _log;
     private readonly Runtime _runtime;
 
     public ClockTests()
     {
         SharedState.ResetAll();
-        var log = new Log();
-        log.AddSink(_log);
-        _runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
+        _runtime = TestRuntime.Create(out _log);
     }
 
     public void Dispose() => SharedState.ResetAll();

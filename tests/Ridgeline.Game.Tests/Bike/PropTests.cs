@@ -15,7 +15,7 @@ namespace Ridgeline.Game.Tests.Bike;
 public sealed class PropTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 1 });
+    private readonly Runtime _runtime = TestRuntime.Create();
 
     public PropTests() => SharedState.ResetAll();
 

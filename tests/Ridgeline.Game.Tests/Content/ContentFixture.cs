@@ -1,5 +1,4 @@
 using Ridgeline.Engine;
-using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Content;
 
@@ -10,12 +9,7 @@ internal static class ContentFixture
 {
     public static readonly string[] Generators = ["Landscape", "Bicycle0", "Bicycle1", "Bicycle2", "Bicycle3", "SupportCar", "BoostEffect"];
 
-    public static Runtime NewRuntime()
-    {
-        var log = new Log();
-        log.AddSink(new MemoryLogSink());
-        return new Runtime(new RuntimeOptions { Seed = 1, Log = log });
-    }
+    public static Runtime NewRuntime() => TestRuntime.Create();
 
     public static GameObject Build(Runtime runtime, string generator) => generator switch
     {

@@ -42,10 +42,7 @@ internal sealed class LanguageWorld
     public static LanguageWorld Create(int? hostCode, bool isChinese = false, Font? font = null, Action<Runtime>? before = null, bool noFont = false)
     {
         SharedState.ResetAll();
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink);
         if (hostCode is int code)
         {
             RecordingHost.AttachTo(runtime).LanguageType = code;

@@ -18,16 +18,15 @@ internal sealed class MenuWorld : IInputSource
     public MenuWorld(SettingsStore? settings = null)
     {
         SharedState.ResetAll();
-        var log = new Log();
-        log.AddSink(Log);
-        Runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Settings = settings });
+        Runtime = TestRuntime.Create(out MemoryLogSink log, settings);
+        Log = log;
         Runtime.InputSource = this;
         Host = RecordingHost.AttachTo(Runtime);
     }
 
     public Runtime Runtime { get; }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log { get; }
 
     /// <summary>The native host; the page requests of the advert manager reach it.</summary>
     public RecordingHost Host { get; }

@@ -10,10 +10,7 @@ public sealed class HostBridgeTests
     [Fact]
     public void WithoutAHostOperationsAreDroppedWithALineAndQueriesRaise()
     {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        HostBridge bridge = HostBridge.Of(new Runtime(new RuntimeOptions { Log = log }));
+        HostBridge bridge = HostBridge.Of(TestRuntime.Create(out MemoryLogSink sink, seed: 0));
 
         bridge.CallStatic("Host", HostCalls.ShowInsert);
         Assert.True(sink.Contains("native host: none attached, showInsert dropped"));
@@ -24,8 +21,8 @@ public sealed class HostBridgeTests
     [Fact]
     public void EachRuntimeHasItsOwnBridgeAndHost()
     {
-        var first = new Runtime();
-        var second = new Runtime();
+        Runtime first = TestRuntime.Create(seed: 0);
+        Runtime second = TestRuntime.Create(seed: 0);
         RecordingHost host = RecordingHost.AttachTo(first);
         host.LanguageType = 13;
 
@@ -37,7 +34,7 @@ public sealed class HostBridgeTests
     [Fact]
     public async Task MessagesSentFromOtherThreadsReachTheManagerObjectOnTheMainThreadBetweenFrames()
     {
-        var runtime = new Runtime();
+        Runtime runtime = TestRuntime.Create(seed: 0);
         Receiver receiver = runtime.CreateObject(HostBridge.ReceiverName).AddComponent<Receiver>();
         HostBridge bridge = HostBridge.Of(runtime);
         Task[] senders = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>

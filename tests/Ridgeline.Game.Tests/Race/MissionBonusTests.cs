@@ -27,7 +27,7 @@ public sealed class MissionBonusTests
     [InlineData(6, float.PositiveInfinity, 1500, int.MaxValue - 50, 7)]
     public void TheBonusFollowsTheMissionCounter(int missions, float secondsLeft, int bonus, int coins, int missionsAfter)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         runtime.Settings.SetInt("SelectLevel", missions);
         runtime.Settings.SetInt("TotalCoins", 50);
         BombDisposeTimer.activationTime = secondsLeft;

@@ -50,6 +50,24 @@ internal sealed class RaceWorld
 
     public GuiController? Hud { get; private set; }
 
+    /// <summary>The place and time of the player's rider, a transform standing at the start line (z = 0); progress is z.</summary>
+    public RaceStanding? Standing { get; private set; }
+
+    /// <summary>The standing's place on the HUD, inside the "PlaceReadout" layer that hides it in a race alone.</summary>
+    public Ridgeline.Engine.UI.Text PlaceText { get; private set; } = null!;
+
+    /// <summary>The "PlaceReadout" layer is up.</summary>
+    public bool PlaceShown => PlaceText.Transform.Parent!.GameObject.ActiveSelf;
+
+    /// <summary>The standing's race clock on the HUD.</summary>
+    public Ridgeline.Engine.UI.Text ClockText { get; private set; } = null!;
+
+    /// <summary>The place line of the end panel.</summary>
+    public Ridgeline.Engine.UI.Text PlaceResult { get; private set; } = null!;
+
+    /// <summary>The level-and-time line of the end panel.</summary>
+    public Ridgeline.Engine.UI.Text TimeResult { get; private set; } = null!;
+
     public static Spline StraightLine(float length = 100f, float custom = 0f) =>
         new([new SplinePoint(Vector3.Zero, custom), new SplinePoint(new Vector3(0f, 0f, length), custom)]);
 
@@ -62,6 +80,7 @@ internal sealed class RaceWorld
         bool lap = false,
         bool knockout = false,
         bool hud = false,
+        bool standing = false,
         SettingsStore? settings = null,
         Action<Runtime>? before = null,
         int width = 1024,
@@ -69,10 +88,7 @@ internal sealed class RaceWorld
     {
         LevelSelection_Script.modeSelection = mode;
         myLevelSelection.levelNumber = level;
-        var log = new MemoryLogSink();
-        var logger = new Log();
-        logger.AddSink(log);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = logger, Settings = settings, ScreenWidth = width, ScreenHeight = height });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink log, settings, width, height);
         if (round != 0)
         {
             runtime.Settings.SetInt("round", round);
@@ -85,7 +101,7 @@ internal sealed class RaceWorld
         before?.Invoke(runtime);
         using (runtime.Objects.Build())
         {
-            world.Build(timer, lap, knockout, hud);
+            world.Build(timer, lap, knockout, hud, standing);
         }
         return world;
     }
@@ -120,10 +136,15 @@ internal sealed class RaceWorld
         throw new Xunit.Sdk.XunitException("condition never held");
     }
 
-    /// <summary>A collider object named <paramref name="name"/> crossing the finish line.</summary>
-    public void Cross(string name) => Lap!.FinishLineEntered(Runtime.CreateObject(name));
+    /// <summary>A collider object named <paramref name="name"/> crossing the finish line (seen by the judge and by the standing).</summary>
+    public void Cross(string name)
+    {
+        GameObject entering = Runtime.CreateObject(name);
+        Standing?.FinishLineEntered(entering);
+        Lap?.FinishLineEntered(entering);
+    }
 
-    private void Build(bool timer, bool lap, bool knockout, bool hud)
+    private void Build(bool timer, bool lap, bool knockout, bool hud, bool standing)
     {
         ADManagerObject.Build(Runtime, new AdvertBuild { ggtype = UnspacedAdType });
         Spline line = StraightLine();
@@ -162,6 +183,31 @@ internal sealed class RaceWorld
         {
             BuildHud();
         }
+
+        if (standing)
+        {
+            BuildStanding();
+        }
+    }
+
+    private void BuildStanding()
+    {
+        Transform readouts = Runtime.CreateObject("Readouts").Transform;
+        PlaceText = TextOn("PlaceText", Runtime.CreateObject("PlaceReadout", readouts).Transform);
+        ClockText = TextOn("RaceTimeText", readouts);
+        PlaceResult = TextOn("PlaceResult", readouts);
+        TimeResult = TextOn("TimeResult", readouts);
+        Transform rider = Runtime.CreateObject("StandingRider").Transform;
+        Standing = Runtime.CreateObject("StandingLine").AddComponent<RaceStanding>(s =>
+        {
+            s.player = rider;
+            s.opponents = Opponents.Select(o => o.GameObject).ToArray();
+            s.progress = p => p.Z;
+            s.placeText = PlaceText;
+            s.timeText = ClockText;
+            s.placeResults = [PlaceResult];
+            s.timeResults = [TimeResult];
+        });
     }
 
     private void BuildKnockout()
@@ -213,6 +259,9 @@ internal sealed class RaceWorld
             g.modeSlider = Runtime.CreateObject("ModeSlider").AddComponent<Ridgeline.Engine.UI.Slider>(s => s.Value = 0.5f);
         });
     }
+
+    private Ridgeline.Engine.UI.Text TextOn(string name, Transform parent) =>
+        Runtime.CreateObject(name, parent).AddComponent<Ridgeline.Engine.UI.Text>();
 
     private GameObject Hidden(string name)
     {

@@ -31,7 +31,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TheStartOffsetMovesOnlyThePosition()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         Spline curve = new([P(0, 0, 0), P(0, 0, 40), P(30, 0, 80), P(30, 0, 120)]);
         AIAnimator front = runtime.CreateObject(OpponentNames.Cycle2).AddComponent<AIAnimator>(a => { a.spline = curve; a.offSet = 0.01f; a.speed = 0.01f; });
         AIAnimator back = runtime.CreateObject(OpponentNames.Cycle4).AddComponent<AIAnimator>(a => { a.spline = curve; a.speed = 0.01f; });
@@ -49,7 +49,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TheCustomValueShiftsTheRiderHalfOfItToTheLeft()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         Spline line = RaceWorld.StraightLine(custom: 4f);
         AIAnimator rider = runtime.CreateObject(OpponentNames.Cycle2).AddComponent<AIAnimator>(a => { a.spline = line; a.speed = 0.1f; });
         runtime.Step(RaceWorld.Frame);
@@ -154,7 +154,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void WithoutTapsTheTapRiderMovesAtItsBaseSpeed()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p => { p.spline = RaceWorld.StraightLine(); p.speed = 0.01f; });
         for (int i = 0; i < 120; i++)
         {
@@ -170,7 +170,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TappingRaisesTheIntensityAndTheExtraSpeed()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         var taps = new TestTaps { EveryFrame = true };
         runtime.InputSource = taps;
         PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p => { p.spline = RaceWorld.StraightLine(); p.speed = 0.01f; });
@@ -190,6 +190,45 @@ public sealed class SplineRiderTests
         }
 
         Assert.True(rider.timeGame is > 5f and < 5.1f);
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void AfterTheLastTapTheIntensityFallsByTwoASecondStepsTheExtraSpeedDownAndStopsJustBelowZero(float frame)
+    {
+        Runtime runtime = TestRuntime.Create();
+        runtime.InputSource = new TestTaps();
+        PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p =>
+        {
+            p.spline = RaceWorld.StraightLine();
+            p.speed = 0.01f;
+            p.timeGame = 1.3f; // as a spell of quick tapping leaves it
+        });
+
+        float top = rider.timeGame;
+        var extraSpeeds = new List<float>();
+        double fallen = 0;
+        while (rider.timeGame >= 0f)
+        {
+            fallen += Run(runtime, frame, frame);
+            extraSpeeds.Add(rider.speedAdded);
+        }
+
+        // Game time, whatever the frame rate: the intensity runs down at 2 a second...
+        Assert.Equal(top / 2f, fallen, 0.05);
+
+        // ...through the steps of the table in order...
+        Assert.Equal([0.0042f, 0.004f, 0.0035f, 0.003f, 0.002f], extraSpeeds.Where(v => v < 0.0045f).Distinct());
+        Assert.Equal(extraSpeeds.OrderByDescending(v => v), extraSpeeds);
+
+        // ...and once below zero stays there, one step's fall past it.
+        float below = rider.timeGame;
+        Assert.InRange(below, -2f * 0.02f - 0.0001f, 0f);
+        Run(runtime, 5f, frame);
+        Assert.Equal(below, rider.timeGame);
+        Assert.Equal(0.002f, rider.speedAdded);
     }
 
     [Theory]
@@ -214,7 +253,7 @@ public sealed class SplineRiderTests
     [InlineData(4.2f, 4)]
     public void TheTapRiderLightsOneSegment(float counter, int lit)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         GameObject[] segments = Segments(runtime, 5);
         PlayerAnimator1 rider = runtime.CreateObject("Player").AddComponent<PlayerAnimator1>(p => p.buttonArray = segments);
         runtime.Step(RaceWorld.Frame);
@@ -227,10 +266,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void ACarStopsForGoodWhenItTouchesATriggerEvenOnItsFirstFrame()
     {
-        var log = new Ridgeline.Engine.Diagnostics.MemoryLogSink();
-        var logger = new Ridgeline.Engine.Diagnostics.Log();
-        logger.AddSink(log);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = logger });
+        Runtime runtime = TestRuntime.Create(out Ridgeline.Engine.Diagnostics.MemoryLogSink log);
         CarAnimator stopped, moving;
         using (runtime.Objects.Build())
         {
@@ -265,7 +301,7 @@ public sealed class SplineRiderTests
     [Fact]
     public void TheCrowdFallsSilentForEightSecondsOnADrawOfZero()
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         GameObject cheer = runtime.CreateObject("Crowd");
         cheer.Tag = PlayerAnimator1.CheerTag;
         var sound = cheer.AddComponent<Ridgeline.Engine.Audio.AudioSource>();
@@ -285,6 +321,56 @@ public sealed class SplineRiderTests
         Assert.NotEmpty(runs);
         Assert.All(runs, r => Assert.Equal(6.0, r.Start % 10.0, 0.05));
         Assert.All(runs.Where(r => r.End < 59.0), r => Assert.Equal(8.0, r.End - r.Start, 0.05));
+    }
+
+    [Fact]
+    public void TheCheeringComesBackAfterEachSilenceEvenWhenOneCrowdIsGone()
+    {
+        Runtime runtime = TestRuntime.Create();
+        var crowds = new List<Ridgeline.Engine.Audio.AudioSource>();
+        foreach (string name in new[] { "Stand", "Terrace" })
+        {
+            GameObject cheer = runtime.CreateObject(name);
+            cheer.Tag = PlayerAnimator1.CheerTag;
+            crowds.Add(cheer.AddComponent<Ridgeline.Engine.Audio.AudioSource>());
+        }
+
+        runtime.CreateObject("Player").AddComponent<PlayerAnimator1>();
+        var silentFor = new List<double>();
+        bool terraceGone = false;
+        for (int i = 0; i < 200 * 60; i++)
+        {
+            runtime.Step(RaceWorld.Frame);
+            if (!crowds[0].Enabled)
+            {
+                silentFor.Add(runtime.Time.TimeSinceSceneLoad);
+                if (!terraceGone)
+                {
+                    // The second crowd's stand is taken down during the first silence.
+                    Assert.False(crowds[1].Enabled);
+                    runtime.Destroy(crowds[1].GameObject);
+                    terraceGone = true;
+                }
+            }
+        }
+
+        // Twenty draws of 0 or 1: the silences that began before the last 8 s all ended, 8 s after they began.
+        List<(double Start, double End)> ended = Runs(silentFor).Where(r => r.End < 199.0).ToList();
+        Assert.True(ended.Count >= 2, $"{ended.Count} silences ended");
+        Assert.All(ended, r => Assert.Equal(8.0, r.End - r.Start, 0.05));
+        Assert.True(crowds[0].Enabled || silentFor[^1] > 192.0);
+    }
+
+    /// <summary>Runs frames of <paramref name="frame"/> seconds for about <paramref name="seconds"/>; returns the game time passed.</summary>
+    private static double Run(Runtime runtime, float seconds, float frame)
+    {
+        double from = runtime.Time.TimeSinceSceneLoad;
+        for (int i = 0; i < Math.Max(1, (int)MathF.Round(seconds / frame)); i++)
+        {
+            runtime.Step(frame);
+        }
+
+        return runtime.Time.TimeSinceSceneLoad - from;
     }
 
     private static List<(double Start, double End)> Runs(List<double> times)

@@ -35,10 +35,7 @@ internal sealed class MenuRun : IInputSource
     public static MenuRun Start(int width = 1024, int height = 768, Action<Runtime>? before = null, AdvertBuild? build = null)
     {
         SharedState.ResetAll();
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ScreenWidth = width, ScreenHeight = height });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink, width: width, height: height);
         GameSetup.Register(runtime, build ?? new AdvertBuild { Locale_area = gnhw.EN });
         var run = new MenuRun(runtime, sink);
         run.Host = RecordingHost.AttachTo(runtime);

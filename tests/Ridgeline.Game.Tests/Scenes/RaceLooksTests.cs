@@ -38,7 +38,7 @@ public sealed class RaceLooksTests
     [InlineData(1f)]
     public void WithAPhysicsBicycleTheSteeringSliderKeepsItsKnobInsideTheTrack(float value)
     {
-        var runtime = new Runtime(new RuntimeOptions { ScreenWidth = 1024, ScreenHeight = 768 });
+        Runtime runtime = TestRuntime.Create(seed: 0);
         RaceHud hud = RaceHudBuilder.Build(runtime, _ => { }, physicsBicycle: true);
         Slider slider = hud.SteeringSlider!;
         slider.Value = value;
@@ -58,7 +58,7 @@ public sealed class RaceLooksTests
     [InlineData(1024, 1280)]
     public void EndPanelsCoverTheWholeWindowAndTheirButtonLabelsStayReadable(int width, int height)
     {
-        var runtime = new Runtime(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height });
+        Runtime runtime = TestRuntime.Create(width: width, height: height, seed: 0);
         RaceHud hud = RaceHudBuilder.Build(runtime, _ => { });
         foreach (GameObject panel in new[] { hud.PausePanel, hud.GameOverPanel, hud.MissionCompletePanel })
         {

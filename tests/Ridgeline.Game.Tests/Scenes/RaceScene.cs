@@ -41,10 +41,7 @@ internal sealed class RaceScene
         LevelSelection_Script.modeSelection = mode;
         myLevelSelection.levelNumber = level;
         BikeSelectionScript.BycycleIndex = bicycle;
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, ScreenWidth = Width, ScreenHeight = Height });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink, width: Width, height: Height);
         GameSetup.Register(runtime);
         var scene = new RaceScene(runtime, sink);
         scene.Adverts = RecordingHost.AttachTo(runtime);

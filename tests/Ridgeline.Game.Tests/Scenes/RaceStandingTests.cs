@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
@@ -92,6 +93,47 @@ public sealed class RaceStandingTests
         {
             Assert.Equal(GuiController.GameOverPanelName, panel);
         }
+    }
+
+    [Theory]
+    [InlineData("hurdle-finish.txt", GuiController.MissionCompletePanelName)]
+    [InlineData("hurdle-crash.txt", GuiController.GameOverPanelName)]
+    public void TheHurdleRaceIsRiddenAloneItsEndPanelGivesNoPlaceButTheTimeWonOrLost(string script, string panel)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode, before: r =>
+            r.InputSource = new ScriptedInput(InputScript.Load(Bike.HurdleRaceTests.ScriptPath(script)), r.Screen, null));
+        Text timeLine = Child(race.Object(panel), "TimeResult");
+        race.RunUntil(() => timeLine.Value.Length > 0, maxSeconds: 70);
+
+        RaceStanding standing = GameSetup.Standing(race.Runtime)!;
+        Assert.Equal(string.Empty, Child(race.Object(panel), "PlaceResult").Value);
+        Assert.Equal("Time " + RaceStanding.PreciseClock(standing.RaceTime), timeLine.Value);
+        Assert.InRange(standing.RaceTime, 20f, 50f);
+    }
+
+    [Fact]
+    public void NextAfterTheTenthLevelRacesPastTheLadderAndEveryScreenNamesTheSameLevel()
+    {
+        // The very fast bicycle beats level 10's riders; "Next" then goes on to a level beyond the ladder.
+        RaceScene race = RaceScene.Load(RaceModes.Level, tapsPerSecond: 8, bicycle: 3, level: 10);
+        race.RunUntil(() => race.Runtime.Find(GuiController.MissionCompletePanelName) != null);
+        Assert.True(race.Runtime.Ui.Click("Next"));
+        race.RunUntil(() => race.GameTime < 1 && race.Runtime.Find(RaceScreenExtras.LevelNumberName) != null, maxSeconds: 3);
+        Assert.Equal(11, myLevelSelection.levelNumber);
+
+        // Beyond the ladder the opponents keep the quick race's speeds past the start signal, the HUD reads level 1...
+        race.Run(5f);
+        Assert.Equal("1", race.Runtime.Find(RaceScreenExtras.LevelNumberName)!.GetComponent<Text>()!.Value);
+        Assert.All(
+            Enumerable.Range(0, OpponentLineup.OpponentCount),
+            i => Assert.Equal(GamePlayScene.AuthoredOpponentSpeed(RaceModes.QuickRace, i, 0), race.Runtime.Find(OpponentLineup.NameAt(i))!.GetComponent<AIAnimator>()!.speed));
+
+        // ...and so does the end panel; the win opens no further level.
+        race.RunUntil(() => race.Runtime.Find(GuiController.MissionCompletePanelName) != null);
+        Assert.DoesNotContain(race.Runtime.Settings.Strings.Keys, k => k is "level11" or "level12");
+        race.Run(RaceScene.Frame);
+        string timeLine = Child(race.Runtime.Find(GuiController.MissionCompletePanelName)!, "TimeResult").Value;
+        Assert.StartsWith("Level 1   ·   Time ", timeLine, StringComparison.Ordinal);
     }
 
     [Theory]

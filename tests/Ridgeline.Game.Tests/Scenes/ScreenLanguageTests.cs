@@ -126,7 +126,7 @@ public sealed class ScreenLanguageTests : IDisposable
     private static Runtime Load(string scene, int hostCode, string mode = RaceModes.QuickRace)
     {
         LevelSelection_Script.modeSelection = mode;
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Runtime runtime = TestRuntime.Create();
         GameSetup.Register(runtime);
         RecordingHost.AttachTo(runtime).LanguageType = hostCode;
         runtime.LoadSceneImmediately(scene);

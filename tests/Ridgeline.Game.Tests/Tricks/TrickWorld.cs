@@ -46,10 +46,7 @@ internal sealed class TrickWorld
     /// <summary>Builds the world with the control scheme <paramref name="tilt"/> saved (1 is the swap scheme).</summary>
     public static TrickWorld Create(int tilt = 1, float frame = 1f / 60f, bool keySwipes = false, bool withRider = true)
     {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log });
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink);
         runtime.Settings.SetInt(SaveKeys.Tilt, tilt);
         var world = new TrickWorld(runtime, sink) { FrameTime = frame };
         runtime.InputSource = world.Input;

@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Tests.Tricks;
 
 public sealed class ZoneTrickTests
 {
-    private readonly Runtime _runtime = new(new RuntimeOptions { Seed = 7 });
+    private readonly Runtime _runtime = TestRuntime.Create(seed: 7);
 
     [Fact]
     public void AnAcrobeZonePlaysTheDrawnMoveAndADrawOfThreeKeepsRidingYetStillSchedulesTheReset()
