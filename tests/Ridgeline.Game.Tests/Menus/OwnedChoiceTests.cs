@@ -17,7 +17,8 @@ public sealed class OwnedChoiceTests
     public static TheoryData<string, string, int, int> Exits => new()
     {
         // saved before the start (key=value, comma-separated); the player's way from the main menu's Play to the
-        // race ("escape" the back key, "Play!" a play button pressed without waiting, "wait" a second); the rider
+        // race ("escape" the back key, "Play!" a play button pressed without waiting, "wait" a second, "video" the
+        // host reporting a rewarded video watched to the end); the rider
         // and bicycle that race
         { "", "Next PlayToBike Play QuickRace", 0, 0 },
         { "", "PlayToBike Next BackBike Play QuickRace", 0, 0 },
@@ -33,6 +34,8 @@ public sealed class OwnedChoiceTests
         { "isBIKE1Purchased=1", "Next Next PlayToBike Play QuickRace", 1, 0 },
         { "isCycle2Purchased=1", "PlayToBike Next Next Next BackBike Play QuickRace", 0, 2 },
         { "TotalCoins=1000", "Next Buy Yes Next Previous Next PlayToBike Play QuickRace", 1, 0 },
+        { "", "Next Next VideoManBtn video Next PlayToBike Play QuickRace", 2, 0 },
+        { "", "PlayToBike Next VideoBikeBtn video Next BackBike Play QuickRace", 0, 1 },
     };
 
     [Theory]
@@ -110,6 +113,10 @@ public sealed class OwnedChoiceTests
                     break;
                 case "wait":
                     menu.Run(1f);
+                    break;
+                case "video":
+                    menu.Host.Send("onVideoComplete");
+                    menu.Run(0.1f);
                     break;
                 case "Play!":
                     menu.Click("Play");
