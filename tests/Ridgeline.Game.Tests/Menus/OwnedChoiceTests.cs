@@ -7,7 +7,8 @@ namespace Ridgeline.Game.Tests.Menus;
 
 /// <summary>
 /// Through the real menu scene: the player may page to riders and bicycles they do not own, but every way out of the
-/// shop hands on an owned one, so a race started from the menus never gets one that was not bought.
+/// shop hands on an owned one, so a race started from the menus never gets one that was not bought; and the back key
+/// on a shop popup closes the popup, not the shop.
 /// </summary>
 [Collection(SharedStatics.Name)]
 public sealed class OwnedChoiceTests
@@ -73,6 +74,23 @@ public sealed class OwnedChoiceTests
         Walk(menu, "Menu Play");
         AssertRiderShown(menu, "骑手 3", 2);
         Assert.Empty(menu.Errors);
+    }
+
+    [Theory]
+    [InlineData("TotalCoins=1000", "Next Buy", "PlayerSelectionBuyPopUp", "PlayerSelection", "RiderShowcase")]
+    [InlineData("", "Next Buy", "PlayerSelectionBuyFailed", "PlayerSelection", "RiderShowcase")]
+    [InlineData("", "addBtn", "VideoPopUp", "PlayerSelection", "RiderShowcase")]
+    [InlineData("", "PlayToBike addBtn", "VideoPopUp", "BikeSelection", "BicycleShowcase")]
+    public void TheBackKeyOnAShopPopupClosesItAndStaysInTheShop(string saved, string steps, string popup, string panel, string showcase)
+    {
+        MenuRun menu = Start(saved);
+        Walk(menu, "Play " + steps);
+        Assert.True(menu.Shown(popup));
+
+        Walk(menu, "escape");
+        Assert.False(menu.Shown(popup));
+        Assert.True(menu.Shown(panel) && menu.Shown(showcase));
+        Assert.False(menu.Shown("MainMenu"));
     }
 
     [Fact]
