@@ -9,7 +9,8 @@ namespace Ridgeline.Game.Ads;
 /// The one advert manager of the run and the game's only caller of the native host: it asks the host for the
 /// ad-type code once, spaces interstitials by it, times interstitials in overseas builds, passes banners, videos,
 /// pages, toasts and the exit to the host, and runs a video's reward or failure action when the host reports the
-/// outcome; a video's reward is paid once, however often the host reports its completion. Created with the first scene; it survives scene changes and a copy met in a later scene is discarded.
+/// outcome; a video's reward is paid once, however often the host reports its completion. Created with the first
+/// scene; it survives scene changes and a copy met in a later scene is discarded.
 /// </summary>
 public sealed class ADManager : Behaviour
 {

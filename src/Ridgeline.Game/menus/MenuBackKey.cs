@@ -6,8 +6,8 @@ namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// Escape (or a gamepad's B) goes back on the menu screens: it presses the first usable button of
-/// <see cref="BackButtons"/>, a popup's refusal (a purchase's, the free-coins video's) before a panel's back button. On the main menu the key is the main
-/// menu's own (it quits), so nothing happens here while the main menu shows.
+/// <see cref="BackButtons"/>, a popup's refusal (a purchase's, the free-coins video's) before a panel's back button.
+/// On the main menu the key is the main menu's own (it quits), so nothing happens here while the main menu shows.
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
