@@ -9,7 +9,8 @@ namespace Ridgeline.Game.Ads;
 /// The one advert manager of the run and the game's only caller of the native host: it asks the host for the
 /// ad-type code once, spaces interstitials by it, times interstitials in overseas builds, passes banners, videos,
 /// pages, toasts and the exit to the host, and runs a video's reward or failure action when the host reports the
-/// outcome. Created with the first scene; it survives scene changes and a copy met in a later scene is discarded.
+/// outcome; a video's reward is paid once, however often the host reports its completion. Created with the first
+/// scene; it survives scene changes and a copy met in a later scene is discarded.
 /// </summary>
 public sealed class ADManager : Behaviour
 {
@@ -87,6 +88,10 @@ public sealed class ADManager : Behaviour
     private readonly List<Action> _counting = new();
     private readonly List<Action> _due = new();
 
+    // The current video request has not paid its reward yet: a host that reports one video's completion twice
+    // must not pay it twice.
+    private bool _rewardOwed;
+
     private HostBridge Host => HostBridge.Of(Runtime);
 
     /// <summary>Interstitial request through the gate: refused while adverts are off or within the spacing.</summary>
@@ -126,6 +131,7 @@ public sealed class ADManager : Behaviour
     {
         action = action1;
         this.falsecb = falsecb;
+        _rewardOwed = true;
         if (ggtype != 0)
         {
             Say("==showVideo==");
@@ -144,6 +150,7 @@ public sealed class ADManager : Behaviour
         Say("==showVideo==");
         adcallback = adc;
         ADIndex = index;
+        _rewardOwed = true;
         if (ggtype != 0)
         {
             Host.CallStatic(calssl, HostCalls.ShowVideo);
@@ -210,6 +217,13 @@ public sealed class ADManager : Behaviour
         }
 
         Say("==onVideoComplete==");
+        if (!_rewardOwed)
+        {
+            Say("==reward already granted==");
+            return;
+        }
+
+        _rewardOwed = false;
         if (action != null)
         {
             action();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Menus;
 
@@ -32,6 +31,7 @@ public sealed class BikeSelectionScript : ShopPanel
                 PlayerSelection?.SetActive(false);
                 break;
             case "BackBike":
+                KeepOwnedChoice();
                 selectionbikes?.SetActive(false);
                 BikeSelection?.SetActive(false);
                 PlayerSelection?.SetActive(true);
@@ -42,11 +42,8 @@ public sealed class BikeSelectionScript : ShopPanel
         }
     }
 
-    public override void PlayButton()
-    {
-        base.PlayButton();
+    protected override void WentOnToPlay() =>
         Runtime.Log.Info("bicycle " + BycycleIndex.ToString(CultureInfo.InvariantCulture));
-    }
 
-    protected override string OwnershipKey(int index) => SaveKeys.CyclePurchased(index);
+    protected override bool Owns(int index) => Ownership.OwnsBicycle(Runtime.Settings, index);
 }

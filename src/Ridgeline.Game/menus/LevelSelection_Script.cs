@@ -49,6 +49,7 @@ public sealed class LevelSelection_Script : Behaviour
 
     private void OpenPanel(string mode, GameObject? panel)
     {
+        Ownership.KeepOwnedChoice(Runtime);
         modeSelection = mode;
         loadedLevelName = SceneNames.GamePlay;
         panel?.SetActive(true);

@@ -6,15 +6,15 @@ namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// Escape (or a gamepad's B) goes back on the menu screens: it presses the first usable button of
-/// <see cref="BackButtons"/>, a popup's refusal before a panel's back button. On the main menu the key is the main
-/// menu's own (it quits), so nothing happens here while the main menu shows.
+/// <see cref="BackButtons"/>, a popup's refusal (a purchase's, the free-coins video's) before a panel's back button.
+/// On the main menu the key is the main menu's own (it quits), so nothing happens here while the main menu shows.
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
     public const string Key = KeyNames.Escape;
 
     /// <summary>The back buttons' object names, the first usable one wins.</summary>
-    public static readonly IReadOnlyList<string> BackButtons = ["No", "buyBack", "back", "TourniBack", "BackBike", "Back", "ControlClose"];
+    public static readonly IReadOnlyList<string> BackButtons = ["No", "VideoNo", "buyBack", "back", "TourniBack", "BackBike", "Back", "ControlClose"];
 
     public string mainMenuName = "MainMenu";
 

@@ -1,5 +1,3 @@
-using Ridgeline.Game.Race;
-
 namespace Ridgeline.Game.Menus;
 
 /// <summary>The shop's rider panel; its index is the rider the race shows.</summary>
@@ -27,6 +25,7 @@ public sealed class PlayerSelection_Script : ShopPanel
                 Previous();
                 break;
             case "PlayToBike":
+                KeepOwnedChoice();
                 selectionbikes?.SetActive(false);
                 BikeSelection?.SetActive(true);
                 PlayerSelection?.SetActive(false);
@@ -40,5 +39,5 @@ public sealed class PlayerSelection_Script : ShopPanel
     /// <summary>Bound to a control of the scene: shows the play button.</summary>
     public void OnPlayBtn() => playButton?.SetActive(true);
 
-    protected override string OwnershipKey(int index) => SaveKeys.RiderPurchased(index);
+    protected override bool Owns(int index) => Ownership.OwnsRider(Runtime.Settings, index);
 }

@@ -9,6 +9,11 @@ namespace Ridgeline.Game.Menus;
 /// description and price, the play or buy button by ownership, buying through a popup, and playing on to the
 /// mode panel. Each panel keeps its index in its own static and has its own button names.
 /// </summary>
+/// <remarks>
+/// The index is also what the race gets, and the player may page to an item they do not own: every way out of the
+/// panel (<see cref="KeepOwnedChoice"/>) puts the index back to the last owned item shown, so only owned riders and
+/// bicycles ever race and the shop reopens on the choice it handed on.
+/// </remarks>
 public abstract class ShopPanel : Behaviour
 {
     public const float PlayDelay = 1f;
@@ -31,19 +36,37 @@ public abstract class ShopPanel : Behaviour
 
     private readonly CachedNumberText _coins = new();
 
+    // The last item shown that the player owns.
+    private int _lastOwned;
+
     /// <summary>The item shown and chosen (the panel's static index).</summary>
     protected abstract int Index { get; set; }
 
     protected abstract IReadOnlyList<string> Headings { get; }
 
-    protected abstract string OwnershipKey(int index);
+    protected abstract bool Owns(int index);
 
-    /// <summary>After the delay of "Play": on to the mode panel.</summary>
-    public virtual void PlayButton()
+    /// <summary>
+    /// After the delay of "Play": on to the mode panel with the owned choice. A panel the player left in the meantime
+    /// (for the other panel, the main menu or a purchase popup) stays where the player went.
+    /// </summary>
+    public void PlayButton()
     {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        KeepOwnedChoice();
         levelSelection?.SetActive(true);
         selectionbikes?.SetActive(false);
         GameObject.SetActive(false);
+        WentOnToPlay();
+    }
+
+    /// <summary>Called once "Play" has gone on to the mode panel.</summary>
+    protected virtual void WentOnToPlay()
+    {
     }
 
     /// <summary>The buttons both panels share; false when the name is not one of them.</summary>
@@ -70,12 +93,22 @@ public abstract class ShopPanel : Behaviour
                 selectionbikes?.SetActive(true);
                 return true;
             case "Back":
+                KeepOwnedChoice();
                 GameObject.SetActive(false);
                 selectionbikes?.SetActive(false);
                 Menu?.SetActive(true);
                 return true;
             default:
                 return false;
+        }
+    }
+
+    /// <summary>Leaving the panel: an item on show that the player does not own gives way to the last owned one.</summary>
+    protected void KeepOwnedChoice()
+    {
+        if (!Owns(Index))
+        {
+            Index = _lastOwned;
         }
     }
 
@@ -131,6 +164,8 @@ public abstract class ShopPanel : Behaviour
         {
             ButtonsFromOwnership();
         }
+
+        NoteOwned(); // an item bought or unlocked by a video while on show
     }
 
     private void ShowModel()
@@ -152,6 +187,7 @@ public abstract class ShopPanel : Behaviour
             return;
         }
 
+        NoteOwned();
         SetText(infoText, ShopCatalogue.Descriptions[index]);
         SetText(headingText, Headings[index]);
         SetText(BIKEPriceDisplayText, ShopCatalogue.PriceTexts[index]);
@@ -175,9 +211,18 @@ public abstract class ShopPanel : Behaviour
             return;
         }
 
-        bool owned = Runtime.Settings.GetInt(OwnershipKey(index)) == 1;
+        bool owned = Owns(index);
         playButton?.SetActive(owned);
         buyButton?.SetActive(!owned);
+    }
+
+    private void NoteOwned()
+    {
+        int index = Index;
+        if (Owns(index))
+        {
+            _lastOwned = index;
+        }
     }
 
     private void Buy()

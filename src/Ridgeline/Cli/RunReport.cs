@@ -1,14 +1,15 @@
 using System.Text.Json;
 using Ridgeline.Backend;
 using Ridgeline.Engine;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 
 namespace Ridgeline.Cli;
 
 /// <summary>
-/// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first) and race
-/// time (seconds from the start signal to the player's finish, null when not finished), the frame times of a window
-/// run, and the saved settings at exit.
+/// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first), race time
+/// (seconds from the start signal to the player's finish, null when not finished) and the rider and bicycle that
+/// race (their indices), the frame times of a window run, and the saved settings at exit.
 /// </summary>
 public static class RunReport
 {
@@ -43,6 +44,9 @@ public static class RunReport
             {
                 json.WriteNull("raceTime");
             }
+
+            json.WriteNumber("rider", PlayerSelection_Script.BIKEIndex);
+            json.WriteNumber("bicycle", BikeSelectionScript.BycycleIndex);
         }
 
         if (frameTimes is { } ft)

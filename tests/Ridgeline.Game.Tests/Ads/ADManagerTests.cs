@@ -177,7 +177,7 @@ public sealed class ADManagerTests
     {
         // messages from the host; toasts sent, rewards and failures run
         { "onVideoShow,onVideoComplete", "观看完整视频可获得奖励,成功获得奖励", 1, 0 },
-        { "onVideoComplete,onVideoComplete", "成功获得奖励,成功获得奖励", 2, 0 },
+        { "onVideoComplete,onVideoComplete", "成功获得奖励", 1, 0 }, // one video reported twice pays once
         { "onVideoShow,onVideoClose", "观看完整视频可获得奖励,未观看完整视频无法获得奖励", 0, 1 },
         { "onVideoFailed", "暂时无广告", 0, 1 },
     };
@@ -212,23 +212,30 @@ public sealed class ADManagerTests
         world.Runtime.Step(AdvertWorld.Frame);
         var listener = new Listener();
         world.Manager.showVideo(listener, 9);
-        foreach (string message in new[] { "onVideoShow", "onVideoComplete", "onVideoClose", "onVideoFailed" })
+        Assert.Equal(["showVideo"], world.Host.Calls);
+        foreach (string message in new[] { "onVideoShow", "onVideoComplete", "onVideoComplete", "onVideoClose", "onVideoFailed" })
         {
             world.Host.Send(message);
         }
 
         world.Runtime.Step(AdvertWorld.Frame);
         Assert.Equal(["onVideoShow 9", "onVideoComplete 9", "onVideoClose 9", "onVideoFailed 9"], listener.Heard);
+        Assert.Equal(1, world.LogCount("==reward already granted=="));
         Assert.Contains("androidToast Watch the full video for a reward", world.Host.Calls);
         Assert.Contains("androidToast No reward for not watching full video", world.Host.Calls);
         Assert.Contains("androidToast No advertising for the time being", world.Host.Calls);
 
-        // A later request with actions runs its own reward instead of telling the listener.
+        // A later request with actions runs its own reward instead of telling the listener, once per request.
         int rewards = 0;
         world.Manager.showVideo(() => rewards++, null);
         world.Host.Send("onVideoComplete");
         world.Runtime.Step(AdvertWorld.Frame);
         Assert.Equal(1, rewards);
+        world.Manager.showVideo(() => rewards++, null);
+        world.Host.Send("onVideoComplete");
+        world.Host.Send("onVideoComplete");
+        world.Runtime.Step(AdvertWorld.Frame);
+        Assert.Equal(2, rewards);
         Assert.Equal(4, listener.Heard.Count);
     }
 

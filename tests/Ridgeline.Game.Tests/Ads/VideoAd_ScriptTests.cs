@@ -63,6 +63,25 @@ public sealed class VideoAd_ScriptTests
         Assert.Equal(0, shop.World.Runtime.Settings.GetInt("isBIKE1Purchased"));
     }
 
+    [Fact]
+    public void AVideoWhoseCompletionArrivesTwicePaysOnceAndTheNextVideoPaysAgain()
+    {
+        Shop shop = Shop.Create(adType: 1);
+        shop.Script.Yes();
+        shop.World.Host.Send("onVideoComplete");
+        shop.World.Host.Send("onVideoComplete");
+        shop.World.Runtime.Step(AdvertWorld.Frame);
+        shop.World.Host.Send("onVideoComplete");
+        shop.World.Runtime.Step(AdvertWorld.Frame);
+        Assert.Equal(2000, shop.World.Runtime.Settings.GetInt("TotalCoins"));
+        Assert.Equal(["showVideo", "androidToast 成功获得奖励"], shop.World.Host.Calls);
+
+        shop.Script.Yes();
+        shop.World.Host.Send("onVideoComplete");
+        shop.World.Runtime.Step(AdvertWorld.Frame);
+        Assert.Equal(4000, shop.World.Runtime.Settings.GetInt("TotalCoins"));
+    }
+
     [Theory]
     [InlineData("onVideoClose")]
     [InlineData("onVideoFailed")]

@@ -34,6 +34,34 @@ public sealed class SelectionTests
         Assert.Equal(1, panels.Values.Count(p => p.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("QuickRace")]
+    [InlineData("HurdleMode")]
+    [InlineData("LevelMode")]
+    [InlineData("Tournament")]
+    public void AModeHandsTheRaceOnlyARiderAndABicycleThePlayerOwns(string method)
+    {
+        LevelSelection_Script modes = BuildModePanel(out _);
+
+        // As a race started from the command line leaves them: rider 3 and bicycle 2, neither bought.
+        (int, int) Chosen()
+        {
+            PlayerSelection_Script.BIKEIndex = 3;
+            BikeSelectionScript.BycycleIndex = 2;
+            typeof(LevelSelection_Script).GetMethod(method)!.Invoke(modes, null);
+            return (PlayerSelection_Script.BIKEIndex, BikeSelectionScript.BycycleIndex);
+        }
+
+        Assert.Equal((0, 0), Chosen());
+        Assert.Contains("warning: rider 3 is not owned: the free rider races", _world.Log.Lines);
+        Assert.Contains("warning: bicycle 2 is not owned: the free bicycle races", _world.Log.Lines);
+
+        // Owned ones are handed on as they are.
+        _world.Settings.SetInt("isBIKE3Purchased", 1);
+        _world.Settings.SetInt("isCycle2Purchased", 1);
+        Assert.Equal((3, 2), Chosen());
+    }
+
     [Fact]
     public void TheModePanelsBackButtonsReturnToTheShopAndFromTheTournament()
     {
@@ -95,15 +123,30 @@ public sealed class SelectionTests
     public void OnAFreshInstallationOnlyLevelOneIsUsableAndAnOpenedLevelUnlocksOnTheNextFrame()
     {
         myLevelSelection panel = BuildLevelPanel(out _, out _);
-        _world.Step();
-        Assert.Equal("1", Usable(panel));
+        Image?[] locks = [panel.lev2Img, panel.lev3Img, panel.lev4Img, panel.lev5Img, panel.lev6Img, panel.lev7Img, panel.lev8Img, panel.lev9Img, panel.lev10Img];
 
-        _world.Settings.SetString("level5", "open");
-        _world.Settings.SetString("level7", "opened");
-        _world.Step();
-        Assert.Equal("1 5", Usable(panel));
-        Assert.False(panel.lev5Img!.Enabled);
-        Assert.True(panel.lev7Img!.Enabled);
+        // Each key saved in turn (none at first), and the levels usable from the next frame on; the first and the
+        // last of the locked levels open as the others do.
+        (string Key, string Value, string Usable)[] steps =
+        [
+            ("", "", "1"),
+            ("level5", "open", "1 5"),
+            ("level7", "opened", "1 5"),
+            ("level2", "open", "1 2 5"),
+            ("level10", "open", "1 2 5 10"),
+        ];
+        foreach ((string key, string value, string usable) in steps)
+        {
+            if (key.Length > 0)
+            {
+                _world.Settings.SetString(key, value);
+            }
+
+            _world.Step();
+            Assert.Equal(usable, Usable(panel));
+            string[] levels = usable.Split(' ');
+            Assert.All(Enumerable.Range(2, 9), k => Assert.Equal(!levels.Contains(k.ToString()), locks[k - 2]!.Enabled));
+        }
     }
 
     [Theory]

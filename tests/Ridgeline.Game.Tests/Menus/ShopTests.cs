@@ -17,18 +17,37 @@ public sealed class ShopTests
         _shop = new Shop(_world);
     }
 
+    // The catalogue as the players see it, written out here rather than taken from the game's own table.
+    private static readonly string[] RiderHeadings = ["骑手 1", "骑手 2", "骑手 3", "骑手 4"];
+    private static readonly string[] BicycleHeadings = ["车辆 1", "车辆 2", "车辆 3", "车辆 4"];
+    private static readonly string[] Descriptions = ["速度慢的", "速度一般的", "速度快的", "速度飞快的"];
+    private static readonly string[] PriceTexts = ["价格  :   免费 ", "价格:1000 ", "价格:3000 ", "价格:5000 "];
+
+    [Fact]
+    public void TheCatalogueHoldsTheShopsExactTexts()
+    {
+        Assert.Equal(RiderHeadings, ShopCatalogue.RiderHeadings);
+        Assert.Equal(BicycleHeadings, ShopCatalogue.BicycleHeadings);
+        Assert.Equal(Descriptions, ShopCatalogue.Descriptions);
+        Assert.Equal(PriceTexts, ShopCatalogue.PriceTexts);
+    }
+
     [Theory]
     [InlineData("rider", "Next", 0, 1)]
+    [InlineData("rider", "Next", 2, 3)]
     [InlineData("rider", "ChangeShirt", 3, 0)]
     [InlineData("rider", "Previous", 0, 3)]
+    [InlineData("rider", "Previous", 3, 2)]
     [InlineData("rider", "ChangeShirtPre", 2, 1)]
     [InlineData("bicycle", "Next", 3, 0)]
     [InlineData("bicycle", "ChangeBike", 1, 2)]
+    [InlineData("bicycle", "ChangeBike", 2, 3)]
     [InlineData("bicycle", "Previous", 0, 3)]
     [InlineData("bicycle", "ChangeBikePre", 0, 3)]
+    [InlineData("bicycle", "ChangeBikePre", 1, 0)]
     [InlineData("bicycle", "ChangeShirt", 1, 1)]
     [InlineData("rider", "ChangeBike", 1, 1)]
-    public void PagingWrapsAroundAndShowsTheItemsModelAndTexts(string panel, string button, int from, int to)
+    public void PagingWrapsAroundAndShowsTheItemsModelTextsAndPlayOnlyForTheFreeOne(string panel, string button, int from, int to)
     {
         bool rider = panel == "rider";
         SetIndex(rider, from);
@@ -38,12 +57,13 @@ public sealed class ShopTests
 
         Assert.Equal(to, rider ? PlayerSelection_Script.BIKEIndex : BikeSelectionScript.BycycleIndex);
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == to), shown.BIKEMeshObjs.Select(m => m!.ActiveSelf));
-        if (from != to)
-        {
-            Assert.Equal((rider ? ShopCatalogue.RiderHeadings : ShopCatalogue.BicycleHeadings)[to], shown.headingText!.Value);
-            Assert.Equal(ShopCatalogue.Descriptions[to], shown.infoText!.Value);
-            Assert.Equal(ShopCatalogue.PriceTexts[to], shown.BIKEPriceDisplayText!.Value);
-        }
+        Assert.Equal((rider ? RiderHeadings : BicycleHeadings)[to], shown.headingText!.Value);
+        Assert.Equal(Descriptions[to], shown.infoText!.Value);
+        Assert.Equal(PriceTexts[to], shown.BIKEPriceDisplayText!.Value);
+
+        // Nothing is bought yet: only the free item can be played.
+        Assert.Equal(to == 0, shown.playButton!.ActiveSelf);
+        Assert.Equal(to != 0, shown.buyButton!.ActiveSelf);
     }
 
     [Fact]
@@ -68,6 +88,7 @@ public sealed class ShopTests
     [InlineData(false, 1, 1000, 0)]
     [InlineData(false, 3, 7000, 2000)]
     [InlineData(true, 2, 3000, 0)]
+    [InlineData(true, 3, 5000, 0)]
     public void BuyingWithEnoughCoinsSpendsThePriceAndTheItemPlaysFromTheNextFrame(bool rider, int item, int coins, int left)
     {
         _world.Settings.SetInt("TotalCoins", coins);
@@ -180,6 +201,23 @@ public sealed class ShopTests
         Assert.False(_shop.Riders.GameObject.ActiveSelf);
         Assert.False(_shop.Showcase.ActiveSelf);
         Assert.True(_shop.MainMenu.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)] // the free item, whatever its key holds
+    [InlineData(0, 7, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(3, 1, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(4, 1, false)] // priced, but there is no such item to race
+    [InlineData(-1, 1, false)]
+    public void OnlyTheFreeItemAndTheBoughtOnesAreOwned(int index, int key, bool owned)
+    {
+        _world.Settings.SetInt("isBIKE" + index + "Purchased", key);
+        _world.Settings.SetInt("isCycle" + index + "Purchased", key);
+        Assert.Equal(owned, Ownership.OwnsRider(_world.Settings, index));
+        Assert.Equal(owned, Ownership.OwnsBicycle(_world.Settings, index));
     }
 
     [Fact]
