@@ -17,6 +17,10 @@ public static class WindowLoop
 {
     /// <summary>Opens the window, runs until it is closed or a stop condition holds, closes it.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or one without OpenGL).</exception>
+    /// <remarks>
+    /// A fault of <see cref="WindowOptions.CreatePainter"/> or of the work of <see cref="WindowOptions.BeforeFirstFrame"/>
+    /// is thrown again, as it was thrown, once the window has closed; no frame runs.
+    /// </remarks>
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
         OpenWindow(options, runtime.Log);
