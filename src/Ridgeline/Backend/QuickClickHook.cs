@@ -1,7 +1,7 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ridgeline.Engine.Diagnostics;
 
 namespace Ridgeline.Backend;
 
@@ -10,8 +10,10 @@ namespace Ridgeline.Backend;
 /// of its event poll, so a click whose press and release arrive in one poll (a touchpad's tap-to-click) leaves no
 /// trace there. The window layer inside Raylib's library takes a mouse-button callback; this puts one in front of
 /// Raylib's own (which it still calls) to count the presses. The entry point is not exported, so it is found in the
-/// library's symbol table; where that is not possible (another system, a stripped library) nothing is hooked and
-/// only clicks that span a frame are seen.
+/// library's symbol table, and used only where that table defines it in the library's own code; where that is not
+/// possible (another system, a stripped library, a library that imports the window layer) or where
+/// <c>RIDGELINE_QUICK_CLICKS=0</c> turns it off, nothing is hooked, the log says so once, and only clicks that
+/// span a frame are seen.
 /// </summary>
 public static unsafe class QuickClickHook
 {
@@ -19,11 +21,17 @@ public static unsafe class QuickClickHook
     private const int Press = 1;
 
     private const string SetCallbackName = "glfwSetMouseButtonCallback";
+    private const string AnchorName = "InitWindow";
+    private const string LibraryFile = "libraylib.so";
+
+    /// <summary>The environment variable that turns the hook off when set to 0.</summary>
+    public const string SwitchVariable = "RIDGELINE_QUICK_CLICKS";
 
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
     private static IntPtr _setCallback;
     private static bool _searched;
-    private static Task<IntPtr>? _search;
+    private static Task<(IntPtr Address, string? Refusal)>? _search;
+    private static Log? _log;
     private static IntPtr _ours;
     private static int _presses;
 
@@ -32,11 +40,13 @@ public static unsafe class QuickClickHook
 
     /// <summary>
     /// Starts looking for the callback's entry point on a worker (it reads the library's file), so that the first
-    /// frame need not; call once Raylib's library is loaded, before the window opens.
+    /// frame need not; call once Raylib's library is loaded, before the window opens. Why no hook could be put in
+    /// place is said once in <paramref name="log"/>.
     /// </summary>
-    public static void SearchSoon()
+    public static void SearchSoon(Log? log = null)
     {
-        if (OperatingSystem.IsLinux())
+        _log ??= log;
+        if (OperatingSystem.IsLinux() && !SwitchedOff())
         {
             _search ??= Task.Run(() => FindHiddenFunction(SetCallbackName));
         }
@@ -57,11 +67,10 @@ public static unsafe class QuickClickHook
         if (!_searched)
         {
             _searched = true;
-            // Searched again here should the early search have run before the library was mapped.
-            _setCallback = _search?.GetAwaiter().GetResult() ?? IntPtr.Zero;
-            if (_setCallback == IntPtr.Zero)
+            _setCallback = Search(out string? refusal);
+            if (refusal != null)
             {
-                _setCallback = FindHiddenFunction(SetCallbackName);
+                _log?.Info($"input: no quick-click hook ({refusal}); the mouse button is polled once a frame");
             }
         }
 
@@ -87,6 +96,26 @@ public static unsafe class QuickClickHook
         return true;
     }
 
+    private static IntPtr Search(out string? refusal)
+    {
+        if (SwitchedOff())
+        {
+            refusal = $"{SwitchVariable}=0";
+            return IntPtr.Zero;
+        }
+
+        // Searched again here should the early search have run before the library was mapped.
+        (IntPtr address, refusal) = _search?.GetAwaiter().GetResult() ?? (IntPtr.Zero, null);
+        if (address == IntPtr.Zero)
+        {
+            (address, refusal) = FindHiddenFunction(SetCallbackName);
+        }
+
+        return address;
+    }
+
+    private static bool SwitchedOff() => Environment.GetEnvironmentVariable(SwitchVariable) == "0";
+
     /// <summary>Presses of the left button since the last call.</summary>
     public static int TakePresses() => Interlocked.Exchange(ref _presses, 0);
 
@@ -104,99 +133,56 @@ public static unsafe class QuickClickHook
         }
     }
 
-    /// <summary>The address of a function of the loaded Raylib library that its symbol table has but its exports lack.</summary>
-    private static IntPtr FindHiddenFunction(string name)
+    /// <summary>
+    /// The address of a function of the loaded Raylib library that its symbol table has but its exports lack, or
+    /// zero with the reason why it cannot be used.
+    /// </summary>
+    private static (IntPtr Address, string? Refusal) FindHiddenFunction(string name)
     {
         try
         {
-            string? path = LoadedLibraryPath();
-            if (path == null || !NativeLibrary.TryLoad(path, out IntPtr handle)
-                || !NativeLibrary.TryGetExport(handle, "InitWindow", out IntPtr exported))
+            LibraryMapping? library = LibraryMapping.Find(File.ReadLines("/proc/self/maps"), LibraryFile);
+            if (library == null || !NativeLibrary.TryLoad(library.Path, out IntPtr handle)
+                || !NativeLibrary.TryGetExport(handle, AnchorName, out IntPtr exported))
             {
-                return IntPtr.Zero;
+                return (IntPtr.Zero, $"{LibraryFile} is not loaded");
             }
 
-            Dictionary<string, ulong> symbols = ElfSymbols.Read(File.ReadAllBytes(path), "InitWindow", name);
-            return symbols.TryGetValue("InitWindow", out ulong anchor) && symbols.TryGetValue(name, out ulong target)
-                ? (IntPtr)((long)exported - (long)anchor + (long)target)
-                : IntPtr.Zero;
+            IntPtr address = Locate(File.ReadAllBytes(library.Path), name, exported, library, out string? refusal);
+            return (address, refusal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException)
         {
+            return (IntPtr.Zero, $"{LibraryFile} could not be read ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// Where the function <paramref name="name"/> of a library file lies, from the file's symbol table and the
+    /// loaded address of its export <c>InitWindow</c>; zero with the reason when the table does not define it in
+    /// this library (an import, which a library linked differently has, has no address here: calling it would
+    /// crash) or when the address would fall outside the library's code.
+    /// </summary>
+    internal static IntPtr Locate(ReadOnlySpan<byte> elf, string name, IntPtr anchorAddress, LibraryMapping library, out string? refusal)
+    {
+        Dictionary<string, ElfSymbol> symbols = ElfSymbols.Read(elf, AnchorName, name);
+        refusal = !symbols.TryGetValue(AnchorName, out ElfSymbol anchor) || !anchor.IsDefinedFunction
+            ? $"{AnchorName} is not defined in {LibraryFile}'s symbol table"
+            : !symbols.TryGetValue(name, out ElfSymbol target) ? $"{name} is not in {LibraryFile}'s symbol table"
+            : !target.IsDefinedFunction ? $"{name} is not defined in {LibraryFile} (it is imported from another library)"
+            : null;
+        if (refusal != null)
+        {
             return IntPtr.Zero;
         }
-    }
 
-    private static string? LoadedLibraryPath()
-    {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
+        ulong address = unchecked((ulong)(long)anchorAddress - anchor.Value + symbols[name].Value);
+        if (!library.HoldsCodeAt(address))
         {
-            int slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash >= 0 && line.EndsWith("/libraylib.so", StringComparison.Ordinal))
-            {
-                return line[slash..];
-            }
+            refusal = $"{name} would lie outside {LibraryFile}'s code";
+            return IntPtr.Zero;
         }
 
-        return null;
-    }
-
-    /// <summary>Reads symbol values from a 64-bit little-endian ELF file's symbol table.</summary>
-    private static class ElfSymbols
-    {
-        private const uint SymbolTable = 2;
-
-        public static Dictionary<string, ulong> Read(byte[] elf, params string[] wanted)
-        {
-            byte[][] wantedNames = Array.ConvertAll(wanted, System.Text.Encoding.ASCII.GetBytes);
-            var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-            if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[4] != 2 || elf[5] != 1)
-            {
-                return found; // not a 64-bit little-endian ELF file
-            }
-
-            ReadOnlySpan<byte> file = elf;
-            long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
-            int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3A..]);
-            int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3C..]);
-            for (int i = 0; i < sectionCount; i++)
-            {
-                ReadOnlySpan<byte> section = file.Slice((int)(sectionsAt + ((long)i * sectionSize)), sectionSize);
-                if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SymbolTable)
-                {
-                    continue;
-                }
-
-                ReadOnlySpan<byte> names = SectionData(file, sectionsAt, sectionSize, (int)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]));
-                ReadOnlySpan<byte> table = file.Slice((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
-                for (int s = 0; s + 24 <= table.Length; s += 24)
-                {
-                    ReadOnlySpan<byte> symbol = table.Slice(s, 24);
-                    ReadOnlySpan<byte> symbolName = NameAt(names, (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol));
-                    for (int w = 0; w < wantedNames.Length; w++)
-                    {
-                        if (symbolName.SequenceEqual(wantedNames[w]))
-                        {
-                            found[wanted[w]] = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
-                        }
-                    }
-                }
-            }
-
-            return found;
-        }
-
-        private static ReadOnlySpan<byte> SectionData(ReadOnlySpan<byte> file, long sectionsAt, int sectionSize, int index)
-        {
-            ReadOnlySpan<byte> section = file.Slice((int)(sectionsAt + ((long)index * sectionSize)), sectionSize);
-            return file.Slice((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), (int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
-        }
-
-        private static ReadOnlySpan<byte> NameAt(ReadOnlySpan<byte> names, int offset)
-        {
-            ReadOnlySpan<byte> rest = names[offset..];
-            int end = rest.IndexOf((byte)0);
-            return end < 0 ? rest : rest[..end];
-        }
+        return (IntPtr)(long)address;
     }
 }

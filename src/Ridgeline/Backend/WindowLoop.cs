@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 
@@ -16,9 +17,13 @@ public static class WindowLoop
 {
     /// <summary>Opens the window, runs until it is closed or a stop condition holds, closes it.</summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or one without OpenGL).</exception>
+    /// <remarks>
+    /// A fault of <see cref="WindowOptions.CreatePainter"/> or of the work of <see cref="WindowOptions.BeforeFirstFrame"/>
+    /// is thrown again, as it was thrown, once the window has closed; no frame runs.
+    /// </remarks>
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
-        OpenWindow(options);
+        OpenWindow(options, runtime.Log);
         RenderWorld world = runtime.Rendering;
         var screenshots = new ScreenshotWriter();
         IUiPainter? painter = null;
@@ -48,7 +53,7 @@ public static class WindowLoop
             ? "cannot open a window: no display (DISPLAY is not set); use --headless"
             : null;
 
-    private static void OpenWindow(WindowOptions options)
+    private static void OpenWindow(WindowOptions options, Log log)
     {
         if (MissingDisplay() is { } missing)
         {
@@ -57,7 +62,7 @@ public static class WindowLoop
 
         WindowPreflight.Prepare();
         RaylibTrace.Normal();
-        QuickClickHook.SearchSoon();
+        QuickClickHook.SearchSoon(log);
 
         // The sample count is a wish, not a condition: a driver without multisampling opens a plain window.
         bool multisample = options.Multisample && !SoftwareRendering.Likely();

@@ -120,9 +120,10 @@ public sealed class GameLauncher : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable d in _owned)
+        // Last made, first closed: the settings' exit save still logs into the log file.
+        for (int i = _owned.Count - 1; i >= 0; i--)
         {
-            d.Dispose();
+            _owned[i].Dispose();
         }
     }
 

@@ -3,6 +3,7 @@ using Ridgeline.Backend.Audio;
 using Ridgeline.Backend.Text;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
+using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Game.Content;
 using Ridgeline.Host;
 
@@ -18,7 +19,10 @@ internal static class WindowRun
     /// </summary>
     private const double RaceWarmupAfter = 0.5;
 
-    public static int Run(GameLauncher launcher, LaunchOptions options)
+    public static int Run(GameLauncher launcher, LaunchOptions options) => Run(launcher, options, static log => new RaylibAudioDevice(log));
+
+    /// <summary>As <see cref="Run(GameLauncher, LaunchOptions)"/>, with the sound device opened by <paramref name="openAudio"/>.</summary>
+    internal static int Run(GameLauncher launcher, LaunchOptions options, Func<Log, RaylibAudioDevice> openAudio)
     {
         // Before the sound device, whose start would otherwise be all a player sees.
         if (WindowLoop.MissingDisplay() is { } missing)
@@ -32,19 +36,21 @@ internal static class WindowRun
         launcher.DeviceInput = host.Filter(new DesktopInput());
 
         // Opening the window takes a while: meanwhile one worker reads the fonts and another opens the sound
-        // device and builds the first scene (one thread for both, as both write to the log), then rasterises the
-        // glyphs the scene's text needs. The loop waits for them before its first frame; until then this thread
-        // touches neither the runtime nor the fonts.
-        Task<FontChain> fonts = Task.Run(() => FontChain.LoadBundled());
+        // device, then builds the first scene (which finds the device in place) and rasterises the glyphs the
+        // scene's text needs. The loop waits for them before its first frame; until then this thread
+        // touches neither the runtime nor the fonts. A fault of that work reaches this thread as the start-up's
+        // failure (one line on stderr) when the loop waits for it.
+        string scene = launcher.StartScene;
+        Task<FontChain> fonts = Task.Run(() => Attempt(runtime.Log, () => FontChain.LoadBundled(), e => $"the bundled fonts could not be loaded: {e.Message}"));
         RaylibAudioDevice? audio = null;
         Task firstScene = Task.Run(() =>
         {
-            audio = new RaylibAudioDevice(runtime.Log);
+            audio = OpenAudio(runtime.Log, openAudio);
             runtime.Audio.Device = audio;
-            runtime.LoadSceneImmediately(launcher.StartScene);
+            Attempt(runtime.Log, () => runtime.LoadSceneImmediately(scene), e => $"scene '{scene}' failed to build: {Describe(e)}");
             if (Settle(fonts))
             {
-                GlyphPrepass.Prepare(runtime.Ui, fonts.Result);
+                Attempt(runtime.Log, () => GlyphPrepass.Prepare(runtime.Ui, fonts.Result), e => $"the text of scene '{scene}' could not be prepared: {Describe(e)}");
             }
         });
         RaylibUiPainter? painter = null;
@@ -69,7 +75,7 @@ internal static class WindowRun
                 Until = until == null ? null : _ => until(),
                 ScreenshotPath = options.ScreenshotPath,
                 BeforeFirstFrame = firstScene,
-                CreatePainter = () => painter = new RaylibUiPainter(fonts.Result),
+                CreatePainter = () => painter = new RaylibUiPainter(fonts.GetAwaiter().GetResult()),
                 PerFrame = () =>
                 {
                     painter?.BeginFrame();
@@ -89,7 +95,7 @@ internal static class WindowRun
                 Overlay = host,
             });
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or StartupFailedException)
         {
             Console.Error.WriteLine($"ridgeline: {e.Message}");
             return 1;
@@ -107,6 +113,43 @@ internal static class WindowRun
 
         return launcher.Finish(result.Frames, result.FrameTimes);
     }
+
+    /// <summary>A sound device that fails to open is no reason to stop: the game runs silent, as without one.</summary>
+    private static RaylibAudioDevice? OpenAudio(Log log, Func<Log, RaylibAudioDevice> open)
+    {
+        try
+        {
+            return open(log);
+        }
+        catch (Exception e)
+        {
+            log.Warning($"audio: the sound device could not be opened ({Describe(e)}); running silent");
+            return null;
+        }
+    }
+
+    /// <summary>Runs start-up work; its fault is logged and thrown again as the start-up's failure, described for the player.</summary>
+    private static void Attempt(Log log, Action work, Func<Exception, string> describe) => Attempt(log, () =>
+    {
+        work();
+        return true;
+    }, describe);
+
+    private static T Attempt<T>(Log log, Func<T> work, Func<Exception, string> describe)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e)
+        {
+            string failure = describe(e);
+            log.Error(failure);
+            throw new StartupFailedException(failure, e);
+        }
+    }
+
+    private static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message}";
 
     /// <summary>Waits for start-up work the loop may not have waited for (the window did not open); true when it succeeded.</summary>
     private static bool Settle(Task work)

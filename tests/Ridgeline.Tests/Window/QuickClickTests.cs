@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ridgeline.Backend;
+using Ridgeline.Tests.Cli;
 
 namespace Ridgeline.Tests.Window;
 
@@ -48,6 +49,28 @@ public sealed class QuickClickTests
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    [WindowFact]
+    public void TheEnvironmentTurnsTheHookOffAndTheLogSaysSoOnce()
+    {
+        foreach (string? value in new[] { null, "1", "0" })
+        {
+            using var dir = new TempDir();
+            (int code, _, string stderr) = ProgramRunner.Run(
+                new Dictionary<string, string?> { [QuickClickHook.SwitchVariable] = value }, "--frames", "3", "--data-dir", dir.Path, "--verbose");
+
+            Assert.True(code == 0, stderr);
+            string[] said = stderr.Split('\n').Where(l => l.Contains("quick-click hook", StringComparison.Ordinal)).ToArray();
+            if (value == "0")
+            {
+                Assert.Equal(["input: no quick-click hook (RIDGELINE_QUICK_CLICKS=0); the mouse button is polled once a frame"], said);
+            }
+            else
+            {
+                Assert.Empty(said); // the game's own library passes the symbol check
+            }
         }
     }
 
