@@ -235,7 +235,20 @@ public sealed class Mesh
     {
         if (!IsBuilt)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static m => m.Built(), this, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static m => m.BuildAhead(), this, preferLocal: false);
+        }
+    }
+
+    // A builder that fails on a worker leaves the mesh unbuilt: the first reader builds it again and meets the fault
+    // on its own thread, where faults are handled, instead of the worker's taking the process down.
+    private void BuildAhead()
+    {
+        try
+        {
+            Built();
+        }
+        catch (Exception)
+        {
         }
     }
 

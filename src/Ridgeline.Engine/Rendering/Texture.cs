@@ -28,7 +28,20 @@ public sealed class Texture
         _painter = painter;
         if (PaintInBackground)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static t => _ = t.Pixels, this, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static t => t.PaintAhead(), this, preferLocal: false);
+        }
+    }
+
+    // A painter that fails on a worker leaves the texture unpainted: the first reader paints it again and meets the
+    // fault on its own thread, where faults are handled, instead of the worker's taking the process down.
+    private void PaintAhead()
+    {
+        try
+        {
+            _ = Pixels;
+        }
+        catch (Exception)
+        {
         }
     }
 

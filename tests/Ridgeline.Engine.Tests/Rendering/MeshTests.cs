@@ -129,6 +129,22 @@ public sealed class MeshTests
         Assert.Equal(4, mesh.VertexCount);
     }
 
+    [Fact]
+    public void ABuilderThatFailsOnAWorkerFailsAgainAtTheFirstUseInsteadOfEndingTheProcess()
+    {
+        using var tried = new ManualResetEventSlim();
+        var mesh = new Mesh("broken", () =>
+        {
+            tried.Set();
+            throw new InvalidOperationException("no mesh");
+        });
+
+        mesh.BuildSoon();
+
+        Assert.True(tried.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal("no mesh", Assert.Throws<InvalidOperationException>(() => mesh.VertexCount).Message);
+    }
+
     private static Mesh SquareMesh()
     {
         var made = new Mesh("made");

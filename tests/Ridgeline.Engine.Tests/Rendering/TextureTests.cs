@@ -59,4 +59,32 @@ public sealed class TextureTests
             Texture.PaintInBackground = false;
         }
     }
+
+    [Fact]
+    public void APainterThatFailsOnAWorkerFailsAgainAtTheFirstReadInsteadOfEndingTheProcess()
+    {
+        using var tried = new ManualResetEventSlim();
+        Texture.PaintInBackground = true;
+        try
+        {
+            int tries = 0;
+            var texture = new Texture("broken", 1, 1, () =>
+            {
+                if (Interlocked.Increment(ref tries) == 1)
+                {
+                    tried.Set();
+                }
+
+                throw new InvalidOperationException("no paint");
+            });
+            Assert.True(tried.Wait(TimeSpan.FromSeconds(10)));
+
+            Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
+            Assert.False(texture.IsPainted);
+        }
+        finally
+        {
+            Texture.PaintInBackground = false;
+        }
+    }
 }
