@@ -52,7 +52,7 @@ public sealed class SafeFileTests
         File.WriteAllBytes(path, new byte[101]);
 
         Assert.Equal(101, SafeFile.ReadRegular(path, 101).Length);
-        IOException e = Assert.Throws<IOException>(() => SafeFile.ReadRegular(path, 100));
+        FileTooLargeException e = Assert.Throws<FileTooLargeException>(() => SafeFile.ReadRegular(path, 100));
         Assert.Contains("larger than 100 bytes", e.Message, StringComparison.Ordinal);
     }
 
