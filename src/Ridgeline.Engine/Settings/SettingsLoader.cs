@@ -12,6 +12,8 @@ namespace Ridgeline.Engine.Settings;
 /// </summary>
 internal sealed class SettingsLoader
 {
+    private const string NotSaving = "running without saving, so that no save on disk is overwritten";
+
     private readonly SettingsFile _file;
 
     public SettingsLoader(SettingsFile file)
@@ -81,7 +83,8 @@ internal sealed class SettingsLoader
         string? readOnly = unreadable ?? (keptDamage && mayChangeFiles ? "a damaged save could not be moved aside" : null);
         if (readOnly != null)
         {
-            line.Add("running without saving, so that no save on disk is overwritten");
+            line.Add(NotSaving);
+            readOnly += "; " + NotSaving;
         }
 
         if (line.Count > 0)
