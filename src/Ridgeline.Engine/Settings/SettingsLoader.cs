@@ -64,6 +64,10 @@ internal sealed class SettingsLoader
         else if (chosen != null)
         {
             line.Add($"loaded '{chosen.Path}', a complete save that a save cut short left under a temporary name{Restore(chosen, tidy, keptDamage)}");
+            if (previous.Outcome == SaveReadOutcome.Damaged)
+            {
+                line.Add($"the previous save {previous.Described}{Damage(previous, tidy, ref keptDamage)}");
+            }
         }
         else if (previous.Outcome != SaveReadOutcome.Missing)
         {

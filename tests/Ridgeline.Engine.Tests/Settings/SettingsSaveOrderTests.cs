@@ -101,6 +101,11 @@ public sealed class SettingsSaveOrderTests
             SaveFiles.Write(f, SaveFiles.Temp, New, 2);
             SaveFiles.WriteText(f, "settings.json", "{\"ints\": {\"TotalCo", 3);
         }, New),
+        ["no current save, a damaged previous save and a complete temporary file"] = (f =>
+        {
+            SaveFiles.WriteText(f, SaveFiles.Previous, "[", 1);
+            SaveFiles.Write(f, SaveFiles.Temp, New, 2);
+        }, New),
         ["no current save and a temporary file older than the previous save"] = (f =>
         {
             SaveFiles.Write(f, SaveFiles.Temp, Old, 1);
