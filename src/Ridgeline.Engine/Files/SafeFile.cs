@@ -24,7 +24,8 @@ public static class SafeFile
     public static string? ReadProblem(string path) => KindProblem(FileKinds.Of(path), allowMissing: false);
 
     /// <summary>Reads a whole regular file of at most <paramref name="maxBytes"/> bytes.</summary>
-    /// <exception cref="IOException">It is missing, not a regular file, larger than the bound, or cannot be read.</exception>
+    /// <exception cref="FileTooLargeException">It holds more than the bound.</exception>
+    /// <exception cref="IOException">It is missing, not a regular file, or cannot be read.</exception>
     public static byte[] ReadRegular(string path, long maxBytes)
     {
         if (ReadProblem(path) is { } problem)
@@ -41,7 +42,7 @@ public static class SafeFile
             // Counted while reading: the size the folder reports may be out of date, or a lie.
             if (bytes.Length + read > maxBytes)
             {
-                throw new IOException($"it is larger than {maxBytes} bytes");
+                throw new FileTooLargeException(maxBytes);
             }
 
             bytes.Write(chunk, 0, read);
@@ -80,8 +81,7 @@ public static class SafeFile
     /// </summary>
     public static string WriteTemporary(string target, ReadOnlySpan<byte> bytes)
     {
-        string folder = Path.GetDirectoryName(target)!;
-        string temp = Path.Combine(folder, TemporaryPrefix(target) + Path.GetRandomFileName() + ".tmp");
+        string temp = TemporaryPath(target);
         try
         {
             using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -96,8 +96,48 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="destination"/> a copy of the regular file at <paramref name="source"/> in one step: a
+    /// hard link (nothing copied) where the file system allows one, else a copy flushed to disk that keeps the
+    /// source's time of writing; either is made under a temporary name and renamed over the destination, so the
+    /// destination is at every moment the old file or the whole copy.
+    /// </summary>
+    public static void CopyAtomically(string source, string destination)
+    {
+        string temp = TemporaryPath(destination);
+        try
+        {
+            if (!HardLink.TryCreate(source, temp))
+            {
+                CopyFlushed(source, temp);
+            }
+
+            File.Move(temp, destination, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
     /// <summary>The start of every temporary file name <see cref="WriteTemporary"/> uses for the target.</summary>
     public static string TemporaryPrefix(string target) => "." + Path.GetFileName(target) + ".";
+
+    private static string TemporaryPath(string target) =>
+        Path.Combine(Path.GetDirectoryName(target)!, TemporaryPrefix(target) + Path.GetRandomFileName() + ".tmp");
+
+    private static void CopyFlushed(string source, string temp)
+    {
+        using (var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        using (var to = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            from.CopyTo(to);
+            to.Flush(flushToDisk: true);
+        }
+
+        File.SetLastWriteTimeUtc(temp, File.GetLastWriteTimeUtc(source));
+    }
 
     private static string? KindProblem(FileKind kind, bool allowMissing) => kind switch
     {

@@ -5,9 +5,10 @@ using Ridgeline.Engine.Files;
 namespace Ridgeline.Engine.Settings;
 
 /// <summary>
-/// The settings file on disk: loads it (setting a bad file aside and falling back to the previous good save), and
-/// replaces it atomically by writing a temporary file in the same folder, flushing it to disk, keeping the old file
-/// as the previous save, renaming the new one over it and flushing the folder.
+/// The save files on disk. A save is written in an order that leaves, at every moment, the newest complete save
+/// where the next start looks first: the new save goes to a temporary file of its own name and is flushed; then the
+/// previous save is made a copy of the current one (a hard link); then one rename puts the new save in place of the
+/// current one, and the folder is flushed. Reading takes regular files only, within a bound.
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -19,22 +20,26 @@ internal sealed class SettingsFile
     /// </summary>
     public const long MaxBytes = 1024 * 1024;
 
-    public SettingsFile(string directory)
+    private readonly SettingsFileSeams _seams;
+
+    public SettingsFile(string directory, SettingsFileSeams seams)
     {
+        _seams = seams;
         DirectoryPath = Path.GetFullPath(directory);
         FilePath = Path.Combine(DirectoryPath, FileName);
-        TempPath = FilePath + ".tmp";
         PreviousPath = FilePath + ".previous";
+        LegacyTempPath = FilePath + ".tmp";
     }
 
     public string DirectoryPath { get; }
 
     public string FilePath { get; }
 
-    public string TempPath { get; }
-
     /// <summary>The save before the current one, so that a damaged file costs at most the last save's change.</summary>
     public string PreviousPath { get; }
+
+    /// <summary>The one temporary name that earlier builds of the game used for every save.</summary>
+    public string LegacyTempPath { get; }
 
     public void PrepareDirectory(Log log)
     {
@@ -48,117 +53,182 @@ internal sealed class SettingsFile
         }
     }
 
-    /// <summary>
-    /// Fills the maps from the file, or from the previous save when the file is missing or bad; leaves them empty
-    /// when neither can be read. A bad file is moved aside; one line says what happened.
-    /// </summary>
-    public void Load(Dictionary<string, int> ints, Dictionary<string, string> strings, Log log)
+    /// <summary>Reads one save file into its own maps.</summary>
+    public SaveRead Read(string path)
     {
-        RemoveLeftoverTemp();
-        string? problem = TryRead(FilePath, ints, strings);
-        if (problem == null)
+        var read = new SaveRead(path);
+        FileKind kind = FileKinds.Of(path);
+        if (kind != FileKind.Regular)
         {
-            return;
+            // A pipe would keep the start waiting and a device may never end; neither is read, moved or replaced.
+            read.Outcome = kind == FileKind.Missing ? SaveReadOutcome.Missing : SaveReadOutcome.Unreadable;
+            read.Problem = kind switch
+            {
+                FileKind.Missing => "is missing",
+                FileKind.Folder => "is a folder, not a file",
+                _ => "is a device or a pipe, not a regular file",
+            };
+            return read;
         }
 
-        string current = problem == Missing ? $"'{FilePath}' {Missing}" : $"'{FilePath}' {problem}; {SetAside(FilePath)}";
-        string? previousProblem = TryRead(PreviousPath, ints, strings);
-        if (previousProblem == null)
-        {
-            log.Warning($"settings: {current}; loaded the previous save '{PreviousPath}'");
-            return;
-        }
-
-        if (problem == Missing && previousProblem == Missing)
-        {
-            return; // a first start
-        }
-
-        string previous = previousProblem == Missing ? "there is no previous save"
-            : $"the previous save '{PreviousPath}' {previousProblem} ({SetAside(PreviousPath)})";
-        log.Warning($"settings: {current}; {previous}; started from defaults");
-    }
-
-    /// <summary>Atomically replaces the file with the bytes; returns null on success, else why it failed.</summary>
-    public string? TryWrite(byte[] bytes)
-    {
+        byte[] bytes;
         try
         {
-            // The folder may have been removed while the game runs; it is ours, so make it again.
-            Directory.CreateDirectory(DirectoryPath);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            read.WrittenAt = File.GetLastWriteTimeUtc(path);
+            bytes = _seams.ReadBytes(path, MaxBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            return Failed(read, SaveReadOutcome.Damaged, $"is too large (more than {MaxBytes} bytes)");
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Failed(read, SaveReadOutcome.Missing, "is missing");
+        }
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            return Failed(read, SaveReadOutcome.Unreadable, $"could not be read ({e.Message})");
+        }
+
+        if (SettingsJson.TryParse(bytes, read.Ints, read.Strings, out string problem))
+        {
+            read.Outcome = SaveReadOutcome.Loaded;
+            return read;
+        }
+
+        read.Ints.Clear();
+        read.Strings.Clear();
+        return Failed(read, SaveReadOutcome.Damaged, problem);
+    }
+
+    /// <summary>
+    /// Temporary files that saves cut short may have left behind: this build's own names and the one name of
+    /// earlier builds. Each was flushed before any rename, so one that reads cleanly is a complete save.
+    /// </summary>
+    public List<string> LeftoverTemporaries() => Temporaries(FilePath, includeLegacy: true);
+
+    /// <summary>Copies of the current save that a save cut short made but never renamed to the previous save.</summary>
+    public List<string> LeftoverPreviousCopies() => Temporaries(PreviousPath, includeLegacy: false);
+
+    /// <summary>Atomically replaces the current save with the bytes; returns null on success, else why it failed.</summary>
+    public string? TryWrite(byte[] bytes)
+    {
+        string? temp = null;
+        try
+        {
+            FileKind current = FileKinds.Of(FilePath);
+            if (current is FileKind.Folder or FileKind.Special)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                return $"'{FilePath}' is not a regular file";
             }
 
-            if (File.Exists(FilePath))
+            temp = SafeFile.WriteTemporary(FilePath, bytes);
+            Done(SaveStep.TemporaryWritten);
+            if (current == FileKind.Regular)
             {
-                File.Move(FilePath, PreviousPath, overwrite: true);
+                SafeFile.CopyAtomically(FilePath, PreviousPath);
+                Done(SaveStep.PreviousKept);
             }
 
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, FilePath, overwrite: true);
+            temp = null;
             DirectorySync.TrySync(DirectoryPath); // best effort: the file itself is safe on disk already
+            Done(SaveStep.Replaced);
             return null;
         }
         catch (Exception e)
         {
-            TryDelete(TempPath);
+            if (temp != null)
+            {
+                TryDelete(temp);
+            }
+
             return e.Message;
         }
     }
 
-    private const string Missing = "is missing";
-
-    /// <summary>Reads one file into the maps; null on success, else the problem (the maps are then left empty).</summary>
-    private static string? TryRead(string path, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <summary>Moves a damaged file to a name of its own; null when it moved, else why it could not.</summary>
+    public string? TrySetAside(string path, out string target)
     {
-        ints.Clear();
-        strings.Clear();
-        byte[] bytes;
+        target = "";
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                return Missing;
-            }
-
-            if (info.Length > MaxBytes)
-            {
-                return $"is too large ({info.Length} bytes)";
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (IsFileSystemError(e))
-        {
-            return $"could not be read ({e.Message})";
-        }
-
-        if (SettingsJson.TryParse(bytes, ints, strings, out string problem))
-        {
+            target = FreeBadCopyPath(path);
+            File.Move(path, target, overwrite: false);
             return null;
         }
-
-        ints.Clear();
-        strings.Clear();
-        return problem;
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            return e.Message;
+        }
     }
 
-    /// <summary>Moves a bad file to a name of its own; says where it went, or why it could not move.</summary>
-    private string SetAside(string path)
+    /// <summary>Puts a complete save left under a temporary name in place of a missing current save.</summary>
+    public string? TryRestore(string temp)
     {
         try
         {
-            string target = FreeBadCopyPath(path);
-            File.Move(path, target, overwrite: false);
-            return $"moved it to '{target}'";
+            File.Move(temp, FilePath, overwrite: false);
+            DirectorySync.TrySync(DirectoryPath);
+            return null;
         }
         catch (Exception e) when (IsFileSystemError(e))
         {
-            return $"could not move it aside ({e.Message})";
+            return e.Message;
         }
+    }
+
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            // Harmless: it has a name of its own, and the next start tries again.
+        }
+    }
+
+    public static bool IsFileSystemError(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException;
+
+    private static SaveRead Failed(SaveRead read, SaveReadOutcome outcome, string problem)
+    {
+        read.Outcome = outcome;
+        read.Problem = problem;
+        return read;
+    }
+
+    private void Done(SaveStep step) => _seams.AfterStep?.Invoke(step);
+
+    private List<string> Temporaries(string target, bool includeLegacy)
+    {
+        var found = new List<string>();
+        try
+        {
+            string prefix = SafeFile.TemporaryPrefix(target);
+            string otherPrefix = SafeFile.TemporaryPrefix(PreviousPath);
+            foreach (string path in Directory.EnumerateFiles(DirectoryPath, prefix + "*.tmp"))
+            {
+                // The previous save's copies start with the current save's name too.
+                if (target == PreviousPath || !Path.GetFileName(path).StartsWith(otherPrefix, StringComparison.Ordinal))
+                {
+                    found.Add(path);
+                }
+            }
+        }
+        catch (Exception e) when (IsFileSystemError(e))
+        {
+            // A folder that cannot be listed has no leftovers we could use.
+        }
+
+        if (includeLegacy && FileKinds.Of(LegacyTempPath) != FileKind.Missing)
+        {
+            found.Add(LegacyTempPath);
+        }
+
+        return found;
     }
 
     private static string FreeBadCopyPath(string path)
@@ -173,22 +243,4 @@ internal sealed class SettingsFile
 
         return candidate;
     }
-
-    // A temporary file left by a save that was cut short never holds data the real file lacks.
-    private void RemoveLeftoverTemp() => TryDelete(TempPath);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileSystemError(e))
-        {
-            // Harmless: the next save truncates it.
-        }
-    }
-
-    private static bool IsFileSystemError(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException;
 }

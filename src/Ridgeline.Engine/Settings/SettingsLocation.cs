@@ -3,13 +3,15 @@ namespace Ridgeline.Engine.Settings;
 /// <summary>
 /// Finds the folder that holds the settings file: the <c>--data-dir</c> value, else <c>$RIDGELINE_DATA_DIR</c>,
 /// else the per-user data folder (<c>$XDG_DATA_HOME/ridgeline</c> or <c>~/.local/share/ridgeline</c> on Linux,
-/// LocalApplicationData/ridgeline on Windows and macOS).
+/// LocalApplicationData/ridgeline on Windows and macOS). A blank <c>--data-dir</c> is refused, not replaced.
 /// </summary>
 public static class SettingsLocation
 {
     public const string EnvironmentVariable = "RIDGELINE_DATA_DIR";
     public const string AppFolderName = "ridgeline";
 
+    /// <summary>The data folder's full path.</summary>
+    /// <exception cref="ArgumentException"><paramref name="dataDirOption"/> is given but empty or only spaces.</exception>
     public static string Resolve(string? dataDirOption, Func<string, string?> getEnv) =>
         Resolve(
             dataDirOption,
@@ -23,9 +25,12 @@ public static class SettingsLocation
         bool useLocalAppData,
         Func<Environment.SpecialFolder, string> getFolder)
     {
-        if (!string.IsNullOrWhiteSpace(dataDirOption))
+        if (dataDirOption != null)
         {
-            return Path.GetFullPath(dataDirOption);
+            // A folder that was asked for is never swapped for the default one, whose saves are another's.
+            return string.IsNullOrWhiteSpace(dataDirOption)
+                ? throw new ArgumentException("the data folder given is blank; give a folder name", nameof(dataDirOption))
+                : Path.GetFullPath(dataDirOption);
         }
 
         string? fromEnv = getEnv(EnvironmentVariable);

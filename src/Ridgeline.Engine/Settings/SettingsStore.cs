@@ -34,8 +34,17 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The settings file, or null for an in-memory store.</summary>
     public string? FilePath => _writer?.FilePath;
 
-    /// <summary>True while memory holds a change that has not been written, or whose write failed.</summary>
-    public bool IsDirty => _version != _savedVersion || (_writer?.NeedsRetry ?? false);
+    /// <summary>True while memory holds a change that is not on disk (not yet written, or its write failed or was refused).</summary>
+    public bool IsDirty => _version != _savedVersion;
+
+    /// <summary>
+    /// True when this run writes no save: another instance holds the data folder, or a save on disk could not be
+    /// read (so nothing may overwrite it). The values still load and change in memory.
+    /// </summary>
+    public bool IsReadOnly => ReadOnlyReason != null;
+
+    /// <summary>Why the run writes no save (one line, for the program to show), or null.</summary>
+    public string? ReadOnlyReason => _writer?.ReadOnlyReason;
 
     /// <summary>Successful file writes so far (tests use it to prove that an unchanged frame writes nothing).</summary>
     internal int CompletedWrites => _writer?.CompletedWrites ?? 0;
@@ -43,16 +52,30 @@ public sealed class SettingsStore : IDisposable
     /// <summary>File writes tried so far, successful or not.</summary>
     internal int WriteAttempts => _writer?.Attempts ?? 0;
 
-    /// <summary>Opens the store kept in <c>settings.json</c> in the folder, creating the folder if missing.</summary>
+    /// <summary>
+    /// Opens the store kept in <c>settings.json</c> in the folder, creating the folder if missing. The first store
+    /// on a folder locks it; a second one (another window or a headless run) loads the saves and never writes them.
+    /// </summary>
     public static SettingsStore Open(string directory, Log log) => Open(directory, log, MonotonicClock());
 
     /// <summary>As <see cref="Open(string, Log)"/>, with the clock that times the waits between failed saves.</summary>
-    internal static SettingsStore Open(string directory, Log log, Func<TimeSpan> clock)
+    internal static SettingsStore Open(string directory, Log log, Func<TimeSpan> clock, SettingsFileSeams? seams = null)
     {
-        var file = new SettingsFile(directory);
+        var file = new SettingsFile(directory, seams ?? SettingsFileSeams.Real);
         file.PrepareDirectory(log);
-        var store = new SettingsStore(new SettingsWriter(file, log, clock));
-        file.Load(store._ints, store._strings, log);
+        var writer = new SettingsWriter(file, new SettingsLock(file.DirectoryPath), log, clock);
+        var store = new SettingsStore(writer);
+        bool locked = writer.TakeLock();
+        if (!locked)
+        {
+            log.Warning("settings: " + writer.ReadOnlyReason);
+        }
+
+        if (new SettingsLoader(file).Load(store._ints, store._strings, log, mayChangeFiles: locked) is { } readOnly)
+        {
+            writer.StopSaving(readOnly);
+        }
+
         return store;
     }
 
@@ -140,13 +163,16 @@ public sealed class SettingsStore : IDisposable
             return;
         }
 
-        if (!IsDirty || (!force && _writer.IsWaiting))
+        if (!IsDirty || _writer.ReadOnlyReason != null || (!force && _writer.IsWaiting))
         {
             return;
         }
 
-        _savedVersion = _version;
-        _writer.Write(SettingsJson.Serialize(_ints, _strings));
+        long version = _version;
+        if (_writer.Write(SettingsJson.Serialize(_ints, _strings)))
+        {
+            _savedVersion = version;
+        }
     }
 
     private static Func<TimeSpan> MonotonicClock()
@@ -155,5 +181,9 @@ public sealed class SettingsStore : IDisposable
         return () => System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
-    public void Dispose() => Save();
+    public void Dispose()
+    {
+        Save();
+        _writer?.Dispose();
+    }
 }

@@ -52,7 +52,7 @@ public sealed class SafeFileTests
         File.WriteAllBytes(path, new byte[101]);
 
         Assert.Equal(101, SafeFile.ReadRegular(path, 101).Length);
-        IOException e = Assert.Throws<IOException>(() => SafeFile.ReadRegular(path, 100));
+        FileTooLargeException e = Assert.Throws<FileTooLargeException>(() => SafeFile.ReadRegular(path, 100));
         Assert.Contains("larger than 100 bytes", e.Message, StringComparison.Ordinal);
     }
 
@@ -101,6 +101,24 @@ public sealed class SafeFileTests
         Assert.NotEqual(first, second);
         Assert.StartsWith(SafeFile.TemporaryPrefix(target), Path.GetFileName(first), StringComparison.Ordinal);
         Assert.Equal([1], File.ReadAllBytes(first));
+    }
+
+    [Fact]
+    public void ACopyReplacesItsDestinationInOneStepAndKeepsTheTimeOfWriting()
+    {
+        using var folder = new TempFolder();
+        string source = Path.Combine(folder.Path, "save");
+        string copy = Path.Combine(folder.Path, "save.previous");
+        File.WriteAllText(source, "new");
+        File.SetLastWriteTimeUtc(source, new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        File.WriteAllText(copy, "old");
+
+        SafeFile.CopyAtomically(source, copy);
+
+        Assert.Equal("new", File.ReadAllText(copy));
+        Assert.Equal(File.GetLastWriteTimeUtc(source), File.GetLastWriteTimeUtc(copy));
+        Assert.Equal(["save", "save.previous"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
+        Assert.False(HardLink.TryCreate(source, copy)); // a link never replaces a file
     }
 
     private static string Make(TempFolder folder, string name)

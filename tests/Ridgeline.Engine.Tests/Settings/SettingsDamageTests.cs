@@ -128,7 +128,7 @@ public sealed class SettingsDamageTests
     }
 
     [Theory]
-    [InlineData(true, "loaded the previous save")] // a save cut short between its two renames
+    [InlineData(true, "loaded the previous save")] // the current save removed by hand
     [InlineData(false, "there is no previous save")]
     public void WithoutAReadableCurrentFileThePreviousSaveIsUsedWhenThereIsOne(bool previous, string expected)
     {

@@ -97,7 +97,7 @@ public sealed class SettingsDirtyTests
         store.Save();
 
         Assert.Contains("99", File.ReadAllText(folder.SettingsFile));
-        Assert.False(File.Exists(folder.SettingsFile + ".tmp"));
+        Assert.Empty(SaveFiles.Temporaries(folder.Path));
     }
 
     [Fact]

@@ -11,7 +11,6 @@ public sealed class SettingsLocationTests
         // --data-dir, RIDGELINE_DATA_DIR, XDG_DATA_HOME, expected
         { "/opt/save", "/env/save", "/xdg", "/opt/save" },
         { null, "/env/save", "/xdg", "/env/save" },
-        { "", "/env/save", "/xdg", "/env/save" },
         { null, null, "/xdg", "/xdg/ridgeline" },
         { null, "", "/xdg", "/xdg/ridgeline" },
         { null, null, null, "/home/rider/.local/share/ridgeline" },
@@ -33,6 +32,18 @@ public sealed class SettingsLocationTests
         string resolved = SettingsLocation.Resolve(option, name => variables.GetValueOrDefault(name), false, NoFolder);
 
         Assert.Equal(expected, resolved);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("\t")]
+    public void ABlankOptionIsRefusedNotReplacedByTheDefaultFolder(string option)
+    {
+        ArgumentException e = Assert.Throws<ArgumentException>(
+            () => SettingsLocation.Resolve(option, _ => "/env/save", false, NoFolder));
+
+        Assert.Contains("blank", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -116,6 +116,7 @@ public sealed class SettingsSaveFailureTests
 
         Assert.Equal("open", store.GetString("level2"));
         Assert.True(store.IsDirty);
+        Assert.True(store.IsReadOnly); // without the folder's lock nothing is written
         Assert.Equal(2, sink.Lines.Count);
     }
 
