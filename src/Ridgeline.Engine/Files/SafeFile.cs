@@ -13,7 +13,13 @@ public static class SafeFile
     public static string ResolveLinks(string path)
     {
         string full = Path.GetFullPath(path);
-        FileSystemInfo? target = new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true);
+        var info = new FileInfo(full);
+        if (info.LinkTarget is null)
+        {
+            return full; // not a link (or nothing there yet)
+        }
+
+        FileSystemInfo? target = info.ResolveLinkTarget(returnFinalTarget: true);
         return target is null ? full : Path.GetFullPath(target.FullName);
     }
 

@@ -116,23 +116,25 @@ internal sealed class SettingsFile
         string? temp = null;
         try
         {
-            FileKind current = FileKinds.Of(FilePath);
+            // A save the player linked elsewhere is written through the link, which stays.
+            string target = SafeFile.ResolveLinks(FilePath);
+            FileKind current = FileKinds.Of(target);
             if (current is FileKind.Folder or FileKind.Special)
             {
                 return $"'{FilePath}' is not a regular file";
             }
 
-            temp = SafeFile.WriteTemporary(FilePath, bytes);
+            temp = SafeFile.WriteTemporary(target, bytes);
             Done(SaveStep.TemporaryWritten);
             if (current == FileKind.Regular)
             {
-                SafeFile.CopyAtomically(FilePath, PreviousPath);
+                SafeFile.CopyAtomically(target, PreviousPath);
                 Done(SaveStep.PreviousKept);
             }
 
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(temp, target, overwrite: true);
             temp = null;
-            DirectorySync.TrySync(DirectoryPath); // best effort: the file itself is safe on disk already
+            DirectorySync.TrySync(Path.GetDirectoryName(target)!); // best effort: the file itself is safe on disk already
             Done(SaveStep.Replaced);
             return null;
         }

@@ -72,6 +72,18 @@ public sealed class SafeFileTests
         Assert.Equal(["link.txt", "target.txt"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void AReplaceMakesAFileWhereThereWasNone()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "new.txt");
+
+        SafeFile.ReplaceAtomically(path, "made"u8);
+
+        Assert.Equal("made", File.ReadAllText(path));
+        Assert.Equal(["new.txt"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("pipe")]
     [InlineData("folder")]

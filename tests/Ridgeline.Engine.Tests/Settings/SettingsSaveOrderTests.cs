@@ -178,4 +178,25 @@ public sealed class SettingsSaveOrderTests
         Assert.Equal(written, File.GetLastWriteTimeUtc(previous)); // a link, or a copy that keeps the time of writing
         Assert.Empty(SaveFiles.Temporaries(folder.Path));
     }
+
+    [Fact]
+    public void ASaveLinkedElsewhereIsWrittenThroughItsLinkWhichStays()
+    {
+        using var folder = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string target = Path.Combine(elsewhere.Path, "my-save.json");
+        File.WriteAllText(target, SaveFiles.Json(Old));
+        File.CreateSymbolicLink(folder.SettingsFile, target);
+
+        using (SettingsStore store = SettingsStore.Open(folder.Path, new Log()))
+        {
+            Assert.Equal(Old, store.GetInt("TotalCoins"));
+            store.SetInt("TotalCoins", New);
+            store.Save();
+        }
+
+        Assert.Equal(target, new FileInfo(folder.SettingsFile).LinkTarget);
+        Assert.Contains($"{New}", File.ReadAllText(target), StringComparison.Ordinal);
+        Assert.Contains($"{Old}", File.ReadAllText(Path.Combine(folder.Path, SaveFiles.Previous)), StringComparison.Ordinal);
+    }
 }
