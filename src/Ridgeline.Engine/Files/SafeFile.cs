@@ -13,6 +13,11 @@ public static class SafeFile
     public static string ResolveLinks(string path)
     {
         string full = Path.GetFullPath(path);
+        if (new FileInfo(full).LinkTarget is null)
+        {
+            return full; // not a link, or nothing there yet (asking a missing file for its target throws)
+        }
+
         FileSystemInfo? target = new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true);
         return target is null ? full : Path.GetFullPath(target.FullName);
     }
