@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Files;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 
@@ -13,7 +14,8 @@ namespace Ridgeline.Cli;
 /// pointer held this frame (a tool waits for their release, or its next stroke of the same key would read as one
 /// long press), and each usable button's centre in window pixels (origin top left), marked "covered" where a
 /// click there would not reach it.
-/// The file is rewritten (whole, by a rename) on a worker thread whenever that changes, never on the frame loop.
+/// The file is rewritten (whole, by a rename of a temporary file of its own beside it, or of the link's target) on a
+/// worker thread whenever that changes, never on the frame loop.
 /// </summary>
 public sealed class UiStateFile : IDisposable
 {
@@ -133,11 +135,9 @@ public sealed class UiStateFile : IDisposable
 
     private void Write(string text)
     {
-        string temporary = _path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, _path, overwrite: true);
+            SafeFile.ReplaceAtomically(_path, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
