@@ -170,14 +170,29 @@ public sealed class CommandLine
         }
     }
 
+    /// <summary>The full path of a regular file to read (checked as it will be opened: a ".." is taken from the name as written).</summary>
     private static string? ReadableFile(string? path, string option)
     {
-        if (path != null && SafeFile.ReadProblem(path) is { } problem)
+        if (path == null)
+        {
+            return null;
+        }
+
+        string? full = null;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (ArgumentException)
+        {
+        }
+
+        if ((full == null ? "no such file" : SafeFile.ReadProblem(full)) is { } problem)
         {
             throw new UsageException($"{option} '{path}': {problem}");
         }
 
-        return path;
+        return full;
     }
 
     private static double? Positive(double? value, string option)

@@ -2,7 +2,8 @@ namespace Ridgeline.Cli;
 
 /// <summary>
 /// A path with every symbolic link along it followed, so that two names of one file compare equal: a link to the
-/// file, a link to its folder, a relative name. Parts that do not exist yet are kept as written.
+/// file, a link to its folder, a relative name. Parts that do not exist yet are kept as written. A ".." is taken
+/// from the name as written, before any link is followed, as this runtime does when it opens a file.
 /// </summary>
 internal static class RealPath
 {

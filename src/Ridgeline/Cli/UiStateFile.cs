@@ -28,6 +28,7 @@ public sealed class UiStateFile : IDisposable
     private readonly Thread _writer;
     private string? _pending;
     private bool _stopping;
+    private bool _failureSaid;
 
     public UiStateFile(string path)
     {
@@ -141,7 +142,12 @@ public sealed class UiStateFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ridgeline: could not write the UI state to '{_path}': {e.Message}"));
+            // Once: a file that keeps failing (a full disk) would otherwise fill the terminal at the frame rate.
+            if (!_failureSaid)
+            {
+                _failureSaid = true;
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ridgeline: could not write the UI state to '{_path}': {e.Message}"));
+            }
         }
     }
 }

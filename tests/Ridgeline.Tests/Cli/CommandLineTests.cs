@@ -115,6 +115,7 @@ public class CommandLineTests
     [InlineData("--report {dir}", 2, "it is a folder")]
     [InlineData("--log {file}/x.log", 2, "--log")]
     [InlineData("--screenshot {file}/s.png", 2, "--screenshot")]
+    [InlineData("--ui-state {file}/state", 2, "--ui-state '")]
     [InlineData("--data-dir {file}/data", 2, "--data-dir")]
     [InlineData("--region XX", 2, "expected CN (domestic build) or EN (overseas build)")]
     [InlineData("--lang 12", 2, "--lang '12' is not a locale")]

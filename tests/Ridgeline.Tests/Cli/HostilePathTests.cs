@@ -14,7 +14,7 @@ public sealed class HostilePathTests
 {
     private static readonly string[] Options = ["--report", "--log", "--screenshot", "--ui-state", "--data-dir", "--script", "language-file"];
 
-    private static readonly string[] Kinds = ["fifo", "device", "link", "folder", "save", "save-link", "save-relative", "blank"];
+    private static readonly string[] Kinds = ["fifo", "device", "link", "folder", "save", "save-link", "save-relative", "save-folder-link", "blank"];
 
     public static TheoryData<string, string> Cases()
     {
@@ -61,7 +61,7 @@ public sealed class HostilePathTests
             "fifo" or "device" => (2, folderOption ? "it is a device or a pipe, not a folder" : "it is a device or a pipe, not a regular file"),
             "link" => option == "--script" ? (0, "") : folderOption ? (2, "it is a file, not a folder") : (0, ""),
             "folder" => folderOption ? (0, "") : (2, "it is a folder"),
-            "save" or "save-link" or "save-relative" => option switch
+            "save" or "save-link" or "save-relative" or "save-folder-link" => option switch
             {
                 "--data-dir" => (2, "it is a file, not a folder"),
                 "--script" => (2, "is not a number"), // read, never written: a save is no script
@@ -103,6 +103,7 @@ public sealed class HostilePathTests
 
         private readonly string _kind;
         private readonly string _target;
+        private readonly string[] _saveFolderBefore;
 
         public HostilePlace(TempDir dir, string kind)
         {
@@ -120,10 +121,12 @@ public sealed class HostilePathTests
                 "save" => WriteTarget(save, SaveText),
                 "save-link" => MakeLink(dir.File("save-link"), WriteTarget(save, SaveText)),
                 "save-relative" => System.IO.Path.GetRelativePath(System.Environment.CurrentDirectory, WriteTarget(save, SaveText)),
+                "save-folder-link" => System.IO.Path.Combine(MakeLink(dir.File("data-link"), System.IO.Path.GetDirectoryName(WriteTarget(save, SaveText))!), "settings.json"),
                 "blank" => " ",
                 _ => throw new ArgumentException(kind),
             };
             _target = kind.StartsWith("save", StringComparison.Ordinal) ? save : _target;
+            _saveFolderBefore = kind.StartsWith("save", StringComparison.Ordinal) ? Entries(System.IO.Path.GetDirectoryName(save)!) : [];
         }
 
         public string Path { get; }
@@ -152,9 +155,9 @@ public sealed class HostilePathTests
                     Assert.Equal(usedAsDataFolder, File.Exists(System.IO.Path.Combine(Path, "ridgeline.log")));
                     Assert.Equal(usedAsDataFolder, Directory.EnumerateFileSystemEntries(Path).Any());
                     break;
-                case "save" or "save-link" or "save-relative":
+                case "save" or "save-link" or "save-relative" or "save-folder-link":
                     Assert.Equal(SaveText, File.ReadAllText(_target));
-                    Assert.Single(Directory.GetFileSystemEntries(System.IO.Path.GetDirectoryName(_target)!));
+                    Assert.Equal(_saveFolderBefore, Entries(System.IO.Path.GetDirectoryName(_target)!));
                     if (_kind == "save-link")
                     {
                         Assert.Equal(_target, new FileInfo(Path).LinkTarget);
@@ -189,6 +192,8 @@ public sealed class HostilePathTests
                 Directory.Delete(" ", recursive: true);
             }
         }
+
+        private static string[] Entries(string folder) => Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).ToArray();
 
         private static string WriteTarget(string path, string text)
         {
