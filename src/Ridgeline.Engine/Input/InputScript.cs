@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Ridgeline.Engine.Files;
 
 namespace Ridgeline.Engine.Input;
 
@@ -12,6 +14,9 @@ namespace Ridgeline.Engine.Input;
 public static class InputScript
 {
     public const double SwipeSeconds = 0.15;
+
+    /// <summary>A script of a long run is tens of kilobytes; anything larger than this is not a script.</summary>
+    public const long MaxBytes = 8 * 1024 * 1024;
 
     public static IReadOnlyList<ScriptEvent> Parse(string text)
     {
@@ -30,12 +35,14 @@ public static class InputScript
         return events.Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e).ToList();
     }
 
+    /// <summary>Reads and parses a script; only a regular file of at most <see cref="MaxBytes"/> is read (a pipe or a device could never end).</summary>
+    /// <exception cref="FormatException">It cannot be read, or a line is bad; the message is one safe line.</exception>
     public static IReadOnlyList<ScriptEvent> Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Decode(SafeFile.ReadRegular(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -52,6 +59,13 @@ public static class InputScript
         }
     }
 
+    /// <summary>UTF-8, or the encoding a byte-order mark names (as a text editor may save it).</summary>
+    private static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     private static string StripComment(string line)
     {
         int hash = line.IndexOf('#');
@@ -64,7 +78,7 @@ public static class InputScript
         double time = Number(words[0], number, "time");
         if (time < 0)
         {
-            throw Error(number, $"time {words[0]} is negative");
+            throw Error(number, $"time {Quote(words[0])} is negative");
         }
 
         if (words.Length < 2)
@@ -82,7 +96,7 @@ public static class InputScript
             "key" => KeyEvent(time, ScriptEventKind.Key, number, args),
             "keydown" => KeyEvent(time, ScriptEventKind.KeyDown, number, args),
             "keyup" => KeyEvent(time, ScriptEventKind.KeyUp, number, args),
-            _ => throw Error(number, $"unknown event '{words[1]}' (tap, swipe, drag, click, key, keydown, keyup)"),
+            _ => throw Error(number, $"unknown event '{Quote(words[1])}' (tap, swipe, drag, click, key, keydown, keyup)"),
         };
     }
 
@@ -147,7 +161,7 @@ public static class InputScript
         string key = Rest(args, number, "a key name");
         if (!KeyNames.IsKnown(key))
         {
-            throw Error(number, $"unknown key '{key}'");
+            throw Error(number, $"unknown key '{Quote(key)}'");
         }
 
         return new ScriptEvent(time, kind, number) { Key = key };
@@ -159,9 +173,11 @@ public static class InputScript
     private static double Number(string word, int number, string what) =>
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)
             ? v
-            : throw Error(number, $"{what} '{word}' is not a number");
+            : throw Error(number, $"{what} '{Quote(word)}' is not a number");
 
     private static float Float(string word, int number, string what) => (float)Number(word, number, what);
+
+    private static string Quote(string text) => PrintableText.Quote(text);
 
     private static FormatException Error(int line, string message) => new($"line {line}: {message}");
 }

@@ -8,7 +8,8 @@ namespace Ridgeline.Engine.Input;
 /// one presses no earlier than the frame after that release. Key events keep their own times, even during a
 /// gesture; a key pressed again just after a "key" event waits one frame for its release to be seen. A key put
 /// down by "keydown" is held again every frame until its "keyup", so a source polled before this one (the
-/// window's keyboard) cannot let it go.
+/// window's keyboard) cannot let it go. A click on a button that is missing, or covered by something that would take
+/// the click, is skipped with a warning.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -138,7 +139,13 @@ public sealed class ScriptedInput : IInputSource
             case ScriptEventKind.Click:
                 if (_buttons == null || !_buttons.TryGetButtonCenter(e.Button, out center))
                 {
-                    _warn?.Invoke($"script line {e.Line}: no active button named '{e.Button}' to click");
+                    _warn?.Invoke($"script line {e.Line}: no active button named '{PrintableText.Quote(e.Button)}' to click");
+                    return;
+                }
+
+                if (_buttons is IButtonCover cover && cover.IsCovered(e.Button, center))
+                {
+                    _warn?.Invoke($"script line {e.Line}: the button '{PrintableText.Quote(e.Button)}' is covered (by a splash or a popup), so it was not clicked");
                     return;
                 }
 

@@ -1,17 +1,25 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Files;
 
 namespace Ridgeline.Backend;
 
 /// <summary>
 /// Saves the frame being drawn as a PNG: the pixels are read on the frame loop, encoding and writing the file
-/// happen on a worker so that the loop does not wait for the disk. Outcomes are logged on the next frame.
+/// happen on a worker so that the loop does not wait for the disk. Outcomes are logged on the next frame. A file is
+/// replaced whole (through a symbolic link, to its target); a folder, a device or a pipe is never written.
 /// </summary>
 internal sealed unsafe class ScreenshotWriter
 {
+    /// <summary>Why the last write to each full path failed; a later write that succeeds clears it.</summary>
+    private static readonly ConcurrentDictionary<string, string> Failures = new();
+
     private readonly List<Task> _writes = new();
     private readonly ConcurrentQueue<string> _messages = new();
+
+    /// <summary>Why the last screenshot written to <paramref name="path"/> in this process failed, or null when it did not.</summary>
+    public static string? FailureAt(string path) => Failures.TryGetValue(Path.GetFullPath(path), out string? why) ? why : null;
 
     /// <summary>Reads the screen now (call before the frame is presented) and writes it to <paramref name="path"/>.</summary>
     public void Capture(string path)
@@ -44,17 +52,19 @@ internal sealed unsafe class ScreenshotWriter
         try
         {
             byte[] png = Encode(image);
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            string? folder = Path.GetDirectoryName(SafeFile.ResolveLinks(path));
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
             }
 
-            File.WriteAllBytes(path, png);
+            SafeFile.ReplaceAtomically(path, png);
+            Failures.TryRemove(Path.GetFullPath(path), out _);
             _messages.Enqueue($"screen capture: saved {path}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
+            Failures[Path.GetFullPath(path)] = e.Message;
             _messages.Enqueue($"error: screen capture: cannot write {path}: {e.Message}");
         }
         finally

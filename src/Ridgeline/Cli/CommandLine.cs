@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Files;
+using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Language;
@@ -81,11 +83,7 @@ public sealed class CommandLine
             throw new UsageException(problem);
         }
 
-        WritablePath.CheckFolder(result.GetValue(_dataDir), "--data-dir");
-        WritablePath.CheckFile(result.GetValue(_report), "--report");
-        WritablePath.CheckFile(result.GetValue(_log), "--log");
-        WritablePath.CheckFile(result.GetValue(_screenshot), "--screenshot");
-        WritablePath.CheckFile(result.GetValue(_uiState), "--ui-state");
+        CheckOutputs(result);
         return new LaunchOptions
         {
             Headless = result.GetValue(_headless),
@@ -93,7 +91,7 @@ public sealed class CommandLine
             Seed = result.GetValue(_seed),
             DataDir = result.GetValue(_dataDir),
             Sets = ParseSets(result.GetValue(_set) ?? Array.Empty<string>()),
-            ScriptPath = ExistingFile(result.GetValue(_script), "--script"),
+            ScriptPath = ReadableFile(result.GetValue(_script), "--script"),
             TapsPerSecond = TapRate(result.GetValue(_taps)),
             Seconds = Positive(result.GetValue(_seconds), "--seconds"),
             Until = ParseUntil(result.GetValue(_until)),
@@ -156,14 +154,45 @@ public sealed class CommandLine
         return list;
     }
 
-    private static string? ExistingFile(string? path, string option)
+    /// <summary>
+    /// The data folder must be one a player would choose (a blank name is no folder, and must not mean the real
+    /// save); the files the run writes must be writable and none of them the save itself.
+    /// </summary>
+    private void CheckOutputs(ParseResult result)
     {
-        if (path != null && !File.Exists(path))
+        string? dataDirOption = result.GetValue(_dataDir);
+        WritablePath.CheckFolder(dataDirOption, "--data-dir");
+        string dataDir = SettingsLocation.Resolve(dataDirOption, Environment.GetEnvironmentVariable);
+        foreach ((Option<string?> option, string? path) in new[] { (_report, result.GetValue(_report)), (_log, result.GetValue(_log)), (_screenshot, result.GetValue(_screenshot)), (_uiState, result.GetValue(_uiState)) })
         {
-            throw new UsageException($"{option} '{path}': no such file");
+            SaveFileGuard.Check(path, option.Name, dataDir);
+            WritablePath.CheckFile(path, option.Name);
+        }
+    }
+
+    /// <summary>The full path of a regular file to read (checked as it will be opened: a ".." is taken from the name as written).</summary>
+    private static string? ReadableFile(string? path, string option)
+    {
+        if (path == null)
+        {
+            return null;
         }
 
-        return path;
+        string? full = null;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (ArgumentException)
+        {
+        }
+
+        if ((full == null ? "no such file" : SafeFile.ReadProblem(full)) is { } problem)
+        {
+            throw new UsageException($"{option} '{path}': {problem}");
+        }
+
+        return full;
     }
 
     private static double? Positive(double? value, string option)

@@ -96,20 +96,21 @@ public sealed class GameLauncher : IDisposable
 
     /// <summary>
     /// Ends a run: saves settings and writes the report (with the frame times of a window run); returns the exit
-    /// code (1 when the report could not be written).
+    /// code (1 when the report or the window's screenshot could not be written).
     /// </summary>
     public int Finish(long frames, FrameTimeSummary? frameTimes = null)
     {
         Runtime.Shutdown();
+        int code = ScreenshotFailed() ? 1 : 0;
         if (_options.ReportPath == null)
         {
-            return 0;
+            return code;
         }
 
         try
         {
             RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime), GameSetup.Standing(Runtime), frameTimes);
-            return 0;
+            return code;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -118,13 +119,28 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
+    /// <summary>
+    /// Disposes in the reverse order of making: the settings' last save logs, so the log's file must still be
+    /// open then.
+    /// </summary>
     public void Dispose()
     {
-        // Last made, first closed: the settings' exit save still logs into the log file.
         for (int i = _owned.Count - 1; i >= 0; i--)
         {
             _owned[i].Dispose();
         }
+    }
+
+    /// <summary>True (and one line on stderr) when a window run's --screenshot could not be written.</summary>
+    private bool ScreenshotFailed()
+    {
+        if (_options.Headless || _options.ScreenshotPath == null || ScreenshotWriter.FailureAt(_options.ScreenshotPath) is not { } why)
+        {
+            return false;
+        }
+
+        Console.Error.WriteLine($"ridgeline: could not write the screenshot to '{_options.ScreenshotPath}': {why}");
+        return true;
     }
 
     /// <summary>The run ends when the game has left through the host, or when the event of --until happened.</summary>

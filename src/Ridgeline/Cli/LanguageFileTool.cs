@@ -1,5 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Language;
 using Ridgeline.Game.Race;
@@ -20,6 +21,12 @@ public static class LanguageFileTool
     /// <exception cref="UsageException">The file cannot be written.</exception>
     public static int Write(string path)
     {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            throw new UsageException("language-file needs a file name, not a blank one");
+        }
+
+        SaveFileGuard.Check(path, "language-file", SettingsLocation.Resolve(null, Environment.GetEnvironmentVariable));
         SharedState.ResetAll();
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new Log() });
         GameSetup.Register(runtime);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Files;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 
@@ -13,7 +14,8 @@ namespace Ridgeline.Cli;
 /// pointer held this frame (a tool waits for their release, or its next stroke of the same key would read as one
 /// long press), and each usable button's centre in window pixels (origin top left), marked "covered" where a
 /// click there would not reach it.
-/// The file is rewritten (whole, by a rename) on a worker thread whenever that changes, never on the frame loop.
+/// The file is rewritten (whole, by a rename of a temporary file of its own beside it, or of the link's target) on a
+/// worker thread whenever that changes, never on the frame loop.
 /// </summary>
 public sealed class UiStateFile : IDisposable
 {
@@ -26,6 +28,7 @@ public sealed class UiStateFile : IDisposable
     private readonly Thread _writer;
     private string? _pending;
     private bool _stopping;
+    private bool _failureSaid;
 
     public UiStateFile(string path)
     {
@@ -133,15 +136,18 @@ public sealed class UiStateFile : IDisposable
 
     private void Write(string text)
     {
-        string temporary = _path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, _path, overwrite: true);
+            SafeFile.ReplaceAtomically(_path, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ridgeline: could not write the UI state to '{_path}': {e.Message}"));
+            // Once: a file that keeps failing (a full disk) would otherwise fill the terminal at the frame rate.
+            if (!_failureSaid)
+            {
+                _failureSaid = true;
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ridgeline: could not write the UI state to '{_path}': {e.Message}"));
+            }
         }
     }
 }

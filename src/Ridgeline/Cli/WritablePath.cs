@@ -1,12 +1,19 @@
+using Ridgeline.Engine.Files;
+
 namespace Ridgeline.Cli;
 
 /// <summary>
 /// Checks, before a run starts, that the files and folders the command line names can be written, so that a bad
-/// path is one clear line at the start instead of a failure at the end of the run.
+/// path is one clear line at the start instead of a failure at the end of the run. Nothing but a regular file or a
+/// folder is ever opened or created: a named pipe would wait for a reader, and a device is no place for a file.
 /// </summary>
 internal static class WritablePath
 {
-    /// <summary>Throws a usage error unless a file can be created (or replaced) at <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Throws a usage error unless a file can be created (or replaced) at <paramref name="path"/>, or the target of
+    /// the link there. The check writes a temporary file of its own beside the target, as an atomic replace does,
+    /// and removes it; the target itself is not touched.
+    /// </summary>
     public static void CheckFile(string? path, string option)
     {
         if (path == null)
@@ -14,33 +21,24 @@ internal static class WritablePath
             return;
         }
 
-        string? problem = Probe(option, path, () =>
+        ThrowIf(Probe(option, path, "a file", () =>
         {
-            string full = Path.GetFullPath(path);
-            if (Directory.Exists(full))
+            string target = SafeFile.ResolveLinks(path);
+            if (SafeFile.WriteProblem(target) is { } kind)
             {
-                return "it is a folder";
+                return kind;
             }
 
-            string? parent = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(parent))
+            string parent = Path.GetDirectoryName(target)!;
+            if (FolderProblem(parent) is { } folder)
             {
-                Directory.CreateDirectory(parent);
+                return $"its folder '{parent}': {folder}";
             }
 
-            bool existed = File.Exists(full);
-            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
-            {
-            }
-
-            if (!existed)
-            {
-                File.Delete(full);
-            }
-
+            Directory.CreateDirectory(parent);
+            File.Delete(SafeFile.WriteTemporary(target, []));
             return null;
-        });
-        ThrowIf(problem);
+        }));
     }
 
     /// <summary>Throws a usage error unless the folder exists or can be made, and files can be written in it.</summary>
@@ -51,20 +49,35 @@ internal static class WritablePath
             return;
         }
 
-        string? problem = Probe(option, path, () =>
+        ThrowIf(Probe(option, path, "a folder", () =>
         {
             string full = Path.GetFullPath(path);
+            if (FolderProblem(full) is { } problem)
+            {
+                return problem;
+            }
+
             Directory.CreateDirectory(full);
-            string probe = Path.Combine(full, $".ridgeline-write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            File.Delete(SafeFile.WriteTemporary(Path.Combine(full, "write-check"), []));
             return null;
-        });
-        ThrowIf(problem);
+        }));
     }
 
-    private static string? Probe(string option, string path, Func<string?> attempt)
+    /// <summary>Why <paramref name="path"/> cannot be (or become) a folder, or null.</summary>
+    private static string? FolderProblem(string path) => FileKinds.Of(path) switch
     {
+        FileKind.Regular => "it is a file, not a folder",
+        FileKind.Special => "it is a device or a pipe, not a folder",
+        _ => null,
+    };
+
+    private static string? Probe(string option, string path, string what, Func<string?> attempt)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return $"{option} needs {what} name, not a blank one";
+        }
+
         try
         {
             string? why = attempt();

@@ -44,6 +44,28 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void AScriptLargerThanTheBoundIsRefusedUnreadAndAFolderIsNamedAsOne()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ridgeline-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string big = Path.Combine(folder, "big.txt");
+            using (var file = new FileStream(big, FileMode.CreateNew))
+            {
+                file.SetLength(InputScript.MaxBytes + 1);
+            }
+
+            Assert.Contains($"larger than {InputScript.MaxBytes} bytes", Assert.Throws<FormatException>(() => InputScript.Load(big)).Message);
+            Assert.Contains("it is a folder", Assert.Throws<FormatException>(() => InputScript.Load(folder)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ATapIsAPressForExactlyOneFrameAndAKeyIsPressedAndReleased()
     {
         var runtime = new Runtime();

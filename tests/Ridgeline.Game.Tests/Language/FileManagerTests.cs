@@ -35,6 +35,19 @@ public sealed class FileManagerTests : IDisposable
         Assert.Equal(numeric, FileManager.IsNumeric(value));
     }
 
+    /// <summary>A row's text is the inside of a C# string literal: what would end or break the literal is escaped, the rest is kept.</summary>
+    [Theory]
+    [InlineData("适度游戏益脑", "适度游戏益脑")]
+    [InlineData("two\nlines\r\n", @"two\nlines\r\n")]
+    [InlineData("say \"hi\" \\ back", @"say \""hi\"" \\ back")]
+    [InlineData("tab\tnul\0esc\u001b", @"tab\tnul\0esc\u001B")]
+    [InlineData("line\u2028para\u2029next\u0085", @"line\u2028para\u2029next\u0085")]
+    [InlineData("bidi\u202e", @"bidi\u202E")]
+    public void ARowEscapesItsTextAsACSharpLiteral(string text, string escaped)
+    {
+        Assert.Equal("{\"1.0\",\"\",\"" + escaped + "\"},", FileManager.Row(text));
+    }
+
     [Fact]
     public void EachTextOfAScreenIsWrittenOnceAsATableRowAndNumbersAreSkipped()
     {

@@ -115,6 +115,7 @@ public class CommandLineTests
     [InlineData("--report {dir}", 2, "it is a folder")]
     [InlineData("--log {file}/x.log", 2, "--log")]
     [InlineData("--screenshot {file}/s.png", 2, "--screenshot")]
+    [InlineData("--ui-state {file}/state", 2, "--ui-state '")]
     [InlineData("--data-dir {file}/data", 2, "--data-dir")]
     [InlineData("--region XX", 2, "expected CN (domestic build) or EN (overseas build)")]
     [InlineData("--lang 12", 2, "--lang '12' is not a locale")]
@@ -209,6 +210,45 @@ public class CommandLineTests
         (int code, _, string stderr) = ProgramRunner.Run("--headless", "--script", script, "--data-dir", dir.Path);
         Assert.Equal(2, code);
         Assert.Contains("line 2", stderr);
+    }
+
+    /// <summary>
+    /// A script's words are quoted in the error as printable text, cut short: a script cannot clear or recolour the
+    /// terminal, and a huge word does not make a huge line. Arguments: the bad line, a part of the message.
+    /// </summary>
+    [Theory]
+    [InlineData("1.0 \u001b[2J\u001b[31mred", @"unknown event '\x1b[2J\x1b[31mred'")]
+    [InlineData("1.0 key bell\u0007\u009b", @"unknown key 'bell\x07\x9b'")]
+    [InlineData("1.0 drag 1 2 3 4 \u202e5", @"duration '\u202e5' is not a number")]
+    [InlineData("{long}", "'wwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwwww…'")]
+    public void AScriptErrorIsOneShortPrintableLine(string line, string expected)
+    {
+        using var dir = new TempDir();
+        string script = dir.File("s.txt");
+        File.WriteAllText(script, line == "{long}" ? "1.0 " + new string('w', 1_000_000) + "\n" : line + "\n");
+
+        (int code, _, string stderr) = ProgramRunner.Run("--headless", "--script", script, "--data-dir", dir.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains(expected, stderr, StringComparison.Ordinal);
+        Assert.Single(stderr.TrimEnd('\n').Split('\n'));
+        Assert.InRange(stderr.Length, 1, 300);
+        Assert.DoesNotContain(stderr, c => char.IsControl(c) && c != '\n');
+    }
+
+    /// <summary>The domestic build's splash covers the main menu for its first 2.5 s: a click on Play then is refused with a warning.</summary>
+    [Fact]
+    public void AClickOnACoveredButtonIsAWarningAndNotAClick()
+    {
+        using var dir = new TempDir();
+        string script = dir.File("s.txt");
+        File.WriteAllText(script, "0.5 click Play\n3.5 click Nowhere\n");
+
+        (int code, _, string stderr) = ProgramRunner.Run("--headless", "--script", script, "--seconds", "4", "--data-dir", dir.Path, "--verbose");
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains("script line 1: the button 'Play' is covered", stderr, StringComparison.Ordinal);
+        Assert.Contains("script line 2: no active button named 'Nowhere'", stderr, StringComparison.Ordinal);
     }
 
     [Fact]

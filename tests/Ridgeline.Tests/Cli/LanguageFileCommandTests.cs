@@ -16,20 +16,19 @@ public sealed class LanguageFileCommandTests
         Assert.Equal(0, again);
         Assert.Contains($"wrote {first.Length} texts to {path}", stdout, StringComparison.Ordinal);
         Assert.Equal(first, Rows(path));
-        Assert.All(first, line => Assert.Matches("^\\{\"1\\.0\",\"\",\"[^\\n]+(\\n[^\\n]+)*\"\\},$", line));
+        Assert.All(first, line => Assert.Matches(@"^\{""1\.0"","""",""(?:[^""\\\r\n]|\\.)+""\},$", line));
         Assert.Equal(first.Length, first.Distinct().Count());
         Assert.Contains("{\"1.0\",\"\",\"暂停\"},", first);
         Assert.Contains("{\"1.0\",\"\",\"距离\"},", first);
         Assert.DoesNotContain(first, line => line.Contains("\"\",\"0\"", StringComparison.Ordinal));
     }
 
-    // A row ends with its suffix and a line end; a text of several lines is written as it is, line ends included.
+    // One row a line, each ended by a line end: a text's own line breaks are escaped inside its row.
     private static string[] Rows(string path)
     {
-        string end = "\"}," + Environment.NewLine;
-        string[] parts = File.ReadAllText(path).Split(end);
+        string[] parts = File.ReadAllText(path).Split(Environment.NewLine);
         Assert.Equal(string.Empty, parts[^1]);
-        return parts[..^1].Select(p => p + "\"},").ToArray();
+        return parts[..^1];
     }
 
     [Fact]
