@@ -12,6 +12,7 @@ public static class FileKinds
     private const uint TypeMask = 0xF000; // S_IFMT
     private const uint RegularType = 0x8000; // S_IFREG
     private const uint FolderType = 0x4000; // S_IFDIR
+    private const uint CharacterDeviceType = 0x2000; // S_IFCHR
     private const int StatBufferBytes = 256; // larger than any Linux struct stat
 
     /// <summary>The kind of <paramref name="path"/>; a dangling link is missing.</summary>
@@ -39,6 +40,14 @@ public static class FileKinds
 
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
+
+    /// <summary>
+    /// True for a character device such as /dev/null: a stream may be written into one (it is opened, never renamed
+    /// over), where a named pipe would wait for a reader.
+    /// </summary>
+    public static bool IsCharacterDevice(string path) =>
+        ModeOffset() is int offset && TryStatMode(path, offset, out uint mode, out bool missing) && !missing
+            && (mode & TypeMask) == CharacterDeviceType;
 
     /// <summary>Where st_mode sits in Linux's struct stat, or null where the layout is not known here.</summary>
     private static int? ModeOffset()

@@ -166,7 +166,9 @@ public sealed class CommandLine
         foreach ((Option<string?> option, string? path) in new[] { (_report, result.GetValue(_report)), (_log, result.GetValue(_log)), (_screenshot, result.GetValue(_screenshot)), (_uiState, result.GetValue(_uiState)) })
         {
             SaveFileGuard.Check(path, option.Name, dataDir);
-            WritablePath.CheckFile(path, option.Name);
+            // The report and the log are streams: a device such as /dev/null takes them. The screenshot and the UI
+            // state replace their file, which must be a regular one.
+            WritablePath.CheckFile(path, option.Name, streamed: option == _report || option == _log);
         }
     }
 

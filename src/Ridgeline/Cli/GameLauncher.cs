@@ -42,6 +42,12 @@ public sealed class GameLauncher : IDisposable
         AttachLogSinks(dataDir);
         SettingsStore settings = SettingsStore.Open(dataDir, Log);
         _owned.Add(settings);
+        if (settings.ReadOnlyReason is { } readOnly)
+        {
+            // The player must know that what this run wins will not be kept.
+            Console.Error.WriteLine($"ridgeline: settings: {readOnly}");
+        }
+
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
@@ -89,6 +95,11 @@ public sealed class GameLauncher : IDisposable
 
     public int RunHeadless()
     {
+        if (_options.ScreenshotPath != null || _options.UiStatePath != null)
+        {
+            Console.Error.WriteLine("ridgeline: --screenshot and --ui-state describe a window; a headless run writes neither");
+        }
+
         Runtime.LoadSceneImmediately(StartScene);
         long frames = HeadlessLoop.Run(Runtime, Limits);
         return Finish(frames);

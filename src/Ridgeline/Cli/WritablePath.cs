@@ -12,9 +12,10 @@ internal static class WritablePath
     /// <summary>
     /// Throws a usage error unless a file can be created (or replaced) at <paramref name="path"/>, or the target of
     /// the link there. The check writes a temporary file of its own beside the target, as an atomic replace does,
-    /// and removes it; the target itself is not touched.
+    /// and removes it; the target itself is not touched. A file written as a stream (not replaced) may also be a
+    /// character device, such as /dev/null.
     /// </summary>
-    public static void CheckFile(string? path, string option)
+    public static void CheckFile(string? path, string option, bool streamed = false)
     {
         if (path == null)
         {
@@ -24,6 +25,11 @@ internal static class WritablePath
         ThrowIf(Probe(option, path, "a file", () =>
         {
             string target = SafeFile.ResolveLinks(path);
+            if (streamed && FileKinds.IsCharacterDevice(target))
+            {
+                return null;
+            }
+
             if (SafeFile.WriteProblem(target) is { } kind)
             {
                 return kind;

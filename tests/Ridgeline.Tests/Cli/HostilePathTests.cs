@@ -58,6 +58,7 @@ public sealed class HostilePathTests
         bool folderOption = option == "--data-dir";
         return kind switch
         {
+            "device" when option is "--report" or "--log" => (0, ""), // a stream into /dev/null is a common wish
             "fifo" or "device" => (2, folderOption ? "it is a device or a pipe, not a folder" : "it is a device or a pipe, not a regular file"),
             "link" => option == "--script" ? (0, "") : folderOption ? (2, "it is a file, not a folder") : (0, ""),
             "folder" => folderOption ? (0, "") : (2, "it is a folder"),

@@ -63,6 +63,8 @@ public class SettingsSaveStateTests
         Assert.Equal(saved, File.ReadAllBytes(dir.File(Current)));
         Assert.False(File.Exists(dir.File(Previous)));
         Assert.Contains(File.ReadAllLines(dir.File("ridgeline.log")), l => l.Contains("settings.lock", StringComparison.Ordinal));
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("never writes them", line, StringComparison.Ordinal);
     }
 
     private static int RunAndReadCoins(TempDir dir)
