@@ -5,7 +5,8 @@ namespace Ridgeline.Game;
 /// <summary>
 /// The guard of the game's one-per-run managers, each reached through a static field of its own: the first made
 /// becomes the instance and is carried across scene changes; a copy met in a later scene discards its object
-/// before it does anything else. The field is cleared when its instance is destroyed.
+/// before it does anything else. The field is cleared when its instance is destroyed, and when a run starts
+/// (<see cref="ProcessState.ResetRun"/>).
 /// </summary>
 public static class SingleInstance
 {
