@@ -5,14 +5,19 @@ using Ridgeline.Game.Scenes;
 
 namespace Ridgeline.Game;
 
-/// <summary>Registers the game's scenes with a runtime.</summary>
+/// <summary>Sets the game up on a runtime: a new run, and the game's scenes.</summary>
 public static class GameSetup
 {
     public const string FirstScene = SceneNames.Menu;
 
-    /// <summary>Registers the scenes; each starts with the advert manager of <paramref name="build"/> (a domestic build when not given).</summary>
+    /// <summary>
+    /// Starts a run on <paramref name="runtime"/>: puts the process-wide state back (<see cref="ProcessState.ResetRun"/>)
+    /// and registers the scenes; each starts with the advert manager of <paramref name="build"/> (a domestic build
+    /// when not given).
+    /// </summary>
     public static void Register(Runtime runtime, AdvertBuild? build = null)
     {
+        ProcessState.ResetRun();
         build ??= new AdvertBuild();
         runtime.Rendering.Resources.Provide(WordArt.ChineseFolder, WordArt.ChineseSprites);
         runtime.Scenes.Register(SceneNames.Menu, WithManagers(build, MenuScene.Build));

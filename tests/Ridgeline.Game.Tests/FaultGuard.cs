@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 
@@ -13,8 +12,6 @@ namespace Ridgeline.Game.Tests;
 internal sealed class FaultGuard : ILogSink
 {
     private const string ErrorPrefix = "error: ";
-
-    private static readonly ConditionalWeakTable<Runtime, FaultGuard> Guards = new();
 
     private readonly List<string> _errors = new();
 
@@ -33,15 +30,14 @@ internal sealed class FaultGuard : ILogSink
     {
         var guard = new FaultGuard();
         runtime.Log.AddSink(guard);
-        Guards.Add(runtime, guard);
+        runtime.Services.Set(guard);
         return guard;
     }
 
     /// <summary>The guard of a runtime made by <see cref="TestRuntime"/>.</summary>
     public static FaultGuard Of(Runtime runtime) =>
-        Guards.TryGetValue(runtime, out FaultGuard? guard)
-            ? guard
-            : throw new InvalidOperationException("this runtime was not made by TestRuntime, so nothing guards its log");
+        runtime.Services.Find<FaultGuard>()
+            ?? throw new InvalidOperationException("this runtime was not made by TestRuntime, so nothing guards its log");
 
     /// <summary>Lets errors be logged without failing the test.</summary>
     public void Expect() => Expected = true;

@@ -12,7 +12,7 @@ namespace Ridgeline.Engine;
 
 /// <summary>
 /// One running game: the parts it owns (objects, scenes, scheduler, physics, animation, rendering data, audio,
-/// UI, messages, settings), each a property, and the frame loop that steps them in order. A backend (the window,
+/// UI, messages, settings), each a property, the game's own subsystems in <see cref="Services"/>, and the frame loop that steps them in order. A backend (the window,
 /// or the headless loop) calls <see cref="Step"/> once per frame.
 /// </summary>
 public sealed class Runtime
@@ -34,6 +34,7 @@ public sealed class Runtime
         Audio = new AudioWorld(this);
         Ui = new UiSystem(this);
         Messages = new MessageDispatcher(this);
+        Services = new RuntimeServices(this);
     }
 
     /// <summary>Raised after a scene was built and its objects went live.</summary>
@@ -76,6 +77,9 @@ public sealed class Runtime
     public MessageDispatcher Messages { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>The game's own subsystems, one of each type (the engine knows none of them).</summary>
+    public RuntimeServices Services { get; }
 
     // ---- shortcuts to the parts' most used members ---------------------------------------------------------------
 

@@ -266,14 +266,11 @@ public sealed class ADManager : Behaviour
     protected override void OnCreate()
     {
         Say("===awake==");
-        if (_instance != null && _instance != this && !_instance.IsDestroyed)
+        if (!SingleInstance.Claim(ref _instance, this))
         {
-            Runtime.Destroy(GameObject);
             return;
         }
 
-        _instance = this;
-        Runtime.KeepAcrossScenes(GameObject);
         isGuoNei = Locale_area == gnhw.CN;
     }
 
@@ -309,13 +306,7 @@ public sealed class ADManager : Behaviour
         CountTimers(dt);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroyed() => SingleInstance.Release(ref _instance, this);
 
     private void CountTimedInsert(float dt)
     {

@@ -135,14 +135,11 @@ public sealed class LanguageManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (_instance != null && _instance != this)
+        if (!SingleInstance.Claim(ref _instance, this))
         {
-            Runtime.Destroy(GameObject);
             return;
         }
 
-        _instance = this;
-        Runtime.KeepAcrossScenes(GameObject);
         if (isChinese)
         {
             changeType = Chinese;
@@ -163,13 +160,7 @@ public sealed class LanguageManager : Behaviour
         LoadChineseSprites();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroyed() => SingleInstance.Release(ref _instance, this);
 
     private static int FindRow(string str)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Ridgeline.Engine;
 
 namespace Ridgeline.Game.Platform;
@@ -13,8 +12,6 @@ public sealed class HostBridge
     /// <summary>The object that receives the host's messages.</summary>
     public const string ReceiverName = "ADManager";
 
-    private static readonly ConditionalWeakTable<Runtime, HostBridge> Bridges = new();
-
     private readonly Runtime _runtime;
 
     private HostBridge(Runtime runtime)
@@ -25,7 +22,8 @@ public sealed class HostBridge
     /// <summary>The host the calls go to; null until the program (or a test) attaches one.</summary>
     public INativeHost? Host { get; set; }
 
-    public static HostBridge Of(Runtime runtime) => Bridges.GetValue(runtime, static r => new HostBridge(r));
+    /// <summary>The bridge of <paramref name="runtime"/>, made on first use and kept in its services.</summary>
+    public static HostBridge Of(Runtime runtime) => runtime.Services.GetOrAdd(static r => new HostBridge(r));
 
     /// <summary>A static operation of the host activity class: nothing comes back and nothing is awaited.</summary>
     public void CallStatic(string className, string operation, string? argument = null)

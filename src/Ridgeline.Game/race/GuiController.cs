@@ -322,7 +322,7 @@ public sealed class GuiController : Behaviour
         PausePanel?.SetActive(true);
         pause = true;
         Runtime.Time.Scale = 0f;
-        AdvertisingSdk.ShowInterstitial(Runtime);
+        Runtime.Services.Find<IAdvertisingSdk>()?.ShowInterstitial();
     }
 
     private void GameOverButton(string btnName)

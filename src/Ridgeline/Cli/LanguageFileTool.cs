@@ -3,7 +3,6 @@ using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Language;
-using Ridgeline.Game.Race;
 using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
@@ -27,7 +26,6 @@ public static class LanguageFileTool
         }
 
         SaveFileGuard.Check(path, "language-file", SettingsLocation.Resolve(null, Environment.GetEnvironmentVariable));
-        SharedState.ResetAll();
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new Log() });
         GameSetup.Register(runtime);
 

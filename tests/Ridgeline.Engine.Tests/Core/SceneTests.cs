@@ -163,17 +163,13 @@ public class SceneTests
     /// <summary>A manager of the kind that lives across scenes: a later copy removes itself before doing anything.</summary>
     private sealed class Manager : Behaviour
     {
-        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, Manager> Instances = new();
-
-        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, List<Manager>> Copies = new();
-
         public int Creations { get; private set; }
 
         public List<string> Journal { get; } = new();
 
-        public static Manager? Instance(Runtime runtime) => Instances.TryGetValue(runtime, out Manager? m) ? m : null;
+        public static Manager? Instance(Runtime runtime) => Records(runtime).Instance;
 
-        public static List<Manager> Discarded(Runtime runtime) => Copies.GetOrCreateValue(runtime);
+        public static List<Manager> Discarded(Runtime runtime) => Records(runtime).Discarded;
 
         protected internal override void OnCreate()
         {
@@ -185,7 +181,7 @@ public class SceneTests
                 return;
             }
 
-            Instances.AddOrUpdate(Runtime, this);
+            Records(Runtime).Instance = this;
             Creations++;
             Runtime.KeepAcrossScenes(GameObject);
         }
@@ -197,6 +193,16 @@ public class SceneTests
         protected internal override void OnFrame() => Journal.Add("frame");
 
         protected internal override void OnDestroyed() => Journal.Add("destroy");
+
+        private static ManagerRecords Records(Runtime runtime) => runtime.Services.GetOrAdd(static _ => new ManagerRecords());
+    }
+
+    /// <summary>A runtime's manager and the copies it discarded.</summary>
+    private sealed class ManagerRecords
+    {
+        public Manager? Instance { get; set; }
+
+        public List<Manager> Discarded { get; } = new();
     }
 
     /// <summary>Leaves something behind when it goes, as an effect spawner might.</summary>

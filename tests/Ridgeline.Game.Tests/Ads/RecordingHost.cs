@@ -43,7 +43,7 @@ internal sealed class RecordingHost : INativeHost, IAdvertisingSdk
         HostBridge bridge = HostBridge.Of(runtime);
         var host = new RecordingHost(bridge);
         bridge.Host = host;
-        AdvertisingSdk.Attach(runtime, host);
+        runtime.Services.Set<IAdvertisingSdk>(host);
         return host;
     }
 

@@ -38,11 +38,11 @@ internal sealed class RaceScene
     /// <summary>Loads the race scene after setting the mode, the bicycle and any saved keys; taps at <paramref name="tapsPerSecond"/> when above 0.</summary>
     public static RaceScene Load(string mode, double tapsPerSecond = 0, int bicycle = 0, int level = 0, Action<Runtime>? before = null)
     {
+        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink, width: Width, height: Height);
+        GameSetup.Register(runtime);
         LevelSelection_Script.modeSelection = mode;
         myLevelSelection.levelNumber = level;
         BikeSelectionScript.BycycleIndex = bicycle;
-        Runtime runtime = TestRuntime.Create(out MemoryLogSink sink, width: Width, height: Height);
-        GameSetup.Register(runtime);
         var scene = new RaceScene(runtime, sink);
         scene.Adverts = RecordingHost.AttachTo(runtime);
         if (tapsPerSecond > 0)

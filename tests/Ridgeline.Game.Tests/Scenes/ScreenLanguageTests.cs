@@ -125,9 +125,9 @@ public sealed class ScreenLanguageTests : IDisposable
 
     private static Runtime Load(string scene, int hostCode, string mode = RaceModes.QuickRace)
     {
-        LevelSelection_Script.modeSelection = mode;
         Runtime runtime = TestRuntime.Create();
         GameSetup.Register(runtime);
+        LevelSelection_Script.modeSelection = mode;
         RecordingHost.AttachTo(runtime).LanguageType = hostCode;
         runtime.LoadSceneImmediately(scene);
         runtime.Step(1f / 60f);
