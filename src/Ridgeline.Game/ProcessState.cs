@@ -1,4 +1,3 @@
-using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
@@ -12,7 +11,7 @@ namespace Ridgeline.Game;
 /// <summary>
 /// Every process-wide static field that the game and the engine change, in one list: the menus' choices, the
 /// race's flags and the managers' instances (fields whose names other code and the saves rely on, so they stay
-/// where they are), and what is built or set once for the process. A run starts with <see cref="ResetRun"/>,
+/// where they are). A run starts with <see cref="ResetRun"/>,
 /// called where the game is set up on a new runtime (<see cref="GameSetup.Register"/>) and by tests; nothing
 /// resets these fields when a scene loads, though some scene components set their own when they start.
 /// </summary>
@@ -64,11 +63,6 @@ public static class ProcessState
         Run(typeof(FileManager), nameof(FileManager.addht), "", FileManager.addht.Clear),
         Run(typeof(FileManager), nameof(FileManager.languageFilePath), "", () => FileManager.languageFilePath = FileManager.DefaultFileName),
 
-        // Built or set once for the process.
-        Kept(typeof(ContentWarmup), "_menus", StateThreads.Main | StateThreads.Workers),
-        Kept(typeof(ContentWarmup), "_race", StateThreads.Main | StateThreads.Workers),
-        Kept(typeof(Mesh), nameof(Mesh.BuildInBackground), StateThreads.Main | StateThreads.Workers),
-        Kept(typeof(Texture), nameof(Texture.PaintInBackground), StateThreads.Main | StateThreads.Workers),
     ];
 
     /// <summary>Puts every field that lives for a run back to its value at program start.</summary>
@@ -82,7 +76,4 @@ public static class ProcessState
 
     private static ProcessStateEntry Run(Type owner, string field, string sceneStart, Action reset) =>
         new(owner, field, StateLifetime.Run, StateThreads.Main, sceneStart, reset);
-
-    private static ProcessStateEntry Kept(Type owner, string field, StateThreads threads) =>
-        new(owner, field, StateLifetime.Process, threads, "", null);
 }

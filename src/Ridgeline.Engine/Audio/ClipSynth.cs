@@ -1,7 +1,8 @@
 namespace Ridgeline.Engine.Audio;
 
 /// <summary>
-/// Makes the game's sounds by code: tones, noise bursts, a crowd cheer, a click and a freewheel tick. Every clip
+/// Makes the game's sounds by code: tones and beeps, a bell chime, noise bursts, a whoosh, a crowd cheer, a click and
+/// a freewheel tick. Every clip
 /// is mono float at <see cref="DefaultSampleRate"/> unless asked otherwise, and the same for the same arguments.
 /// </summary>
 public static class ClipSynth
@@ -22,6 +23,55 @@ public static class ClipSynth
         }
 
         return new AudioClip(name, sampleRate, samples);
+    }
+
+    /// <summary>A tone with a few harmonics, a 5 ms attack and an exponential decay.</summary>
+    public static AudioClip Beep(string name, float frequency, float seconds, float volume)
+    {
+        float[] samples = new float[(int)(seconds * DefaultSampleRate)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)DefaultSampleRate;
+            float envelope = MathF.Min(1f, t / 0.005f) * MathF.Exp(-3f * t / seconds) * MathF.Min(1f, (seconds - t) / 0.01f);
+            float phase = MathF.Tau * frequency * t;
+            float tone = MathF.Sin(phase) + (0.3f * MathF.Sin(2f * phase)) + (0.12f * MathF.Sin(3f * phase));
+            samples[i] = volume * envelope * tone / 1.42f;
+        }
+
+        return new AudioClip(name, DefaultSampleRate, samples);
+    }
+
+    /// <summary>Two bell notes, the second a fourth above the first.</summary>
+    public static AudioClip Chime(string name, float volume)
+    {
+        const float Seconds = 0.55f;
+        float[] samples = new float[(int)(Seconds * DefaultSampleRate)];
+        AddBell(samples, 0, 988f, volume * 0.8f);
+        AddBell(samples, (int)(0.08f * DefaultSampleRate), 1319f, volume);
+        return new AudioClip(name, DefaultSampleRate, samples);
+    }
+
+    /// <summary>Noise through a band that sweeps up and back down, swelling in and dying away.</summary>
+    public static AudioClip Whoosh(string name, float seconds, float volume)
+    {
+        float[] samples = new float[(int)(seconds * DefaultSampleRate)];
+        var random = new XorShiftRandom(0x2545F491u);
+        float low = 0f;
+        float band = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)samples.Length;
+            float noise = random.NextSigned();
+            float cutoff = 300f + (2600f * MathF.Sin(MathF.PI * t));
+            float k = 1f - MathF.Exp(-MathF.Tau * cutoff / DefaultSampleRate);
+            low += (noise - low) * k;
+            band += (low - band) * (k * 0.35f);
+            float envelope = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.3f))), 1.5f);
+            samples[i] = envelope * (low - band);
+        }
+
+        Normalise(samples, volume);
+        return new AudioClip(name, DefaultSampleRate, samples);
     }
 
     /// <summary>White noise that dies away exponentially over its length.</summary>
@@ -117,6 +167,17 @@ public static class ClipSynth
             float ring = (MathF.Sin(Tau * 4200f * t) + (0.6f * MathF.Sin(Tau * 6900f * t))) * MathF.Exp(-t * 900f);
             float edge = random.NextSigned() * MathF.Exp(-t * 3000f);
             samples[at + i] += volume * ((0.6f * ring) + (0.4f * edge));
+        }
+    }
+
+    private static void AddBell(float[] samples, int start, float frequency, float volume)
+    {
+        for (int i = start; i < samples.Length; i++)
+        {
+            float t = (i - start) / (float)DefaultSampleRate;
+            float envelope = MathF.Min(1f, t / 0.002f) * MathF.Exp(-7f * t);
+            float phase = MathF.Tau * frequency * t;
+            samples[i] += volume * envelope * ((0.7f * MathF.Sin(phase)) + (0.25f * MathF.Sin(2.76f * phase)) + (0.1f * MathF.Sin(5.4f * phase)));
         }
     }
 

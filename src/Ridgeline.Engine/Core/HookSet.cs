@@ -18,14 +18,15 @@ internal enum HookSet
 
 internal static class HookDetector
 {
-    private static readonly ConcurrentDictionary<Type, HookSet> Cache = new();
+    // Worked out once per type: behaviours made during a race only read it.
+    private static readonly ConcurrentDictionary<Type, HookSet> Sets = new();
 
     public static HookSet For([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
     {
-        if (!Cache.TryGetValue(type, out HookSet set))
+        if (!Sets.TryGetValue(type, out HookSet set))
         {
             set = Detect(type);
-            Cache[type] = set;
+            Sets[type] = set;
         }
 
         return set;
@@ -44,7 +45,7 @@ internal static class HookDetector
 
     private static bool Overrides([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string name)
     {
-        MethodInfo? m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? m = MethodLookup.WithoutArguments(type, name);
         return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ridgeline.Engine;
@@ -10,8 +9,6 @@ namespace Ridgeline.Engine;
 /// </summary>
 public sealed class MessageDispatcher
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
-
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<HostMessage> _queue = new();
 
@@ -55,12 +52,7 @@ public sealed class MessageDispatcher
                 continue;
             }
 
-            if (!Cache.TryGetValue((b.ReflectedType(), methodName), out MethodInfo? method))
-            {
-                method = FindMethod(b.ReflectedType(), methodName);
-                Cache[(b.ReflectedType(), methodName)] = method;
-            }
-
+            MethodInfo? method = MethodLookup.ForMessage(b.ReflectedType(), methodName);
             if (method == null)
             {
                 continue;
@@ -79,11 +71,5 @@ public sealed class MessageDispatcher
         }
 
         return delivered;
-    }
-
-    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        return type.GetMethod(name, flags, new[] { typeof(string) }) ?? type.GetMethod(name, flags, Type.EmptyTypes);
     }
 }

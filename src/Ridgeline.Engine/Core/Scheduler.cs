@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Ridgeline.Engine;
@@ -12,8 +11,6 @@ public sealed class Scheduler
 {
     /// <summary>A repeating call runs at most this often in one frame; a longer backlog is dropped, so a stall cannot snowball.</summary>
     public const int MaxRepeatsPerFrame = 100;
-
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private readonly Runtime _runtime;
     private readonly List<Call> _calls = new();
@@ -31,13 +28,7 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float period)
     {
-        Type type = owner.ReflectedType();
-        if (!MethodCache.TryGetValue((type, methodName), out MethodInfo? method))
-        {
-            method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            MethodCache[(type, methodName)] = method;
-        }
-
+        MethodInfo? method = MethodLookup.WithoutArguments(owner.ReflectedType(), methodName);
         if (method == null)
         {
             _runtime.Log.Error($"{owner.GameObject.Name}: {owner.GetType().Name} has no method '{methodName}' to call");

@@ -10,7 +10,7 @@ namespace Ridgeline.Engine.Rendering;
 /// An attribute whose length does not match <see cref="VertexCount"/> counts as absent. Texture coordinates run
 /// from (0, 0) at the bottom left of a texture to (1, 1) at its top right.
 /// A mesh made with a builder is built when it is first used (read or changed), so a run that never draws it (a
-/// headless race) never pays for it.
+/// headless race) never pays for it; a program that draws it may build it ahead on a worker (<see cref="BuildSoon"/>).
 /// </summary>
 public sealed class Mesh
 {
@@ -29,7 +29,7 @@ public sealed class Mesh
     private int _maxIndex = -1;
     private int _version;
     private Bounds _bounds;
-    private Func<Mesh>? _build;
+    private Built<Mesh>? _made;
     private readonly object? _gate;
 
     public Mesh(string name = "Mesh")
@@ -44,18 +44,12 @@ public sealed class Mesh
     public Mesh(string name, Func<Mesh> build)
         : this(name)
     {
-        _build = build;
+        _made = new Built<Mesh>(build);
         _gate = new object();
     }
 
-    /// <summary>
-    /// Whether content should start its deferred meshes building on workers as soon as it makes them
-    /// (<see cref="BuildSoon"/>); set by a program that draws them.
-    /// </summary>
-    public static bool BuildInBackground { get; set; }
-
     /// <summary>Whether the contents exist yet (always, for a mesh made without a builder).</summary>
-    public bool IsBuilt => Volatile.Read(ref _build) == null;
+    public bool IsBuilt => Volatile.Read(ref _made)?.IsBuilt ?? true;
 
     public string Name { get; set; }
 
@@ -231,49 +225,28 @@ public sealed class Mesh
     }
 
     /// <summary>Starts building a deferred mesh on a worker; does nothing for one that is built.</summary>
-    public void BuildSoon()
-    {
-        if (!IsBuilt)
-        {
-            ThreadPool.UnsafeQueueUserWorkItem(static m => m.BuildAhead(), this, preferLocal: false);
-        }
-    }
-
-    // A builder that fails on a worker leaves the mesh unbuilt: the first reader builds it again and meets the fault
-    // on its own thread, where faults are handled, instead of the worker's taking the process down.
-    private void BuildAhead()
-    {
-        try
-        {
-            Built();
-        }
-        catch (Exception)
-        {
-        }
-    }
+    public void BuildSoon() => Volatile.Read(ref _made)?.BuildAhead();
 
     private Mesh Built()
     {
-        if (Volatile.Read(ref _build) != null)
+        if (Volatile.Read(ref _made) is { } made)
         {
-            Build();
+            TakeOver(made.Value);
         }
 
         return this;
     }
 
-    // Takes over the new mesh's storage; the builder is cleared last, so a reader that sees it cleared sees the contents.
-    private void Build()
+    // Takes over the built mesh's storage; the builder is cleared last, so a reader that sees it cleared sees the contents.
+    private void TakeOver(Mesh made)
     {
         lock (_gate!)
         {
-            Func<Mesh>? build = _build;
-            if (build == null)
+            if (_made == null)
             {
                 return;
             }
 
-            Mesh made = build();
             _vertices = made._vertices;
             _normals = made._normals;
             _tangents = made._tangents;
@@ -285,7 +258,7 @@ public sealed class Mesh
             _bounds = made.Bounds;
             _version = made._version + 1;
             IsDynamic |= made.IsDynamic;
-            Volatile.Write(ref _build, null);
+            Volatile.Write(ref _made, null);
         }
     }
 

@@ -3,14 +3,13 @@ namespace Ridgeline.Engine.Rendering;
 /// <summary>
 /// An RGBA8 image made by code (rows from the top). Backends upload it on first use and again whenever
 /// <see cref="Version"/> changes. A texture made with a painter is painted when its pixels are first read, so a run
-/// that never shows it (a headless race) never pays for it; with <see cref="PaintInBackground"/> on (a window run) it
-/// starts painting on a worker as soon as it is made, and a reader that comes first waits for it.
+/// that never shows it (a headless race) never pays for it; a program that shows it may paint it ahead on a worker
+/// (<see cref="PaintSoon"/>), and a reader that comes first waits for it.
 /// </summary>
 public sealed class Texture
 {
-    private readonly object _gate = new();
-    private Func<byte[]>? _painter;
-    private byte[]? _pixels;
+    private readonly Built<byte[]>? _painting;
+    private readonly byte[]? _pixels;
     private int _opaqueVersion = -1;
     private bool _opaque;
 
@@ -25,24 +24,12 @@ public sealed class Texture
     public Texture(string name, int width, int height, Func<byte[]> painter)
         : this(name, width, height)
     {
-        _painter = painter;
-        if (PaintInBackground)
+        _painting = new Built<byte[]>(() =>
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static t => t.PaintAhead(), this, preferLocal: false);
-        }
-    }
-
-    // A painter that fails on a worker leaves the texture unpainted: the first reader paints it again and meets the
-    // fault on its own thread, where faults are handled, instead of the worker's taking the process down.
-    private void PaintAhead()
-    {
-        try
-        {
-            _ = Pixels;
-        }
-        catch (Exception)
-        {
-        }
+            byte[] pixels = painter();
+            CheckLength(pixels.Length);
+            return pixels;
+        });
     }
 
     private Texture(string name, int width, int height)
@@ -57,19 +44,19 @@ public sealed class Texture
         Height = height;
     }
 
-    /// <summary>Painted textures start painting on a worker when made (set by a program that draws them).</summary>
-    public static bool PaintInBackground { get; set; }
-
     public string Name { get; }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
+    public byte[] Pixels => _pixels ?? _painting!.Value;
 
     /// <summary>Whether the pixels exist yet (always, for a texture not made with a painter).</summary>
-    public bool IsPainted => Volatile.Read(ref _pixels) != null;
+    public bool IsPainted => _painting?.IsBuilt ?? true;
+
+    /// <summary>Starts painting on a worker; does nothing for a texture that is painted.</summary>
+    public void PaintSoon() => _painting?.BuildAhead();
 
     public int Version { get; private set; }
 
@@ -103,22 +90,6 @@ public sealed class Texture
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private byte[] Paint()
-    {
-        lock (_gate)
-        {
-            if (_pixels == null)
-            {
-                byte[] pixels = _painter!();
-                CheckLength(pixels.Length);
-                Volatile.Write(ref _pixels, pixels);
-                _painter = null;
-            }
-
-            return _pixels;
-        }
-    }
 
     private static bool AllOpaque(byte[] rgba)
     {

@@ -1,3 +1,4 @@
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -5,7 +6,7 @@ namespace Ridgeline.Game.Content;
 /// <summary>Textures for the scenery, drawn by code once per process.</summary>
 internal static class ArtTextures
 {
-    private static readonly Lazy<Texture> ChequerTexture = new(static () => BuildChequer(64, 8));
+    private static readonly Built<Texture> ChequerTexture = new(static () => BuildChequer(64, 8));
 
     /// <summary>Black and white squares, eight by eight.</summary>
     public static Texture Chequer => ChequerTexture.Value;

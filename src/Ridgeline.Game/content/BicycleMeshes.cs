@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using G = Ridgeline.Game.Content.BicycleGeometry;
 
@@ -17,15 +18,14 @@ internal static class BicycleMeshes
     private static readonly Color Dark = new(0.13f, 0.13f, 0.15f);
     private static readonly Color Metal = new(0.72f, 0.74f, 0.78f);
     private static readonly Color Tyre = new(0.09f, 0.09f, 0.1f);
-    private static readonly Dictionary<RiderLook, (Mesh Frame, Mesh Body)> LookCache = new();
-    private static readonly Dictionary<RiderLook, (Mesh Torso, Mesh UpperArm, Mesh Forearm)> PosedCache = new();
-    private static readonly Dictionary<int, Mesh> WheelCache = new();
-    private static readonly Lazy<Mesh> CrankMesh = new(BuildCrank);
-    private static readonly Lazy<Mesh> ThighMesh = new(BuildThigh);
-    private static readonly Lazy<Mesh> ShinMesh = new(BuildShin);
-    private static readonly Lazy<Mesh> BareShinMesh = new(() => BuildShin(shoe: false));
-    private static readonly Lazy<Mesh> ShoeMesh = new(BuildShoe);
-    private static readonly object Gate = new();
+    private static readonly BuiltTable<RiderLook, (Mesh Frame, Mesh Body)> Looks = new(static look => (BuildFrame(look), BuildBody(look)));
+    private static readonly BuiltTable<RiderLook, (Mesh Torso, Mesh UpperArm, Mesh Forearm)> PosedLooks = new(BuildPosed);
+    private static readonly BuiltTable<(int Model, bool Front), Mesh> Wheels = new(static w => BuildWheel(w.Model, w.Front));
+    private static readonly Built<Mesh> CrankMesh = new(BuildCrank);
+    private static readonly Built<Mesh> ThighMesh = new(BuildThigh);
+    private static readonly Built<Mesh> ShinMesh = new(BuildShin);
+    private static readonly Built<Mesh> BareShinMesh = new(() => BuildShin(shoe: false));
+    private static readonly Built<Mesh> ShoeMesh = new(BuildShoe);
 
     public static Mesh Crank => CrankMesh.Value;
 
@@ -43,56 +43,24 @@ internal static class BicycleMeshes
     /// A rider built of bones: the body without arms, and the arm bones (along −Y from the shoulder and the elbow;
     /// the forearm's end is the hand on the grip).
     /// </summary>
-    public static (Mesh Torso, Mesh UpperArm, Mesh Forearm) Posed(RiderLook look)
-    {
-        lock (Gate)
-        {
-            if (!PosedCache.TryGetValue(look, out (Mesh Torso, Mesh UpperArm, Mesh Forearm) meshes))
-            {
-                var upper = new MeshBuilder();
-                MeshKit.Tube(upper, Vector3.Zero, new Vector3(0f, -G.UpperArmLength, 0f), 0.052f, look.Jersey, 6);
-                var fore = new MeshBuilder();
-                MeshKit.Tube(fore, Vector3.Zero, new Vector3(0f, -G.ForearmLength, 0f), 0.04f, Skin, 6);
-                MeshKit.Ellipsoid(fore, new Vector3(0f, -G.ForearmLength, 0f), new Vector3(0.045f), Dark, 6, 4);
-                meshes = (BuildBody(look, arms: false), upper.ToMesh("Upper arm"), fore.ToMesh("Forearm"));
-                PosedCache[look] = meshes;
-            }
+    public static (Mesh Torso, Mesh UpperArm, Mesh Forearm) Posed(RiderLook look) => PosedLooks[look];
 
-            return meshes;
-        }
-    }
-
-    public static (Mesh Frame, Mesh Body) ForLook(RiderLook look)
-    {
-        lock (Gate)
-        {
-            if (!LookCache.TryGetValue(look, out (Mesh Frame, Mesh Body) meshes))
-            {
-                meshes = (BuildFrame(look), BuildBody(look));
-                LookCache[look] = meshes;
-            }
-
-            return meshes;
-        }
-    }
+    public static (Mesh Frame, Mesh Body) ForLook(RiderLook look) => Looks[look];
 
     /// <summary>A wheel centred on its axle, turning about X; <paramref name="front"/> matters on model 3 (disc at the back).</summary>
-    public static Mesh Wheel(int model, bool front)
-    {
-        int key = (model * 2) + (front ? 1 : 0);
-        lock (Gate)
-        {
-            if (!WheelCache.TryGetValue(key, out Mesh? mesh))
-            {
-                mesh = BuildWheel(model, front);
-                WheelCache[key] = mesh;
-            }
-
-            return mesh;
-        }
-    }
+    public static Mesh Wheel(int model, bool front) => Wheels[(model, front)];
 
     public static int ClampModel(int model) => Math.Clamp(model, 0, 3);
+
+    private static (Mesh Torso, Mesh UpperArm, Mesh Forearm) BuildPosed(RiderLook look)
+    {
+        var upper = new MeshBuilder();
+        MeshKit.Tube(upper, Vector3.Zero, new Vector3(0f, -G.UpperArmLength, 0f), 0.052f, look.Jersey, 6);
+        var fore = new MeshBuilder();
+        MeshKit.Tube(fore, Vector3.Zero, new Vector3(0f, -G.ForearmLength, 0f), 0.04f, Skin, 6);
+        MeshKit.Ellipsoid(fore, new Vector3(0f, -G.ForearmLength, 0f), new Vector3(0.045f), Dark, 6, 4);
+        return (BuildBody(look, arms: false), upper.ToMesh("Upper arm"), fore.ToMesh("Forearm"));
+    }
 
     private static Mesh BuildFrame(RiderLook look)
     {

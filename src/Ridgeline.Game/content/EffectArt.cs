@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Content;
 /// </summary>
 public static class EffectArt
 {
-    private static readonly Lazy<Mesh> RingMesh = new(BuildRing);
+    private static readonly Built<Mesh> RingMesh = new(BuildRing);
 
     public static GameObject BuildBoostEffect(Runtime runtime, string name, Transform? parent)
     {

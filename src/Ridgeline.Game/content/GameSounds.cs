@@ -1,3 +1,4 @@
+using Ridgeline.Engine;
 using Ridgeline.Engine.Audio;
 
 namespace Ridgeline.Game.Content;
@@ -5,21 +6,21 @@ namespace Ridgeline.Game.Content;
 /// <summary>The race's sounds, synthesised once per process on first use.</summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip> CheerClip = new(static () => ClipSynth.Cheer("Cheer", 4f, 0.45f));
-    private static readonly Lazy<AudioClip> ClickClip = new(static () => ClipSynth.Click("Click"));
-    private static readonly Lazy<AudioClip> BeepClip = new(static () => SoundSynth.Beep("Beep", 880f, 0.18f, 0.5f));
-    private static readonly Lazy<AudioClip> GoClip = new(static () => SoundSynth.Beep("Go", 1320f, 0.55f, 0.55f));
-    private static readonly Lazy<AudioClip> WhooshClip = new(static () => SoundSynth.Whoosh("Whoosh", 0.6f, 0.6f));
-    private static readonly Lazy<AudioClip> TickClip = new(static () => SoundSynth.Beep("Tick", 1200f, 0.05f, 0.35f));
-    private static readonly Lazy<AudioClip> HurryUpClip = new(static () => SoundSynth.Beep("HurryUp", 660f, 0.6f, 0.5f));
-    private static readonly Lazy<AudioClip> TimeUpClip = new(static () => SoundSynth.Beep("TimeUp", 330f, 0.9f, 0.6f));
-    private static readonly Lazy<AudioClip> TapClip = new(static () => SoundSynth.Beep("Tap", 700f, 0.04f, 0.4f));
-    private static readonly Lazy<AudioClip> CoinClip = new(static () => SoundSynth.Chime("Coin", 0.45f));
-    private static readonly Lazy<AudioClip> SkidClip = new(static () => ClipSynth.NoiseBurst("Skid", 0.8f, 0.4f, 3));
-    private static readonly Lazy<AudioClip> RollingClip = new(static () => ClipSynth.Freewheel("Rolling", 30f, 2f, 0.3f));
-    private static readonly Lazy<AudioClip> GravelClip = new(static () => ClipSynth.NoiseBurst("Gravel", 1.2f, 0.25f, 5));
-    private static readonly Lazy<AudioClip> SirenLowClip = new(static () => SoundSynth.Beep("SirenLow", 660f, 0.6f, 0.35f));
-    private static readonly Lazy<AudioClip> SirenHighClip = new(static () => SoundSynth.Beep("SirenHigh", 960f, 0.6f, 0.35f));
+    private static readonly Built<AudioClip> CheerClip = new(static () => ClipSynth.Cheer("Cheer", 4f, 0.45f));
+    private static readonly Built<AudioClip> ClickClip = new(static () => ClipSynth.Click("Click"));
+    private static readonly Built<AudioClip> BeepClip = new(static () => ClipSynth.Beep("Beep", 880f, 0.18f, 0.5f));
+    private static readonly Built<AudioClip> GoClip = new(static () => ClipSynth.Beep("Go", 1320f, 0.55f, 0.55f));
+    private static readonly Built<AudioClip> WhooshClip = new(static () => ClipSynth.Whoosh("Whoosh", 0.6f, 0.6f));
+    private static readonly Built<AudioClip> TickClip = new(static () => ClipSynth.Beep("Tick", 1200f, 0.05f, 0.35f));
+    private static readonly Built<AudioClip> HurryUpClip = new(static () => ClipSynth.Beep("HurryUp", 660f, 0.6f, 0.5f));
+    private static readonly Built<AudioClip> TimeUpClip = new(static () => ClipSynth.Beep("TimeUp", 330f, 0.9f, 0.6f));
+    private static readonly Built<AudioClip> TapClip = new(static () => ClipSynth.Beep("Tap", 700f, 0.04f, 0.4f));
+    private static readonly Built<AudioClip> CoinClip = new(static () => ClipSynth.Chime("Coin", 0.45f));
+    private static readonly Built<AudioClip> SkidClip = new(static () => ClipSynth.NoiseBurst("Skid", 0.8f, 0.4f, 3));
+    private static readonly Built<AudioClip> RollingClip = new(static () => ClipSynth.Freewheel("Rolling", 30f, 2f, 0.3f));
+    private static readonly Built<AudioClip> GravelClip = new(static () => ClipSynth.NoiseBurst("Gravel", 1.2f, 0.25f, 5));
+    private static readonly Built<AudioClip> SirenLowClip = new(static () => ClipSynth.Beep("SirenLow", 660f, 0.6f, 0.35f));
+    private static readonly Built<AudioClip> SirenHighClip = new(static () => ClipSynth.Beep("SirenHigh", 960f, 0.6f, 0.35f));
 
     /// <summary>A crowd cheering, about 4 s, loops without a seam.</summary>
     public static AudioClip Cheer => CheerClip.Value;

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -8,19 +8,21 @@ internal sealed class LandscapeMeshes
 {
     public const int Chunks = 8;
 
-    private static readonly ConditionalWeakTable<TrackLayout, Lazy<LandscapeMeshes>> Cache = new();
+    private static readonly BuiltTable<TrackLayout, LandscapeMeshes> Tracks = new(static t => new LandscapeMeshes(t));
+
+    private readonly List<Built<Mesh[]>> _parts = new();
 
     // Each part is built when first used: a headless race never draws them. A program that draws them builds the
-    // parts side by side on workers at once, which shortens the first race's load.
+    // parts side by side on workers ahead of the race (see ContentWarmup), which shortens the first race's load.
     private LandscapeMeshes(TrackLayout track)
     {
         Terrain = Chunked("Terrain", Chunks, () => TerrainMesh.Build(track, Chunks));
         Road = Chunked("Road", Chunks, () => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
         Fences = Chunked("Fence", Chunks, () => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        var trees = new Lazy<(Mesh[] Trunks, Mesh[] Crowns)>(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
+        var trees = new Built<(Mesh[] Trunks, Mesh[] Crowns)>(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
         Trunks = Chunked("Trunks", Chunks, () => trees.Value.Trunks);
         Crowns = Chunked("Crowns", Chunks, () => trees.Value.Crowns);
-        var stands = new Lazy<(Mesh[] Stands, Mesh[] Crowd)>(() => StandMeshes.Build(track));
+        var stands = new Built<(Mesh[] Stands, Mesh[] Crowd)>(() => StandMeshes.Build(track));
         int sites = StandSite.For(track).Length;
         Stands = Chunked("Stands", sites, () => stands.Value.Stands);
         Crowd = Chunked("Crowd", sites, () => stands.Value.Crowd);
@@ -50,36 +52,30 @@ internal sealed class LandscapeMeshes
 
     public Mesh[] Crowd { get; }
 
-    public static LandscapeMeshes For(TrackLayout track) =>
-        Cache.GetValue(track, static t => new Lazy<LandscapeMeshes>(() => new LandscapeMeshes(t))).Value;
+    /// <summary>The parts' builds, each making all the chunks of one part, for a warm-up to run side by side.</summary>
+    public IReadOnlyList<Built<Mesh[]>> Parts => _parts;
+
+    public static LandscapeMeshes For(TrackLayout track) => Tracks[track];
 
     // A part's chunks are built together, by whichever is used first; a chunk the build left empty stays empty.
-    private static Mesh[] Chunked(string name, int count, Func<Mesh[]> build)
+    private Mesh[] Chunked(string name, int count, Func<Mesh[]> build)
     {
-        var parts = new Lazy<Mesh[]>(build);
+        var part = new Built<Mesh[]>(build);
+        _parts.Add(part);
         var chunks = new Mesh[count];
         for (int i = 0; i < count; i++)
         {
             int chunk = i;
-            chunks[i] = new Mesh($"{name} {i}", () => chunk < parts.Value.Length ? parts.Value[chunk] : new Mesh());
+            chunks[i] = new Mesh($"{name} {i}", () => chunk < part.Value.Length ? part.Value[chunk] : new Mesh());
         }
 
-        StartSoon(chunks[0]);
         return chunks;
     }
 
-    private static Mesh Single(string name, Func<Mesh> build)
+    private Mesh Single(string name, Func<Mesh> build)
     {
-        var mesh = new Mesh(name, build);
-        StartSoon(mesh);
-        return mesh;
-    }
-
-    private static void StartSoon(Mesh mesh)
-    {
-        if (Mesh.BuildInBackground)
-        {
-            mesh.BuildSoon();
-        }
+        var part = new Built<Mesh[]>(() => [build()]);
+        _parts.Add(part);
+        return new Mesh(name, () => part.Value[0]);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
 
 namespace Ridgeline.Game.Content;
@@ -14,7 +15,7 @@ internal static class PedalClip
 
     private const int Samples = 16;
 
-    private static readonly Lazy<AnimationClip> SharedClip = new(Build);
+    private static readonly Built<AnimationClip> SharedClip = new(Build);
 
     public static AnimationClip Clip => SharedClip.Value;
 

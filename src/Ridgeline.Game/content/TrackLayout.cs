@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Game.Platform;
 
 namespace Ridgeline.Game.Content;
@@ -26,7 +27,7 @@ public sealed class TrackLayout
     private const float PointSpacing = 15f;
     private const float EaseLength = 300f;
 
-    private static readonly Lazy<TrackLayout> StandardLayout = new(static () => new TrackLayout());
+    private static readonly Built<TrackLayout> StandardLayout = new(static () => new TrackLayout());
 
     private readonly Vector3[] _centre;
     private readonly int _startIndex;

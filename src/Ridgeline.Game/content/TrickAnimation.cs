@@ -18,7 +18,7 @@ public static class TrickAnimation
     private const float Fade = 0.15f;
     private const float Lean = 22f;
 
-    private static readonly Lazy<AnimatorController> SharedController = new(Build);
+    private static readonly Built<AnimatorController> SharedController = new(Build);
 
     /// <summary>One controller for every rider; each animator keeps its own parameters and state.</summary>
     public static AnimatorController Controller => SharedController.Value;

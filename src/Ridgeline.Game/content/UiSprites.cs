@@ -1,5 +1,5 @@
-using System.Collections.Concurrent;
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -19,12 +19,10 @@ public static class UiSprites
     ];
 
     // One entry per name, each drawn once: different sprites may be drawn on different threads at the same time.
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> Cache = new(StringComparer.Ordinal);
-    private static readonly Lazy<Sprite> MissingSprite = new(static () => new Sprite("Missing", Solid("Missing", new Color(1f, 0f, 1f))));
+    private static readonly BuiltTable<string, Sprite?> Sprites = new(static n => Draw(n) is { } texture ? new Sprite(n, texture) : null, StringComparer.Ordinal);
+    private static readonly Built<Sprite> MissingSprite = new(static () => new Sprite("Missing", Solid("Missing", new Color(1f, 0f, 1f))));
 
-    public static Sprite Get(string name) =>
-        Cache.GetOrAdd(name, static n => new Lazy<Sprite?>(() => Draw(n) is { } texture ? new Sprite(n, texture) : null)).Value
-        ?? MissingSprite.Value;
+    public static Sprite Get(string name) => Sprites[name] ?? MissingSprite.Value;
 
     private static Texture? Draw(string name) => name switch
     {

@@ -7,7 +7,7 @@ namespace Ridgeline.Game.Content;
 /// <summary>Builds the team support car that follows the race: an estate car with a spare bicycle wheel on the roof, facing +Z, wheels on y = 0.</summary>
 public static class VehicleArt
 {
-    private static readonly Lazy<Mesh> CarMesh = new(BuildMesh);
+    private static readonly Built<Mesh> CarMesh = new(BuildMesh);
 
     public static GameObject BuildSupportCar(Runtime runtime, string name, Transform? parent)
     {

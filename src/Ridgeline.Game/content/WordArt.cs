@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 
 namespace Ridgeline.Game.Content;
@@ -19,8 +20,8 @@ public static class WordArt
     private const int BannerWidth = 512;
     private const int BannerHeight = 160;
 
-    private static readonly Lazy<Sprite> ChineseWin = new(() => Banner(WinBanner, [Glyphs.Sheng, Glyphs.Li]));
-    private static readonly Lazy<Sprite> EnglishWin = new(() => Banner(WinBanner, [Glyphs.W, Glyphs.I, Glyphs.N, Glyphs.Bang]));
+    private static readonly Built<Sprite> ChineseWin = new(() => Banner(WinBanner, [Glyphs.Sheng, Glyphs.Li]));
+    private static readonly Built<Sprite> EnglishWin = new(() => Banner(WinBanner, [Glyphs.W, Glyphs.I, Glyphs.N, Glyphs.Bang]));
 
     public static Sprite English(string name) => name switch
     {

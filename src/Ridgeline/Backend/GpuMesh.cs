@@ -11,7 +11,7 @@ namespace Ridgeline.Backend;
 /// Uploaded again only when the engine mesh's version changes; a mesh that keeps changing is updated in place
 /// inside buffers with room to grow.
 /// </summary>
-internal sealed unsafe class GpuMesh : IDisposable
+internal sealed unsafe class GpuMesh : IGpuCopy
 {
     public const int MaxChunkVertices = ushort.MaxValue;
 

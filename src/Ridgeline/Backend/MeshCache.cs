@@ -5,10 +5,8 @@ namespace Ridgeline.Backend;
 /// <summary>The GPU copies of engine meshes; a copy not drawn for a while (its scene is gone) is freed.</summary>
 internal sealed class MeshCache : IDisposable
 {
-    private const long UnusedFramesBeforeFree = 300;
-
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> _stale = new();
+    private readonly GpuSweep<EngineMesh, GpuMesh> _sweep = new();
 
     public int Count => _meshes.Count;
 
@@ -26,32 +24,7 @@ internal sealed class MeshCache : IDisposable
         return gpu;
     }
 
-    public void FreeUnused(long frame)
-    {
-        foreach (KeyValuePair<EngineMesh, GpuMesh> entry in _meshes)
-        {
-            if (frame - entry.Value.LastUsedFrame > UnusedFramesBeforeFree)
-            {
-                _stale.Add(entry.Key);
-            }
-        }
+    public void FreeUnused(long frame) => _sweep.FreeUnused(_meshes, frame);
 
-        foreach (EngineMesh mesh in _stale)
-        {
-            _meshes[mesh].Dispose();
-            _meshes.Remove(mesh);
-        }
-
-        _stale.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (GpuMesh gpu in _meshes.Values)
-        {
-            gpu.Dispose();
-        }
-
-        _meshes.Clear();
-    }
+    public void Dispose() => GpuSweep<EngineMesh, GpuMesh>.FreeAll(_meshes);
 }

@@ -5,7 +5,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Ridgeline.Backend;
 
 /// <summary>The GPU quads of one particle emitter: room for its whole pool, refilled each frame facing the camera.</summary>
-internal sealed unsafe class ParticleBatch : IDisposable
+internal sealed unsafe class ParticleBatch : IGpuCopy
 {
     private const int MaxQuads = GpuMesh.MaxChunkVertices / 4;
 

@@ -24,7 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyGradient _sky = new();
     private readonly MeshCache _meshes = new();
     private readonly Dictionary<ParticleEmitter, ParticleBatch> _particles = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ParticleEmitter> _staleEmitters = new();
+    private readonly GpuSweep<ParticleEmitter, ParticleBatch> _particleSweep = new();
     private readonly List<DrawItem> _drawList = new();
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private readonly Light?[] _lamps = new Light?[LitShader.MaxLamps];
@@ -101,12 +101,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         Textures.Dispose();
-        foreach (ParticleBatch batch in _particles.Values)
-        {
-            batch.Dispose();
-        }
-
-        _particles.Clear();
+        GpuSweep<ParticleEmitter, ParticleBatch>.FreeAll(_particles);
         Raylib.UnloadTexture(_particleTexture);
         _material.Shader = default;
         Raylib.MemFree(_material.Maps);
@@ -348,20 +343,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.FreeUnused(_frame);
         Textures.FreeUnused(_frame);
-        foreach (KeyValuePair<ParticleEmitter, ParticleBatch> entry in _particles)
-        {
-            if (_frame - entry.Value.LastUsedFrame > SweepEveryFrames)
-            {
-                _staleEmitters.Add(entry.Key);
-            }
-        }
-
-        foreach (ParticleEmitter emitter in _staleEmitters)
-        {
-            _particles[emitter].Dispose();
-            _particles.Remove(emitter);
-        }
-
-        _staleEmitters.Clear();
+        _particleSweep.FreeUnused(_particles, _frame);
     }
 }

@@ -10,10 +10,8 @@ namespace Ridgeline.Backend;
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private const long UnusedFramesBeforeFree = 300;
-
     private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _stale = new();
+    private readonly GpuSweep<EngineTexture, Entry> _sweep = new();
     private readonly TextureWrap _wrap;
 
     /// <param name="wrap">Clamp for UI images: repeating would blend each edge with the opposite one when a sprite is stretched.</param>
@@ -66,38 +64,13 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (_textures.Remove(texture, out Entry? entry))
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            entry.Dispose();
         }
     }
 
-    public void FreeUnused(long frame)
-    {
-        foreach (KeyValuePair<EngineTexture, Entry> pair in _textures)
-        {
-            if (frame - pair.Value.LastUsedFrame > UnusedFramesBeforeFree)
-            {
-                _stale.Add(pair.Key);
-            }
-        }
+    public void FreeUnused(long frame) => _sweep.FreeUnused(_textures, frame);
 
-        foreach (EngineTexture texture in _stale)
-        {
-            Raylib.UnloadTexture(_textures[texture].Gpu);
-            _textures.Remove(texture);
-        }
-
-        _stale.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (Entry entry in _textures.Values)
-        {
-            Raylib.UnloadTexture(entry.Gpu);
-        }
-
-        _textures.Clear();
-    }
+    public void Dispose() => GpuSweep<EngineTexture, Entry>.FreeAll(_textures);
 
     private static Texture2D Upload(EngineTexture texture, TextureWrap wrap)
     {
@@ -118,12 +91,15 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private sealed class Entry
+    private sealed class Entry : IGpuCopy
     {
         public Texture2D Gpu;
         public int Version;
-        public long LastUsedFrame;
         public bool Changed;
         public VisibleRegions? Regions;
+
+        public long LastUsedFrame { get; set; }
+
+        public void Dispose() => Raylib.UnloadTexture(Gpu);
     }
 }

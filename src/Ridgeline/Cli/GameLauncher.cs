@@ -5,7 +5,6 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
-using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Content;
@@ -26,15 +25,14 @@ public sealed class GameLauncher : IDisposable
     public GameLauncher(LaunchOptions options)
     {
         // Generated content is built on other cores while the runtime, the settings and the window come up;
-        // pictures are painted only where they will be shown. A window that opens on the menus builds the race's
-        // part a moment after its first frames (see WindowRun), so that work does not slow the window's opening.
+        // pictures are painted and the landscape built only where they will be shown. A window that opens on the
+        // menus builds the race's part a moment after its first frames (see WindowRun), so that work does not slow
+        // the window's opening.
         _options = options;
-        Texture.PaintInBackground = !options.Headless;
-        Mesh.BuildInBackground = !options.Headless;
-        ContentWarmup.StartMenus();
+        ContentWarmup.StartMenus(drawn: !options.Headless);
         if (options.Headless || StartScene == SceneNames.GamePlay)
         {
-            ContentWarmup.StartRace();
+            ContentWarmup.StartRace(drawn: !options.Headless);
         }
 
         Log = new Log();

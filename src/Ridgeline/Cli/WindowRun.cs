@@ -85,7 +85,7 @@ internal static class WindowRun
                 {
                     if (!raceWarmupStarted && runtime.Time.UnscaledTime >= RaceWarmupAfter)
                     {
-                        ContentWarmup.StartRace();
+                        ContentWarmup.StartRace(drawn: true);
                         raceWarmupStarted = true;
                     }
 

@@ -40,51 +40,40 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void WithBackgroundPaintingOnATextureIsPaintedWithoutBeingRead()
+    public void PaintingSoonPaintsOnAWorkerWithoutARead()
     {
         using var painted = new ManualResetEventSlim();
-        Texture.PaintInBackground = true;
-        try
+        var texture = new Texture("t", 1, 1, () =>
         {
-            _ = new Texture("t", 1, 1, () =>
-            {
-                painted.Set();
-                return new byte[4];
-            });
+            painted.Set();
+            return new byte[4];
+        });
 
-            Assert.True(painted.Wait(TimeSpan.FromSeconds(10)));
-        }
-        finally
-        {
-            Texture.PaintInBackground = false;
-        }
+        texture.PaintSoon();
+
+        Assert.True(painted.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(new byte[4], texture.Pixels);
     }
 
     [Fact]
     public void APainterThatFailsOnAWorkerFailsAgainAtTheFirstReadInsteadOfEndingTheProcess()
     {
         using var tried = new ManualResetEventSlim();
-        Texture.PaintInBackground = true;
-        try
+        int tries = 0;
+        var texture = new Texture("broken", 1, 1, () =>
         {
-            int tries = 0;
-            var texture = new Texture("broken", 1, 1, () =>
+            if (Interlocked.Increment(ref tries) == 1)
             {
-                if (Interlocked.Increment(ref tries) == 1)
-                {
-                    tried.Set();
-                }
+                tried.Set();
+            }
 
-                throw new InvalidOperationException("no paint");
-            });
-            Assert.True(tried.Wait(TimeSpan.FromSeconds(10)));
+            throw new InvalidOperationException("no paint");
+        });
 
-            Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
-            Assert.False(texture.IsPainted);
-        }
-        finally
-        {
-            Texture.PaintInBackground = false;
-        }
+        texture.PaintSoon();
+        Assert.True(tried.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
+        Assert.False(texture.IsPainted);
     }
 }

@@ -55,6 +55,18 @@ public class UiSpritesAndSoundsTests
     }
 
     [Fact]
+    public async Task AWarmUpForARunThatDrawsPaintsEverySpriteAndTheWinBanners()
+    {
+        Task warmUp = ContentWarmup.StartRace(drawn: true);
+        await warmUp.WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Same(warmUp, ContentWarmup.StartRace(drawn: true));
+        Assert.True(ContentWarmup.StartRace().IsCompletedSuccessfully, "the drawn warm-up includes the plain one");
+        Assert.All(UiSprites.Names, n => Assert.True(UiSprites.Get(n).Texture.IsPainted, $"{n} is not painted"));
+        Assert.True(WordArt.Chinese(WordArt.WinBanner).Texture.IsPainted && WordArt.English(WordArt.WinBanner).Texture.IsPainted);
+    }
+
+    [Fact]
     public void ButtonStatesDifferAndUnknownNamesGetMagenta()
     {
         byte[] normal = UiSprites.Get("Button").Texture.Pixels;

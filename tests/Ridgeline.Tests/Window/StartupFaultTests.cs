@@ -3,8 +3,6 @@ using Raylib_cs;
 using Ridgeline.Backend.Audio;
 using Ridgeline.Cli;
 using Ridgeline.Tests.Cli;
-using Mesh = Ridgeline.Engine.Rendering.Mesh;
-using Texture = Ridgeline.Engine.Rendering.Texture;
 
 namespace Ridgeline.Tests.Window;
 
@@ -57,8 +55,6 @@ public sealed class StartupFaultTests
 
     private static (int Code, string Stderr, string Log) RunInProcess(TempDir dir, Action<GameLauncher> prepare, Func<Ridgeline.Engine.Diagnostics.Log, RaylibAudioDevice>? openAudio = null)
     {
-        bool painting = Texture.PaintInBackground;
-        bool building = Mesh.BuildInBackground;
         TextWriter stderr = Console.Error;
         var said = new StringWriter();
         var options = new LaunchOptions { DataDir = dir.Path, Frames = 3, Width = 320, Height = 240 };
@@ -75,8 +71,6 @@ public sealed class StartupFaultTests
         finally
         {
             Console.SetError(stderr);
-            Texture.PaintInBackground = painting;
-            Mesh.BuildInBackground = building;
         }
 
         return (code, said.ToString(), File.ReadAllText(dir.File("ridgeline.log")));
