@@ -28,7 +28,7 @@ internal static class TapRaceBuilder
         GamePlayScene.WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, opponents, rider.Transform);
         TapFeedback taps = BuildTapFeedback(gui.GameObject, hud, view);
         WireCadence(opponents, rider, taps);
-        RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
+        RaceScreenExtras.Build(runtime, hud, hurdles: null);
         GamePlayScene.BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.rider = rider);
         TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
         GamePlayScene.AuthorScreen(runtime, hud);
@@ -151,39 +151,5 @@ internal static class TapRaceBuilder
         });
         view.AddComponent<ChaseView>(v => v.target = rider);
         return camera;
-    }
-
-    /// <summary>The hurdle race's hurdles across the road, a fifth of the way apart; shown only in that mode.</summary>
-    private static GameObject BuildHurdles(Runtime runtime, TrackLayout track, Spline centre)
-    {
-        GameObject hurdles = runtime.CreateObject(GamePlayScene.HurdlesName);
-        float start = track.ParameterAtStart(centre);
-        float finish = track.ParameterAtFinish(centre);
-        var paint = new Material("Hurdle", new Color(0.95f, 0.95f, 0.95f));
-        var stripe = new Material("HurdleBar", new Color(0.9f, 0.2f, 0.15f));
-        Mesh post = Primitives.Box(new Vector3(0.12f, 0.9f, 0.12f));
-        Mesh bar = Primitives.Box(new Vector3(track.RoadWidth, 0.18f, 0.08f));
-        for (int i = 1; i <= 4; i++)
-        {
-            float t = start + ((finish - start) * i / 5f);
-            GameObject hurdle = runtime.CreateObject("Hurdle " + i, hurdles.Transform);
-            hurdle.Transform.SetPositionAndRotation(centre.Position(t), centre.Orientation(t));
-            AddPart(hurdle.Transform, "Bar", bar, stripe, new Vector3(0f, 0.8f, 0f));
-            AddPart(hurdle.Transform, "LeftPost", post, paint, new Vector3(track.RoadWidth * 0.5f, 0.45f, 0f));
-            AddPart(hurdle.Transform, "RightPost", post, paint, new Vector3(-track.RoadWidth * 0.5f, 0.45f, 0f));
-        }
-
-        return hurdles;
-
-        static void AddPart(Transform parent, string name, Mesh mesh, Material material, Vector3 at)
-        {
-            GameObject part = parent.GameObject.Runtime.CreateObject(name, parent);
-            part.Transform.LocalPosition = at;
-            part.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = mesh;
-                r.Material = material;
-            });
-        }
     }
 }
