@@ -4,6 +4,7 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
@@ -362,6 +363,20 @@ public static class GamePlayScene
                 a.PlayOnEnable = true;
             });
         }
+    }
+
+    /// <summary>The main camera, drawing as far as the fog lets anything be seen, with the chase that <paramref name="configure"/> sets up.</summary>
+    internal static BikeCamera BuildChaseCamera(Runtime runtime, Action<BikeCamera> configure)
+    {
+        GameObject view = runtime.CreateObject(CameraName);
+        view.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+
+            // Beyond about 800 units the fog hides everything, so nothing further is drawn.
+            c.FarClipPlane = 800f;
+        });
+        return view.AddComponent(configure);
     }
 
     private static void WireHud(GuiController gui, RaceHud hud, GameObject player, GameObject destination)

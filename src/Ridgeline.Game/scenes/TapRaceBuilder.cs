@@ -20,7 +20,13 @@ internal static class TapRaceBuilder
     {
         PlayerAnimator1 rider = BuildPlayer(runtime, track, out PlayerAnimator meter, out Knockout_Cycle knockout);
         LapSystem finish = GamePlayScene.BuildRaceProps(runtime, track, centre, out GameObject destination);
-        Camera view = BuildCamera(runtime, rider.Transform);
+        Camera view = GamePlayScene.BuildChaseCamera(runtime, c =>
+        {
+            c.style = ChaseStyle.EasedSpot;
+            c.target = rider.GameObject;
+            c.distance = 7.5f;
+            c.height = 3.2f;
+        }).GetComponent<Camera>()!;
 
         (GuiController gui, RaceHud hud) = GamePlayScene.BuildHud(runtime, rider.GameObject, destination, finish, meter);
         rider.buttonArray = hud.SpeedMeter;
@@ -137,19 +143,5 @@ internal static class TapRaceBuilder
         effect.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.8f);
         effect.SetActive(false);
         return effect;
-    }
-
-    private static Camera BuildCamera(Runtime runtime, Transform rider)
-    {
-        GameObject view = runtime.CreateObject(GamePlayScene.CameraName);
-        Camera camera = view.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 60f;
-
-            // Beyond about 800 units the fog hides everything, so nothing further is drawn.
-            c.FarClipPlane = 800f;
-        });
-        view.AddComponent<ChaseView>(v => v.target = rider);
-        return camera;
     }
 }
