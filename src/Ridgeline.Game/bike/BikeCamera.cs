@@ -53,6 +53,11 @@ public sealed class BikeCamera : Behaviour
     private readonly CachedNumberText _speedDigits = new();
     private readonly CachedNumberText _gearDigits = new();
 
+    // Looked up again only when the target changes (a new target takes effect at once) or its component is gone.
+    private ComponentLookup<BikeControl> _targetBike;
+    private ComponentLookup<Rigidbody> _targetBody;
+    private ComponentLookup<Camera> _view;
+
     public void BikeAccelForward(float amount) => Script()?.SetAccelFwd(amount);
 
     public void BikeAccelBack(float amount) => Script()?.SetAccelBack(amount);
@@ -210,7 +215,7 @@ public sealed class BikeCamera : Behaviour
         }
 
         ShowBikeUI();
-        if (GetComponent<Camera>() is { } view)
+        if (_view.Of(GameObject) is { } view)
         {
             view.FieldOfView = clamp((bikeScript.speed / 10f) + 60f, 60f, 90f);
         }
@@ -242,7 +247,7 @@ public sealed class BikeCamera : Behaviour
         rightBut?.SetActive(false);
         leftBut?.SetActive(false);
         float a = Runtime.Input.Acceleration.X;
-        BikeControl? bike = target?.GetComponent<BikeControl>();
+        BikeControl? bike = _targetBike.Of(target);
         if (bike == null)
         {
             return;
@@ -264,11 +269,11 @@ public sealed class BikeCamera : Behaviour
 
     private void Refresh()
     {
-        bikeScript = target?.GetComponent<BikeControl>();
-        myRigidbody = target?.GetComponent<Rigidbody>();
+        bikeScript = _targetBike.Of(target);
+        myRigidbody = _targetBody.Of(target);
     }
 
-    private BikeControl? Script() => bikeScript ?? target?.GetComponent<BikeControl>();
+    private BikeControl? Script() => bikeScript ?? _targetBike.Of(target);
 
     private void Follow(float dt)
     {

@@ -10,6 +10,9 @@ namespace Ridgeline.Game.Bike;
 // Effects and sounds: brake lights, boost emitters, wheel dust and rolling or skid sounds by ground, skid marks.
 public sealed partial class BikeControl
 {
+    // Per wheel, looked up once found rather than every step (the skid marks are given to the wheels after the start).
+    private readonly ComponentLookup<WheelSkidmarks>[] _skidmarks = new ComponentLookup<WheelSkidmarks>[4];
+
     private void DimBrakeLights()
     {
         float target = accel < 0f || speed < 1f ? 8f : 0f;
@@ -113,9 +116,9 @@ public sealed partial class BikeControl
         audio.Volume = lerp(audio.Volume, 0f, dt * 10f);
     }
 
-    private static void SetSkidmarks(PhysicsWheel p, bool on)
+    private void SetSkidmarks(int i, PhysicsWheel p, bool on)
     {
-        if (p.GetComponent<WheelSkidmarks>() is { } marks)
+        if (_skidmarks[i].Of(p.GameObject) is { } marks)
         {
             marks.Enabled = on;
         }

@@ -10,6 +10,12 @@ namespace Ridgeline.Game.Bike;
 // The wheels and suspension: set-up, the per-wheel pass of the physics step, brakes, grip, drive and steer.
 public sealed partial class BikeControl
 {
+    // Per wheel (as many as the effect objects), looked up once rather than every step: its model's collider and
+    // its dust emitter and sound.
+    private readonly ComponentLookup<Collider>[] _wheelColliders = new ComponentLookup<Collider>[4];
+    private readonly ComponentLookup<ParticleEmitter>[] _dust = new ComponentLookup<ParticleEmitter>[4];
+    private readonly ComponentLookup<AudioSource>[] _dustSounds = new ComponentLookup<AudioSource>[4];
+
     public WheelComponent SetWheelComponent(GameObject wheel, GameObject? axle, bool drive, float maxSteer, float pos_y)
     {
         GameObject holder = Runtime.CreateObject(wheel.Name, Transform);
@@ -65,7 +71,7 @@ public sealed partial class BikeControl
         }
 
         p.Enabled = !crash;
-        Collider? own = w.wheel?.GetComponent<Collider>();
+        Collider? own = _wheelColliders[i].Of(w.wheel);
         if (own != null)
         {
             own.Enabled = crash;
@@ -139,8 +145,8 @@ public sealed partial class BikeControl
         if (bikeParticles.brakeParticlePrefab != null && w.wheel != null)
         {
             GameObject effect = Particle[i] ??= CreateWheelEffect(w.wheel);
-            ParticleEmitter? e = effect.GetComponent<ParticleEmitter>();
-            AudioSource? audio = effect.GetComponent<AudioSource>();
+            ParticleEmitter? e = _dust[i].Of(effect);
+            AudioSource? audio = _dustSounds[i].Of(effect);
             if (e != null && audio != null)
             {
                 bool dust = GroundTypes(hit, e, audio);
@@ -152,15 +158,15 @@ public sealed partial class BikeControl
         float y = clamp(a.Y - (d - p.Radius), h - travel, h + travel);
         myRigidbody!.AngularDrag = crash ? 0f : 10f;
         grounded = true;
-        SetSkidmarks(p, true);
+        SetSkidmarks(i, p, true);
         return y;
     }
 
     private float InAir(int i, PhysicsWheel p, float h, float travel)
     {
         grounded = false;
-        SetSkidmarks(p, false);
-        if (Particle[i]?.GetComponent<ParticleEmitter>() is { } e)
+        SetSkidmarks(i, p, false);
+        if (_dust[i].Of(Particle[i]) is { } e)
         {
             e.Emitting = false;
         }

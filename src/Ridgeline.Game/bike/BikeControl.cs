@@ -67,6 +67,10 @@ public sealed partial class BikeControl : Behaviour
     public float steerAmount;
     public WheelComponent[] wheels = [];
 
+    // The rider found by its tag, kept rather than looked for every step.
+    private GameObject? _rider;
+    private ComponentLookup<Animator> _riderAnimator;
+
     // The touch hooks of the chase camera write these, one field each.
     internal void SetAccelFwd(float amount) => accelFwd = amount;
 
@@ -122,7 +126,20 @@ public sealed partial class BikeControl : Behaviour
         }
     }
 
-    private Animator? RiderAnimator() => Runtime.FindWithTag(RiderAnimatorTag)?.GetComponent<Animator>();
+    /// <summary>
+    /// The state machine on the object tagged "cycleAnim". The object found is kept while it is alive, active and
+    /// still so tagged; otherwise it is looked for again, so that the steps stop whenever no such object is active.
+    /// </summary>
+    private Animator? RiderAnimator()
+    {
+        GameObject? rider = _rider;
+        if (rider == null || rider.IsDestroyed || !rider.ActiveInHierarchy || rider.Tag != RiderAnimatorTag)
+        {
+            _rider = Runtime.FindWithTag(RiderAnimatorTag);
+        }
+
+        return _riderAnimator.Of(_rider);
+    }
 
     // ---- the frame step ---------------------------------------------------------------------------------------
 
