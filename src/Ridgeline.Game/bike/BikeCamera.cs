@@ -12,7 +12,8 @@ namespace Ridgeline.Game.Bike;
 /// The chase camera of the physics bicycle: follows its heading from behind and above, widens the view with
 /// speed, offers fixed camera posts, looks at the thrown rider after a crash and shows the instruments. It is
 /// also the bridge from the on-screen controls and tilt to <see cref="BikeControl"/>, and serves the keys "g"
-/// (reset the bicycle), "r" (reload), "e" (police lights) and "c" (next camera post).
+/// (reset the bicycle), "r" (reload), "e" (police lights) and "c" (next camera post). The tap race uses the same
+/// camera in its <see cref="ChaseStyle.EasedSpot"/> style, which only follows its rider.
 /// </summary>
 public sealed class BikeCamera : Behaviour
 {
@@ -37,10 +38,25 @@ public sealed class BikeCamera : Behaviour
     public BikeControl? bikeScript;
     public int PLValue;
 
+    public ChaseStyle style = ChaseStyle.BikeHeading;
+
+    /// <summary>How far ahead of the target the <see cref="ChaseStyle.EasedSpot"/> view looks, and how high.</summary>
+    public float lookAhead = 6f;
+
+    public float lookHeight = 1.2f;
+
+    /// <summary>How quickly the <see cref="ChaseStyle.EasedSpot"/> view catches up, per second; higher is stiffer.</summary>
+    public float stiffness = 6f;
+
     private static readonly Color Green = new(0.2f, 0.9f, 0.3f);
     private static readonly Color Red = new(0.95f, 0.2f, 0.15f);
     private readonly CachedNumberText _speedDigits = new();
     private readonly CachedNumberText _gearDigits = new();
+
+    // Looked up again only when the target changes (a new target takes effect at once) or its component is gone.
+    private ComponentLookup<BikeControl> _targetBike;
+    private ComponentLookup<Rigidbody> _targetBody;
+    private ComponentLookup<Camera> _view;
 
     public void BikeAccelForward(float amount) => Script()?.SetAccelFwd(amount);
 
@@ -143,6 +159,12 @@ public sealed class BikeCamera : Behaviour
 
     protected override void OnStart()
     {
+        if (style == ChaseStyle.EasedSpot)
+        {
+            SnapToSpot();
+            return;
+        }
+
         Refresh();
         if (bikeScript != null)
         {
@@ -153,6 +175,11 @@ public sealed class BikeCamera : Behaviour
 
     protected override void OnFrame()
     {
+        if (style != ChaseStyle.BikeHeading)
+        {
+            return;
+        }
+
         float dt = Runtime.Time.DeltaTime;
         SteeringInput();
         if (target == null)
@@ -188,7 +215,7 @@ public sealed class BikeCamera : Behaviour
         }
 
         ShowBikeUI();
-        if (GetComponent<Camera>() is { } view)
+        if (_view.Of(GameObject) is { } view)
         {
             view.FieldOfView = clamp((bikeScript.speed / 10f) + 60f, 60f, 90f);
         }
@@ -220,7 +247,7 @@ public sealed class BikeCamera : Behaviour
         rightBut?.SetActive(false);
         leftBut?.SetActive(false);
         float a = Runtime.Input.Acceleration.X;
-        BikeControl? bike = target?.GetComponent<BikeControl>();
+        BikeControl? bike = _targetBike.Of(target);
         if (bike == null)
         {
             return;
@@ -242,11 +269,11 @@ public sealed class BikeCamera : Behaviour
 
     private void Refresh()
     {
-        bikeScript = target?.GetComponent<BikeControl>();
-        myRigidbody = target?.GetComponent<Rigidbody>();
+        bikeScript = _targetBike.Of(target);
+        myRigidbody = _targetBody.Of(target);
     }
 
-    private BikeControl? Script() => bikeScript ?? target?.GetComponent<BikeControl>();
+    private BikeControl? Script() => bikeScript ?? _targetBike.Of(target);
 
     private void Follow(float dt)
     {
@@ -282,5 +309,39 @@ public sealed class BikeCamera : Behaviour
         }
 
         return result;
+    }
+
+    /// <summary>Jumps to the spot behind the target at once.</summary>
+    private void SnapToSpot()
+    {
+        if (target != null)
+        {
+            Transform.Position = Spot(target.Transform);
+            Transform.LookAt(Aim(target.Transform));
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (style != ChaseStyle.EasedSpot || target == null)
+        {
+            return;
+        }
+
+        Transform t = target.Transform;
+        float blend = 1f - MathF.Exp(-stiffness * Runtime.Time.UnscaledDeltaTime);
+        Transform.Position = Vector3.Lerp(Transform.Position, Spot(t), blend);
+        Transform.LookAt(Aim(t));
+    }
+
+    private Vector3 Spot(Transform t) => t.Position - (Flat(t.Forward) * distance) + (Vector3.UnitY * height);
+
+    private Vector3 Aim(Transform t) => t.Position + (Flat(t.Forward) * lookAhead) + (Vector3.UnitY * lookHeight);
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        float length = flat.Length();
+        return length > 1e-4f ? flat / length : Vector3.UnitZ;
     }
 }

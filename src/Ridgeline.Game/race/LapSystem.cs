@@ -24,6 +24,7 @@ public sealed class LapSystem : Behaviour
 
     private int _shownLaps = int.MinValue;
     private int _shownTotal = int.MinValue;
+    private Collider? _trigger;
 
     /// <summary>A collider's object entered the finish-line trigger; ignored once the trigger is switched off.</summary>
     public void FinishLineEntered(GameObject entering)
@@ -58,6 +59,8 @@ public sealed class LapSystem : Behaviour
 
     protected override void OnStart()
     {
+        // The finish line's own trigger, switched off every frame once the race is decided.
+        _trigger = GetComponent<Collider>();
         Lnum = 0;
         rand = LevelSelection_Script.modeSelection switch
         {
@@ -75,13 +78,9 @@ public sealed class LapSystem : Behaviour
 
     protected override void OnFrame()
     {
-        if (GuiController.gameOver || GuiController.missionComplete)
+        if ((GuiController.gameOver || GuiController.missionComplete) && _trigger != null)
         {
-            Collider? trigger = GetComponent<Collider>();
-            if (trigger != null)
-            {
-                trigger.Enabled = false;
-            }
+            _trigger.Enabled = false;
         }
 
         ShowLaps();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ridgeline.Engine;
-using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
@@ -14,9 +13,10 @@ using Ridgeline.Game.Race;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene: the landscape, six riders side by side on the start line (five opponents and the
-/// player's tap-driven rider), the finish line, three boost zones, the support car, the crowds, the chase camera,
-/// the race screen and its panels, and the start countdown.
+/// The "GamePlay" scene: the parts every race shares (the landscape, the opponents on the start line, the finish
+/// line, three boost zones, the support car, the crowds, the race screen and its panels, the start countdown), and
+/// the race kind's own parts from its builder: <see cref="TapRaceBuilder"/> for the player's tap-driven rider,
+/// <see cref="HurdleRaceBuilder"/> for the physics bicycle on the hurdle track.
 /// </summary>
 /// <remarks>
 /// Speeds are spline parameter per second (1 is the whole lane, about 2600 units); every lane has the same
@@ -69,11 +69,11 @@ public static class GamePlayScene
     // Lanes from the left edge of the road: the player rides the fourth, just right of the centre line, with the
     // opponents spread over the other five.
     private const int LaneCount = 6;
-    private const int PlayerLane = 3;
+    internal const int PlayerLane = 3;
     private static readonly int[] OpponentLanes = [0, 1, 2, 4, 5];
 
     // How far along its lane a rider looks for its heading.
-    private const float LookAhead = 0.002f;
+    internal const float LookAhead = 0.002f;
 
     // A rider's collider: the same box for everyone, so the same nose crosses the line at the same parameter.
     private static readonly Vector3 RiderBoxSize = new(0.6f, 1.7f, 1.8f);
@@ -135,63 +135,22 @@ public static class GamePlayScene
         GameObject[] opponents = BuildOpponents(runtime, track);
         if (LevelSelection_Script.modeSelection == RaceModes.HurdleMode)
         {
-            BuildHurdleRace(runtime, track, centre);
-            return;
+            HurdleRaceBuilder.Build(runtime, track, centre);
         }
-
-        PlayerAnimator1 rider = BuildPlayer(runtime, track, out PlayerAnimator meter, out Knockout_Cycle knockout);
-        LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
-        Camera view = BuildCamera(runtime, rider.Transform);
-
-        (GuiController gui, RaceHud hud) = BuildHud(runtime, rider.GameObject, destination, finish, meter);
-        rider.buttonArray = hud.SpeedMeter;
-        WireKnockout(knockout, opponents, rider.Transform);
-        WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, opponents, rider.Transform);
-        TapFeedback taps = BuildTapFeedback(gui.GameObject, hud, view);
-        WireCadence(opponents, rider, taps);
-        RaceScreenExtras.Build(runtime, hud, BuildHurdles(runtime, track, centre));
-        BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.rider = rider);
-        TrackProps.Build(runtime, track, hud, rider.GameObject, opponents);
-        AuthorScreen(runtime, hud);
-    }
-
-    /// <summary>The hurdle race: the player rides the physics bicycle over the hurdle track instead of tapping.</summary>
-    private static void BuildHurdleRace(Runtime runtime, TrackLayout track, Spline centre)
-    {
-        Spline lane = track.Lane(LaneOffset(track, PlayerLane));
-        float start = track.ParameterAtStart(lane);
-        int bicycle = ValidIndex(BikeSelectionScript.BycycleIndex);
-        RiderLook look = RiderLooks.Player(PlayerSelection_Script.BIKEIndex, bicycle);
-        Vector3 at = lane.Position(start);
-        Quaternion heading = Euler.LookRotation(lane.Position(start + LookAhead) - at, Vector3.UnitY);
-        HurdleRace race = HurdleTrack.Build(runtime, track, at, heading, look);
-        LapSystem finish = BuildRaceProps(runtime, track, centre, out GameObject destination);
-        (GuiController gui, RaceHud hud) = BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter);
-        // No opponent moves in a hurdle race: it is against the clock alone, so the standing has no rivals.
-        WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, [], race.Bike.Root.Transform);
-        (GameObject pads, GameObject missionFail) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController, race.Toggle);
-        if (race.Bike.Biker is { } biker)
+        else
         {
-            biker.Animation.Controls = pads;
-            biker.Animation.MissionFail = missionFail;
+            TapRaceBuilder.Build(runtime, track, centre, opponents);
         }
-
-        // The race clock, the hurdle items of the race screen and the opening camera cuts, which hand over to the
-        // bicycle's chase camera; the tap race's tricks, coins and roadside camera are not part of the ride.
-        RaceScreenExtras.Build(runtime, hud, race.Hurdles);
-        TrackProps.BuildOpeningCuts(runtime, track, race.Camera.GameObject);
-        BuildCountdown(runtime, hud).AddComponent<StartLineHold>(h => h.bike = race.Bike.Control);
-        AuthorScreen(runtime, hud);
     }
 
     /// <summary>Puts the finished race screen under the authored language: its word pictures, its words, the table's part.</summary>
-    private static void AuthorScreen(Runtime runtime, RaceHud hud)
+    internal static void AuthorScreen(Runtime runtime, RaceHud hud)
     {
         WordPictures.Place(runtime, WordArt.WinBanner, hud.MissionCompletePanel.Transform, new Vector2(0.5f, 0.86f), new Vector2(320f, 100f), Vector2.Zero);
         ScreenWords.Author(hud.Canvas.Transform, RaceScreenWords.All);
     }
 
-    private static LapSystem BuildRaceProps(Runtime runtime, TrackLayout track, Spline centre, out GameObject destination)
+    internal static LapSystem BuildRaceProps(Runtime runtime, TrackLayout track, Spline centre, out GameObject destination)
     {
         LapSystem finish = BuildFinishLine(runtime, track, centre);
         BuildBoostZones(runtime, track, centre);
@@ -202,7 +161,7 @@ public static class GamePlayScene
         return finish;
     }
 
-    private static (GuiController, RaceHud) BuildHud(Runtime runtime, GameObject player, GameObject destination, LapSystem finish, PlayerAnimator meter)
+    internal static (GuiController, RaceHud) BuildHud(Runtime runtime, GameObject player, GameObject destination, LapSystem finish, PlayerAnimator meter)
     {
         GameObject controller = runtime.CreateObject("GameController");
         GuiController gui = controller.AddComponent<GuiController>();
@@ -213,7 +172,7 @@ public static class GamePlayScene
         return (gui, hud);
     }
 
-    private static GameObject BuildCountdown(Runtime runtime, RaceHud hud)
+    internal static GameObject BuildCountdown(Runtime runtime, RaceHud hud)
     {
         GameObject countdown = runtime.CreateObject("StartTimer");
         countdown.AddComponent<Start_timer>(t =>
@@ -227,9 +186,9 @@ public static class GamePlayScene
     /// <summary>The player's model for rider <paramref name="rider"/> (0..3).</summary>
     public static string PlayerModelName(int rider) => "PlayerBicycle " + (rider + 1);
 
-    private static int ValidIndex(int index) => index is >= 0 and <= 3 ? index : 0;
+    internal static int ValidIndex(int index) => index is >= 0 and <= 3 ? index : 0;
 
-    private static float LaneOffset(TrackLayout track, int lane)
+    internal static float LaneOffset(TrackLayout track, int lane)
     {
         float width = track.RoadWidth / LaneCount;
         return (track.RoadWidth * 0.5f) - (width * (lane + 0.5f));
@@ -267,60 +226,8 @@ public static class GamePlayScene
         return opponents;
     }
 
-    private static PlayerAnimator1 BuildPlayer(Runtime runtime, TrackLayout track, out PlayerAnimator meter, out Knockout_Cycle knockout)
-    {
-        Spline lane = track.Lane(LaneOffset(track, PlayerLane));
-        float start = track.ParameterAtStart(lane);
-        int bicycle = ValidIndex(BikeSelectionScript.BycycleIndex);
-        GameObject player = runtime.CreateObject(PlayerRiderName);
-        PlayerAnimator1 rider = player.AddComponent<PlayerAnimator1>(p =>
-        {
-            p.spline = lane;
-            p.wrapMode = SplineWrapMode.Once;
-            p.speed = PlayerBaseSpeed(bicycle);
-
-            // The rider's parameter on its lane, position and heading alike: it sets off from the start line.
-            p.passedTime = start;
-
-            // The table's value at rest: the editor default of 1 would make a tap in the very first step leap ahead.
-            p.speedAdded = 0.002f;
-            p.rotationOffset = LookAhead;
-
-            // Held on the start line by StartLineHold until the start signal.
-            p.Enabled = false;
-        });
-        AddRiderBody(player);
-        knockout = player.AddComponent<Knockout_Cycle>();
-
-        GameObject body = runtime.CreateObject(PlayerBodyName, player.Transform);
-        body.Tag = Start_timer.PlayerBodyTag;
-        meter = body.AddComponent<PlayerAnimator>();
-        BuildPlayerModels(runtime, body, bicycle);
-        SplinePlacement.Place(player.Transform, lane, start, start + LookAhead, SplineWrapMode.Once);
-        return rider;
-    }
-
-    /// <summary>
-    /// The player's bicycle once per rider, all hidden: the rider chosen in the shop is switched on by
-    /// <see cref="PlayerCycleActive"/> and dressed by its <see cref="SkinChanger"/>.
-    /// </summary>
-    private static void BuildPlayerModels(Runtime runtime, GameObject body, int bicycle)
-    {
-        var models = new GameObject?[4];
-        Material[] clothes = [.. Enumerable.Range(0, models.Length).Select(i => new Material("Rider " + (i + 1) + " clothing"))];
-        for (int i = 0; i < models.Length; i++)
-        {
-            GameObject model = RiderArt.BuildBicycle(runtime, PlayerModelName(i), body.Transform, RiderLooks.Player(i, bicycle));
-            model.Transform.Find("Rider")!.GameObject.AddComponent<SkinChanger>(c => c.Clothes = clothes);
-            model.SetActive(false);
-            models[i] = model;
-        }
-
-        body.AddComponent<PlayerCycleActive>(p => p.PlayerCycle = models);
-    }
-
     /// <summary>The collider every rider carries, on a kinematic body so it meets the static trigger volumes.</summary>
-    private static void AddRiderBody(GameObject rider)
+    internal static void AddRiderBody(GameObject rider)
     {
         rider.AddComponent<BoxCollider>(c =>
         {
@@ -334,19 +241,7 @@ public static class GamePlayScene
         });
     }
 
-    private static void WireKnockout(Knockout_Cycle knockout, GameObject[] opponents, Transform rider)
-    {
-        knockout.Dalmatian = opponents[0];
-        knockout.dog1 = opponents[1];
-        knockout.Chart = opponents[2];
-        knockout.Dobermann = opponents[3];
-        knockout.Dobermann1 = opponents[4];
-        knockout.P_One = BoostEffect(rider, "P_One");
-        knockout.P_two = BoostEffect(rider, "P_two");
-        knockout.P_three = BoostEffect(rider, "P_three");
-    }
-
-    private static void WireStanding(RaceStanding standing, RaceHud hud, TrackLayout track, GameObject[] opponents, Transform rider)
+    internal static void WireStanding(RaceStanding standing, RaceHud hud, TrackLayout track, GameObject[] opponents, Transform rider)
     {
         standing.player = rider;
         standing.opponents = opponents;
@@ -355,47 +250,6 @@ public static class GamePlayScene
         standing.timeText = hud.TimeText;
         standing.placeResults = hud.PlaceResults;
         standing.timeResults = hud.TimeResults;
-    }
-
-    private static TapFeedback BuildTapFeedback(GameObject controller, RaceHud hud, Camera view)
-    {
-        AudioSource sound = controller.AddComponent<AudioSource>(a => a.Volume = 0.6f);
-        return controller.AddComponent<TapFeedback>(f =>
-        {
-            f.pulse = hud.TapPulse;
-            f.speedLines = hud.SpeedLines;
-            f.view = view;
-            f.baseFieldOfView = view.FieldOfView;
-            f.sound = sound;
-        });
-    }
-
-    private static void WireCadence(GameObject[] opponents, PlayerAnimator1 rider, TapFeedback taps)
-    {
-        foreach (GameObject cycle in opponents)
-        {
-            AIAnimator opponent = cycle.GetComponent<AIAnimator>()!;
-            cycle.AddComponent<PedalCadence>(c =>
-            {
-                c.model = cycle;
-                c.opponent = opponent;
-            });
-        }
-
-        rider.GameObject.AddComponent<PedalCadence>(c =>
-        {
-            c.model = rider.GameObject;
-            c.rider = rider;
-            c.taps = taps;
-        });
-    }
-
-    private static GameObject BoostEffect(Transform rider, string name)
-    {
-        GameObject effect = EffectArt.BuildBoostEffect(rider.GameObject.Runtime, name, rider);
-        effect.Transform.LocalPosition = new Vector3(0f, 0.4f, -0.8f);
-        effect.SetActive(false);
-        return effect;
     }
 
     private static LapSystem BuildFinishLine(Runtime runtime, TrackLayout track, Spline centre)
@@ -409,40 +263,6 @@ public static class GamePlayScene
             c.Center = new Vector3(0f, 2.5f, 0f);
         });
         return line.AddComponent<LapSystem>();
-    }
-
-    /// <summary>The hurdle race's hurdles across the road, a fifth of the way apart; shown only in that mode.</summary>
-    private static GameObject BuildHurdles(Runtime runtime, TrackLayout track, Spline centre)
-    {
-        GameObject hurdles = runtime.CreateObject(HurdlesName);
-        float start = track.ParameterAtStart(centre);
-        float finish = track.ParameterAtFinish(centre);
-        var paint = new Material("Hurdle", new Color(0.95f, 0.95f, 0.95f));
-        var stripe = new Material("HurdleBar", new Color(0.9f, 0.2f, 0.15f));
-        Mesh post = Primitives.Box(new Vector3(0.12f, 0.9f, 0.12f));
-        Mesh bar = Primitives.Box(new Vector3(track.RoadWidth, 0.18f, 0.08f));
-        for (int i = 1; i <= 4; i++)
-        {
-            float t = start + ((finish - start) * i / 5f);
-            GameObject hurdle = runtime.CreateObject("Hurdle " + i, hurdles.Transform);
-            hurdle.Transform.SetPositionAndRotation(centre.Position(t), centre.Orientation(t));
-            AddPart(hurdle.Transform, "Bar", bar, stripe, new Vector3(0f, 0.8f, 0f));
-            AddPart(hurdle.Transform, "LeftPost", post, paint, new Vector3(track.RoadWidth * 0.5f, 0.45f, 0f));
-            AddPart(hurdle.Transform, "RightPost", post, paint, new Vector3(-track.RoadWidth * 0.5f, 0.45f, 0f));
-        }
-
-        return hurdles;
-
-        static void AddPart(Transform parent, string name, Mesh mesh, Material material, Vector3 at)
-        {
-            GameObject part = parent.GameObject.Runtime.CreateObject(name, parent);
-            part.Transform.LocalPosition = at;
-            part.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = mesh;
-                r.Material = material;
-            });
-        }
     }
 
     private static void BuildBoostZones(Runtime runtime, TrackLayout track, Spline centre)
@@ -545,18 +365,18 @@ public static class GamePlayScene
         }
     }
 
-    private static Camera BuildCamera(Runtime runtime, Transform rider)
+    /// <summary>The main camera, drawing as far as the fog lets anything be seen, with the chase that <paramref name="configure"/> sets up.</summary>
+    internal static BikeCamera BuildChaseCamera(Runtime runtime, Action<BikeCamera> configure)
     {
         GameObject view = runtime.CreateObject(CameraName);
-        Camera camera = view.AddComponent<Camera>(c =>
+        view.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
 
             // Beyond about 800 units the fog hides everything, so nothing further is drawn.
             c.FarClipPlane = 800f;
         });
-        view.AddComponent<ChaseView>(v => v.target = rider);
-        return camera;
+        return view.AddComponent(configure);
     }
 
     private static void WireHud(GuiController gui, RaceHud hud, GameObject player, GameObject destination)

@@ -76,21 +76,15 @@ public static class HurdleTrack
         PlayerAnimator meter = body.AddComponent<PlayerAnimator>();
 
         Motorbike police = BuildPolice(runtime, track, look);
-        GameObject view = runtime.CreateObject(GamePlayScene.CameraName);
-        view.Transform.Position = start + new Vector3(0f, 3f, 0f);
-        view.Transform.Rotation = heading;
-        view.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 60f;
-            c.FarClipPlane = 800f;
-        });
-        BikeCamera camera = view.AddComponent<BikeCamera>(c =>
+        BikeCamera camera = GamePlayScene.BuildChaseCamera(runtime, c =>
         {
             c.target = bike.Root;
             c.distance = 6f;
             c.height = 1.6f;
             c.Angle = 12f;
         });
+        GameObject view = camera.GameObject;
+        view.Transform.SetPositionAndRotation(start + new Vector3(0f, 3f, 0f), heading);
         GameObject switcher = runtime.CreateObject("BikeSwitch");
         BikeSwitch bikeSwitch = switcher.AddComponent<BikeSwitch>(s =>
         {

@@ -19,7 +19,7 @@ public static class RaceScreenExtras
     public const string LevelNumberName = "LevelNumber";
     public const string TimerName = "Timer";
 
-    internal static void Build(Runtime runtime, RaceHud hud, GameObject hurdles)
+    internal static void Build(Runtime runtime, RaceHud hud, GameObject? hurdles)
     {
         hud.Canvas.GameObject.AddComponent<CanvasFit>();
         hud.Canvas.GameObject.AddComponent<RaceKeys>();

@@ -230,6 +230,32 @@ public class BikeControlTests
     }
 
     [Fact]
+    public void TheFrameStepStopsWhileNoRiderIsActiveAndTakesUpTheRiderAgain()
+    {
+        var w = new BikeWorld();
+        w.Run(0.5f);
+        Ridgeline.Engine.Animation.Animator rider = w.Bike.Rider!;
+        Assert.True(rider.GetBool(BikeControl.OnIdle), "at rest the rider idles");
+
+        rider.GameObject.SetActive(false);
+        rider.SetBool(BikeControl.OnIdle, false);
+        w.Run(0.2f);
+        Assert.False(rider.GetBool(BikeControl.OnIdle));
+
+        rider.GameObject.SetActive(true);
+        w.Run(0.2f);
+        Assert.True(rider.GetBool(BikeControl.OnIdle));
+
+        // Another object under the tag is taken up once the first loses it.
+        GameObject stand = w.Runtime.CreateObject("Stand-in");
+        var standIn = stand.AddComponent<Ridgeline.Engine.Animation.Animator>(a => a.Controller = rider.Controller);
+        stand.Tag = BikeControl.RiderAnimatorTag;
+        rider.GameObject.Tag = GameObject.Untagged;
+        w.Run(0.2f);
+        Assert.True(standIn.GetBool(BikeControl.OnIdle));
+    }
+
+    [Fact]
     public void RunningIntoAComputerRiderEndsTheRaceASecondLater()
     {
         var w = new BikeWorld(scene: r =>

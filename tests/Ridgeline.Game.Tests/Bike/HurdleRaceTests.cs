@@ -119,6 +119,7 @@ public sealed class HurdleRaceTests
         Assert.False(player.activeControl);
         Assert.True(police.activeControl);
         Assert.Same(police.GameObject, camera.target);
+        Assert.Same(police, camera.bikeScript);
         Assert.True(police.speed > 5f, $"police speed {police.speed}");
         Assert.True(player.speed < 1f, $"player speed {player.speed}");
 
@@ -131,6 +132,7 @@ public sealed class HurdleRaceTests
         race.Run(1f);
         Assert.True(police.activeControl);
         Assert.Same(police.GameObject, camera.target);
+        Assert.Same(police, camera.bikeScript);
         Assert.Empty(race.Errors);
     }
 

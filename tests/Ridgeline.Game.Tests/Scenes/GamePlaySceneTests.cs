@@ -57,6 +57,22 @@ public sealed class GamePlaySceneTests
     }
 
     [Theory]
+    [InlineData(RaceModes.QuickRace, false)]
+    [InlineData(RaceModes.Level, false)]
+    [InlineData(RaceModes.Tournament, false)]
+    [InlineData(RaceModes.HurdleMode, true)]
+    public void OnlyTheHurdleRaceBuildsHurdles(string mode, bool hurdles)
+    {
+        RaceScene race = RaceScene.Load(mode);
+        race.Run(RaceScene.Frame);
+
+        Assert.Empty(race.Errors);
+        int groups = race.AllObjects().Count(o => o.Name == GamePlayScene.HurdlesName);
+        Assert.Equal(hurdles ? 1 : 0, groups);
+        Assert.Equal(hurdles, race.AllObjects().Any(o => o.Name.StartsWith(HurdleTrack.HurdleName, StringComparison.Ordinal) && o.Name != GamePlayScene.HurdlesName));
+    }
+
+    [Theory]
     [InlineData("GamePlayPanel", true, "Pause")]
     [InlineData("PausePanel", false, "Resume,Restart,Menu")]
     [InlineData("GameOverPanel", false, "Restart,Menu")]
