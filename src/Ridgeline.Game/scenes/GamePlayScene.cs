@@ -7,6 +7,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;

@@ -1,4 +1,4 @@
-using static Ridgeline.Game.Scenes.ScreenWords;
+using static Ridgeline.Game.Language.ScreenWords;
 
 namespace Ridgeline.Game.Scenes;
 
