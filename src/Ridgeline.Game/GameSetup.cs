@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;

@@ -8,6 +8,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Host;

@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Platform;
