@@ -4,7 +4,6 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Scenes;
 

@@ -6,7 +6,6 @@ using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Tests.Ads;
