@@ -3,6 +3,7 @@ using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game;
 

@@ -10,7 +10,7 @@ using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
