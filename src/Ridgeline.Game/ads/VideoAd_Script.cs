@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Ads;
 

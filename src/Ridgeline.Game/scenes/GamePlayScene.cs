@@ -11,6 +11,7 @@ using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Scenes;
 
