@@ -1,7 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 
