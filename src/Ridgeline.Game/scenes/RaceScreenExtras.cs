@@ -4,6 +4,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Scenes;
 
