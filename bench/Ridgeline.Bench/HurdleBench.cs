@@ -5,8 +5,8 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Game;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Bench;
 

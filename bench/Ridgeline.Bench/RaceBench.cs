@@ -5,6 +5,7 @@ using Ridgeline.Game;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Bench;
 

@@ -1,7 +1,9 @@
 using Ridgeline.Engine;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game;
 

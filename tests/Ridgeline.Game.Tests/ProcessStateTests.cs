@@ -5,6 +5,7 @@ using Ridgeline.Game.Ads;
 using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Ridgeline.Engine;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Bike;
 

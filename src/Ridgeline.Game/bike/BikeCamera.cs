@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using static Ridgeline.Game.Bike.BikeMath;
 

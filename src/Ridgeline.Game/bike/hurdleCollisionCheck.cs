@@ -2,7 +2,6 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Ads;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Bike;

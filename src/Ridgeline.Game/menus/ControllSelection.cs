@@ -1,5 +1,5 @@
 using Ridgeline.Engine;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 

@@ -1,6 +1,5 @@
 using Ridgeline.Engine;
-using Ridgeline.Game.Race;
-using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 

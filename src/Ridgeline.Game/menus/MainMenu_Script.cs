@@ -1,7 +1,8 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Platform;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 

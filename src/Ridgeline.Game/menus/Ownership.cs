@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Settings;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 

@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Platform;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 

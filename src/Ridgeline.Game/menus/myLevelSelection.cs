@@ -1,7 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Race;
-using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Menus;
 

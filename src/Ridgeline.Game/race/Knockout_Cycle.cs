@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Race;
 

@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Race;
 

@@ -1,5 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Race;
 

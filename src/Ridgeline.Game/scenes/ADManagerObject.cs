@@ -4,7 +4,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Scenes;
 

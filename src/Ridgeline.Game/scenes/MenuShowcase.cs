@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
 
 namespace Ridgeline.Game.Scenes;
 

@@ -8,6 +8,7 @@ using Ridgeline.Game.Content;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tricks;
 
 namespace Ridgeline.Game.Scenes;

@@ -4,7 +4,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tricks;
 
 namespace Ridgeline.Game.Scenes;

@@ -7,8 +7,9 @@ using Ridgeline.Engine.Headless;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Host;
 
 namespace Ridgeline.Cli;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Race;
-using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Ads;

@@ -1,7 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Race;
-using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Ads;

@@ -3,7 +3,6 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
-using Ridgeline.Game.Race;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Bike;

@@ -3,7 +3,6 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Bike;
-using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Tests.Race;
 

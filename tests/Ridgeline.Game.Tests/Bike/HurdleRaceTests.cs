@@ -3,6 +3,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 using Ridgeline.Game.Tests.Scenes;
 

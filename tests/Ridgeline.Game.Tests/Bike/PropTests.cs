@@ -7,6 +7,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Bike;

@@ -4,7 +4,6 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Menus;
-using Ridgeline.Game.Platform;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Menus;

@@ -2,6 +2,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Race;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Menus;

@@ -1,4 +1,5 @@
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Tests.Race;
 

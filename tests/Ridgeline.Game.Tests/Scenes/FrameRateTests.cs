@@ -1,5 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Scenes;

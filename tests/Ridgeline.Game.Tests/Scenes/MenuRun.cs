@@ -5,7 +5,6 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Race;
-using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Scenes;

@@ -8,6 +8,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Scenes;

@@ -5,6 +5,7 @@ using Ridgeline.Engine.Input;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Platform;
 

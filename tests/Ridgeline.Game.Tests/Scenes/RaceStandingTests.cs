@@ -7,6 +7,7 @@ using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Scenes;

@@ -6,6 +6,7 @@ using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Race;
 

@@ -6,6 +6,7 @@ using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 using Ridgeline.Game.Tests.Tricks;
 using Ridgeline.Game.Tricks;

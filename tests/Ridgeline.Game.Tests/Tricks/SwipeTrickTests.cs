@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine.Input;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tests.Race;
 using Ridgeline.Game.Tricks;
 using P = Ridgeline.Game.Tricks.TrickParameters;

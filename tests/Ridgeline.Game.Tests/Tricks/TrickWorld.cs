@@ -5,8 +5,8 @@ using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Platform;
-using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
 using Ridgeline.Game.Tricks;
 
 namespace Ridgeline.Game.Tests.Tricks;

@@ -1,7 +1,6 @@
 using Ridgeline.Engine;
-using Ridgeline.Game.Race;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Race;
 
 /// <summary>
 /// Keeps the tap-driven rider on the start line until the countdown gives the start signal, as the countdown

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ridgeline.Game.Race;
+namespace Ridgeline.Game.Platform;
 
 /// <summary>
 /// The decimal text of an integer, formatted again only when the number changes, so a HUD shows it without

@@ -2,9 +2,8 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Language;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Language;
 
 /// <summary>
 /// Pictures that carry words, authored in Chinese like the rest of the screens: each shows the Chinese picture of

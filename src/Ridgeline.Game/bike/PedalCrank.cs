@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ridgeline.Engine;
-using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Bike;
 
 /// <summary>
 /// Turns the physics bicycle's crank with its rear wheel (one crank turn per two wheel turns) and carries the two

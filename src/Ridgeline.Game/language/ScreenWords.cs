@@ -1,8 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
-using Ridgeline.Game.Language;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Language;
 
 /// <summary>
 /// Puts a screen under the game's authored language, Chinese. Every text of the screen, hidden ones included,

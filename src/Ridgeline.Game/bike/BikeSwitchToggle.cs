@@ -1,8 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
-using Ridgeline.Game.Bike;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Bike;
 
 /// <summary>
 /// The hurdle race's switch button and its key (P): each press hands the controls and the chase camera to the

@@ -1,8 +1,7 @@
 using Ridgeline.Engine.Rendering;
-using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Bike;
 
 /// <summary>The ground types of the bicycle tracks: the road ("street") and the dusty verge ("dirt").</summary>
 public static class BikeGrounds

@@ -4,9 +4,8 @@ using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Race;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Race;
 
 /// <summary>
 /// Makes the player's taps felt while the race runs: each tap ticks and pops a ring beside the tap meter, and a

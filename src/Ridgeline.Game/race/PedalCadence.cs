@@ -1,9 +1,8 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
 using Ridgeline.Game.Content;
-using Ridgeline.Game.Race;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Race;
 
 /// <summary>
 /// Sets a rider's pedalling cadence from its speed: still on the start line, faster on a faster bicycle, and for

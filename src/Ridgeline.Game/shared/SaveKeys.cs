@@ -1,4 +1,4 @@
-namespace Ridgeline.Game.Race;
+namespace Ridgeline.Game.Shared;
 
 /// <summary>The settings-store keys that hold the player's progress.</summary>
 public static class SaveKeys

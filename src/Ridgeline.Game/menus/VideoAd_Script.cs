@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ridgeline.Engine;
-using Ridgeline.Game.Menus;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Ads;
+using Ridgeline.Game.Shared;
 
-namespace Ridgeline.Game.Ads;
+namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// The shop's rewarded videos: 2000 coins after a confirmation popup, or the unlocking of the rider or bicycle on

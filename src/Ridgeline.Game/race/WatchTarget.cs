@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Race;
 
 /// <summary>A camera standing still that turns to keep its target in view, a little above the target's origin.</summary>
 public sealed class WatchTarget : Behaviour

@@ -1,6 +1,5 @@
-using Ridgeline.Game.Ads;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Ads;
 
 /// <summary>The per-build values of the advert manager that every scene's copy of it carries.</summary>
 public sealed record AdvertBuild

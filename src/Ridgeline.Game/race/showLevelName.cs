@@ -1,9 +1,10 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
-using Ridgeline.Game.Race;
+using Ridgeline.Game.Menus;
+using Ridgeline.Game.Shared;
 
-namespace Ridgeline.Game.Menus;
+namespace Ridgeline.Game.Race;
 
 /// <summary>
 /// The race HUD's mode title. In a hurdle race it also shows the hurdles and the race-time display and enables

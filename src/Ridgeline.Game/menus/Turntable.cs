@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Menus;
 
 /// <summary>Turns its object slowly about the vertical axis (degrees per second of game time).</summary>
 public sealed class Turntable : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Tricks;
 
 /// <summary>The trick score popup: rises a little and removes itself after <see cref="Lifetime"/> s of game time.</summary>
 /// <remarks>Its lifetime is the cool-down between paying tricks, and at least the payment delay, so each popup pays once.</remarks>

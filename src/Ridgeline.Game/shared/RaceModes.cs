@@ -1,4 +1,4 @@
-namespace Ridgeline.Game.Race;
+namespace Ridgeline.Game.Shared;
 
 /// <summary>The four mode names; compared by exact, case-sensitive equality.</summary>
 public static class RaceModes

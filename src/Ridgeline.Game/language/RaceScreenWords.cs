@@ -1,6 +1,6 @@
-using static Ridgeline.Game.Scenes.ScreenWords;
+using static Ridgeline.Game.Language.ScreenWords;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Language;
 
 /// <summary>The words of the race screen and its panels, Chinese first (the authored language), then English.</summary>
 public static class RaceScreenWords

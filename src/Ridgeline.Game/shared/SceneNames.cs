@@ -1,4 +1,4 @@
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Shared;
 
 /// <summary>The names the game's scenes are registered and loaded by; compared by exact, case-sensitive equality.</summary>
 public static class SceneNames

@@ -1,7 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Bike;
 
 /// <summary>
 /// Gives the rider's state machine the arm and leg bones of the riding model on show, so that its hand and foot

@@ -1,7 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 
-namespace Ridgeline.Game.Scenes;
+namespace Ridgeline.Game.Menus;
 
 /// <summary>
 /// Keeps a canvas's whole reference area on screen at any window shape: a window wider than the reference matches
