@@ -22,7 +22,6 @@ public sealed class RaceRun : IDisposable
     public RaceRun(RaceChoice choice, double tapsPerSecond, int seed = 1, float frameTime = DefaultFrameTime)
     {
         FrameTime = frameTime;
-        SharedState.ResetAll();
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight });
         GameSetup.Register(Runtime);
         DesktopHost.Attach(Runtime, new DesktopHostOptions { AutoClose = true });

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Platform;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Ads;
 

@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Platform;
+using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Language;
 

@@ -11,7 +11,7 @@ public sealed class ADManagerTests
 {
     private const string Insert = RecordingHost.InsertCall;
 
-    public ADManagerTests() => SharedState.ResetAll();
+    public ADManagerTests() => ProcessState.ResetRun();
 
     public static TheoryData<float> FrameTimes => new() { 1f / 30f, 1f / 60f, 1f / 240f };
 
@@ -110,7 +110,7 @@ public sealed class ADManagerTests
         domestic.Run(130);
         Assert.Empty(domestic.Host.Calls);
 
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         AdvertWorld switchedOff = AdvertWorld.Create(new AdvertBuild { Locale_area = gnhw.EN, hasInsert_Seconds = false });
         switchedOff.Run(130);
         Assert.Empty(switchedOff.Host.Calls);
@@ -260,7 +260,7 @@ public sealed class ADManagerTests
         Assert.Single(world.Log.Lines, l => l == "==ggtype == 0==");
         Assert.Empty(world.Host.Calls);
 
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         AdvertWorld on = AdvertWorld.Create(new AdvertBuild { ggtype = 2 }, adType: 1, scene: r => r.CreateObject("Screen").AddComponent<EarlyRequest>());
         on.Runtime.Step(AdvertWorld.Frame);
         Assert.Equal([Insert], on.Host.Calls);

@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Tests.Ads;
 [Collection(SharedStatics.Name)]
 public sealed class AdvertComponentTests
 {
-    public AdvertComponentTests() => SharedState.ResetAll();
+    public AdvertComponentTests() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(0, false)]

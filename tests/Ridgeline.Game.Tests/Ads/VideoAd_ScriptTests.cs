@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Tests.Ads;
 [Collection(SharedStatics.Name)]
 public sealed class VideoAd_ScriptTests
 {
-    public VideoAd_ScriptTests() => SharedState.ResetAll();
+    public VideoAd_ScriptTests() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData("Yes", "TotalCoins", 2500)]

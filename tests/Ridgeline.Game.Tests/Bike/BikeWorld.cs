@@ -22,7 +22,7 @@ internal sealed class BikeWorld : IInputSource
 
     public BikeWorld(Action<BikeControl>? tune = null, string? script = null, Action<Runtime>? scene = null, bool build = true)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         Runtime = TestRuntime.Create(out MemoryLogSink log);
         LogLines = log;
         Host = RecordingHost.AttachTo(Runtime);

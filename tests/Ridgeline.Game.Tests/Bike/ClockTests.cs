@@ -18,11 +18,11 @@ public sealed class ClockTests : IDisposable
 
     public ClockTests()
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         _runtime = TestRuntime.Create(out _log);
     }
 
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(1f / 30f)]

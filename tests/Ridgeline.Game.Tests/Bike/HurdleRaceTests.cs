@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Tests.Bike;
 [Collection(SharedStatics.Name)]
 public sealed class HurdleRaceTests
 {
-    public HurdleRaceTests() => SharedState.ResetAll();
+    public HurdleRaceTests() => ProcessState.ResetRun();
 
     public static string ScriptPath(string name)
     {

@@ -18,9 +18,9 @@ public sealed class PropTests : IDisposable
     private const float Frame = 1f / 60f;
     private readonly Runtime _runtime = TestRuntime.Create();
 
-    public PropTests() => SharedState.ResetAll();
+    public PropTests() => ProcessState.ResetRun();
 
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(1f / 30f)]

@@ -14,7 +14,7 @@ public sealed class FileManagerTests : IDisposable
 
     public void Dispose()
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -105,7 +105,7 @@ public sealed class FileManagerTests : IDisposable
     [Fact]
     public void WithoutAManagerNothingIsWritten()
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         string path = Path.Combine(_folder, "none.txt");
 
         FileManager.WriteFile(path, "line");

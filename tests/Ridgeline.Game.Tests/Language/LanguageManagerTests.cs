@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Tests.Language;
 [Collection(SharedStatics.Name)]
 public sealed class LanguageManagerTests : IDisposable
 {
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(1, 1)]

@@ -41,7 +41,7 @@ internal sealed class LanguageWorld
     /// <summary>A manager authored in Chinese (<paramref name="isChinese"/>) or English, asked on a host answering <paramref name="hostCode"/> (null: no host).</summary>
     public static LanguageWorld Create(int? hostCode, bool isChinese = false, Font? font = null, Action<Runtime>? before = null, bool noFont = false)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         Runtime runtime = TestRuntime.Create(out MemoryLogSink sink);
         if (hostCode is int code)
         {

@@ -11,7 +11,7 @@ namespace Ridgeline.Game.Tests.Language;
 [Collection(SharedStatics.Name)]
 public sealed class ScreenComponentTests : IDisposable
 {
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(1, true, false)]

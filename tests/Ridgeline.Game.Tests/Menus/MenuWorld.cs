@@ -17,7 +17,7 @@ internal sealed class MenuWorld : IInputSource
 
     public MenuWorld(SettingsStore? settings = null)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         Runtime = TestRuntime.Create(out MemoryLogSink log, settings);
         Log = log;
         Runtime.InputSource = this;

@@ -7,7 +7,7 @@ namespace Ridgeline.Game.Tests.Race;
 [Collection(SharedStatics.Name)]
 public sealed class FinishRulesTests
 {
-    public FinishRulesTests() => SharedState.ResetAll();
+    public FinishRulesTests() => ProcessState.ResetRun();
 
     public static TheoryData<string, int, string, bool, int> Finishes => new()
     {

@@ -12,7 +12,7 @@ public sealed class GuiControllerTests
     private const string Insert = RecordingHost.InsertCall;
     private const string Sdk = RecordingHost.SdkCall;
 
-    public GuiControllerTests() => SharedState.ResetAll();
+    public GuiControllerTests() => ProcessState.ResetRun();
 
     public static TheoryData<string, string, string, string, string> Buttons => new()
     {

@@ -6,7 +6,7 @@ namespace Ridgeline.Game.Tests.Race;
 [Collection(SharedStatics.Name)]
 public sealed class KnockoutTests
 {
-    public KnockoutTests() => SharedState.ResetAll();
+    public KnockoutTests() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(1, OpponentNames.Cycle2, 2)]

@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Tests.Race;
 [Collection(SharedStatics.Name)]
 public sealed class MissionBonusTests
 {
-    public MissionBonusTests() => SharedState.ResetAll();
+    public MissionBonusTests() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(0, 0f, 200, 200, 1)]

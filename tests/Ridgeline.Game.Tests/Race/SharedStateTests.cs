@@ -5,7 +5,7 @@ using Ridgeline.Game.Race;
 namespace Ridgeline.Game.Tests.Race;
 
 /// <summary>
-/// Every public static the game can change must be put back by <see cref="SharedState.ResetAll"/>, or one test's
+/// Every public static the game can change must be put back by <see cref="ProcessState.ResetRun"/>, or one test's
 /// race leaks into the next. Each is changed here, the reset runs, and each must be back where the reset left it.
 /// </summary>
 [Collection(SharedStatics.Name)]
@@ -18,14 +18,14 @@ public sealed class SharedStateTests
         Assert.NotEmpty(statics);
         try
         {
-            SharedState.ResetAll();
+            ProcessState.ResetRun();
             var reset = statics.ToDictionary(m => m, Read);
             foreach (MemberInfo member in statics)
             {
                 Write(member, Changed(member, reset[member]));
             }
 
-            SharedState.ResetAll();
+            ProcessState.ResetRun();
 
             string[] leaking = statics
                 .Where(m => !Equals(Read(m), reset[m]))
@@ -33,11 +33,11 @@ public sealed class SharedStateTests
                 .ToArray();
             Assert.True(
                 leaking.Length == 0,
-                $"SharedState.ResetAll() does not put back: {string.Join(", ", leaking)}. Add each to the reset, set to its value at program start.");
+                $"ProcessState.ResetRun() does not put back: {string.Join(", ", leaking)}. Add each to the reset, set to its value at program start.");
         }
         finally
         {
-            SharedState.ResetAll();
+            ProcessState.ResetRun();
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class SharedStateTests
     private static IEnumerable<MemberInfo> ChangeableStatics()
     {
         const BindingFlags Flags = BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (Type type in typeof(SharedState).Assembly.GetTypes())
+        foreach (Type type in typeof(ProcessState).Assembly.GetTypes())
         {
             if (type.IsDefined(typeof(CompilerGeneratedAttribute)))
             {
@@ -109,7 +109,7 @@ public sealed class SharedStateTests
 
     private static object? InstanceOf(Type type)
     {
-        Type? concrete = new[] { typeof(SharedState).Assembly, typeof(SharedStateTests).Assembly }
+        Type? concrete = new[] { typeof(ProcessState).Assembly, typeof(SharedStateTests).Assembly }
             .SelectMany(a => a.GetTypes())
             .FirstOrDefault(t => type.IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null);
         return concrete == null ? null : Activator.CreateInstance(concrete);

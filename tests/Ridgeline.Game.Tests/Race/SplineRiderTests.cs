@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Tests.Race;
 [Collection(SharedStatics.Name)]
 public sealed class SplineRiderTests
 {
-    public SplineRiderTests() => SharedState.ResetAll();
+    public SplineRiderTests() => ProcessState.ResetRun();
 
     [Fact]
     public void AnOpponentAtLevelOneSpeedNeedsSixtyTwoAndAHalfSecondsForTheTrack()

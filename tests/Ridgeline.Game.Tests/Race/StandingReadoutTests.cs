@@ -7,7 +7,7 @@ namespace Ridgeline.Game.Tests.Race;
 [Collection(SharedStatics.Name)]
 public sealed class StandingReadoutTests
 {
-    public StandingReadoutTests() => SharedState.ResetAll();
+    public StandingReadoutTests() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(0, "0:00")]

@@ -7,7 +7,7 @@ namespace Ridgeline.Game.Tests.Race;
 [Collection(SharedStatics.Name)]
 public sealed class StartCountdownTests
 {
-    public StartCountdownTests() => SharedState.ResetAll();
+    public StartCountdownTests() => ProcessState.ResetRun();
 
     public static TheoryData<string, int, string, string> LineUps => new()
     {

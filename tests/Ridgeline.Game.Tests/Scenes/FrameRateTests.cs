@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Tests.Scenes;
 [Collection(SharedStatics.Name)]
 public sealed class FrameRateTests
 {
-    public FrameRateTests() => SharedState.ResetAll();
+    public FrameRateTests() => ProcessState.ResetRun();
 
     public static TheoryData<int, int, double, string> Races => new()
     {
@@ -35,7 +35,7 @@ public sealed class FrameRateTests
 
     private static (string Outcome, int Step) Race(int level, int bicycle, double taps, double frameTime)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         RaceScene race = RaceScene.Load(RaceModes.Level, taps, bicycle, level);
         Runtime runtime = race.Runtime;
         DecidingStep watch = runtime.CreateObject("DecidingStep").AddComponent<DecidingStep>();

@@ -16,7 +16,7 @@ public sealed class GamePlaySceneTests
 {
     private static readonly string[] Opponents = [OpponentNames.Cycle2, OpponentNames.Cycle3, OpponentNames.Cycle4, OpponentNames.Cycle5, OpponentNames.Cycle6];
 
-    public GamePlaySceneTests() => SharedState.ResetAll();
+    public GamePlaySceneTests() => ProcessState.ResetRun();
 
     [Fact]
     public void TheSceneHoldsEveryObjectTheRaceRulesFindByNameOrTag()

@@ -33,7 +33,7 @@ internal sealed class MenuRun : IInputSource
     /// <summary>Starts the program's first scene; an overseas build (no splash, no page buttons) unless <paramref name="build"/> says otherwise.</summary>
     public static MenuRun Start(int width = 1024, int height = 768, Action<Runtime>? before = null, AdvertBuild? build = null)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         Runtime runtime = TestRuntime.Create(out MemoryLogSink sink, width: width, height: height);
         GameSetup.Register(runtime, build ?? new AdvertBuild { Locale_area = gnhw.EN });
         var run = new MenuRun(runtime, sink);

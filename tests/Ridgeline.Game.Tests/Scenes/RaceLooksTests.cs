@@ -17,7 +17,7 @@ namespace Ridgeline.Game.Tests.Scenes;
 [Collection(SharedStatics.Name)]
 public sealed class RaceLooksTests
 {
-    public RaceLooksTests() => SharedState.ResetAll();
+    public RaceLooksTests() => ProcessState.ResetRun();
 
     [Fact]
     public void TheTapDrivenRaceShowsOnlyControlsThatDoSomethingInIt()
@@ -206,7 +206,7 @@ public sealed class RaceLooksTests
     {
         float StreakAt(double taps)
         {
-            SharedState.ResetAll();
+            ProcessState.ResetRun();
             RaceScene race = RaceScene.Load(RaceModes.QuickRace, tapsPerSecond: taps);
             while (race.GameTime < 12)
             {

@@ -15,7 +15,7 @@ namespace Ridgeline.Game.Tests.Scenes;
 [Collection(SharedStatics.Name)]
 public sealed class RaceStandingTests
 {
-    public RaceStandingTests() => SharedState.ResetAll();
+    public RaceStandingTests() => ProcessState.ResetRun();
 
     [Fact]
     public void ThePlaceOnTheHudIsThePlayersRankAlongTheTrackAsRidersPassEachOther()
@@ -50,13 +50,13 @@ public sealed class RaceStandingTests
         Assert.EndsWith(" / 4", race.Object("PlaceText").GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
         // Without the knock-out settings the earlier rounds' riders stand on the start line: still not in the race.
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         race = RaceScene.Load(RaceModes.Tournament, before: r => r.Settings.SetInt("round", 4));
         race.Run(6f);
         Assert.Equal(3, GameSetup.Standing(race.Runtime)!.RiderCount);
 
         // A hurdle race is against the clock alone: no place to show.
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         race = RaceScene.Load(RaceModes.HurdleMode);
         race.Run(6f);
         Assert.Equal(1, GameSetup.Standing(race.Runtime)!.RiderCount);
@@ -143,7 +143,7 @@ public sealed class RaceStandingTests
     [InlineData(1f / 240f)]
     public void TheRaceTimeRunsFromTheStartSignalToTheFinishAtAnyFrameRate(float frameTime)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         RaceScene race = RaceScene.Load(RaceModes.QuickRace, bicycle: 1);
         RaceStanding standing = GameSetup.Standing(race.Runtime)!;
         Assert.Null(standing.FinishTime);

@@ -32,7 +32,7 @@ public sealed class ScreenLanguageTests : IDisposable
         .. ShopCatalogue.RiderHeadings, .. ShopCatalogue.BicycleHeadings, .. ShopCatalogue.Descriptions, .. ShopCatalogue.PriceTexts,
     ];
 
-    public ScreenLanguageTests() => SharedState.ResetAll();
+    public ScreenLanguageTests() => ProcessState.ResetRun();
 
     public static TheoryData<string, string> Scenes => new()
     {
@@ -41,7 +41,7 @@ public sealed class ScreenLanguageTests : IDisposable
         { SceneNames.GamePlay, RaceModes.HurdleMode },
     };
 
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [MemberData(nameof(Scenes))]

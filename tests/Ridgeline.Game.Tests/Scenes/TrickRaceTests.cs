@@ -16,9 +16,9 @@ namespace Ridgeline.Game.Tests.Scenes;
 [Collection(SharedStatics.Name)]
 public sealed class TrickRaceTests : IDisposable
 {
-    public TrickRaceTests() => SharedState.ResetAll();
+    public TrickRaceTests() => ProcessState.ResetRun();
 
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(1, 215)]

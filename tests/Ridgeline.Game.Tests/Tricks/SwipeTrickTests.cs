@@ -12,9 +12,9 @@ namespace Ridgeline.Game.Tests.Tricks;
 [Collection(SharedStatics.Name)]
 public sealed class SwipeTrickTests : IDisposable
 {
-    public SwipeTrickTests() => SharedState.ResetAll();
+    public SwipeTrickTests() => ProcessState.ResetRun();
 
-    public void Dispose() => SharedState.ResetAll();
+    public void Dispose() => ProcessState.ResetRun();
 
     [Theory]
     [InlineData(30f, -10f, SwipeDirection.Right)]

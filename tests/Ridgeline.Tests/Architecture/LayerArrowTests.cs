@@ -102,9 +102,8 @@ public sealed class LayerArrowTests
     [Fact]
     public void NoFileOfScenesDefinesABehaviour()
     {
-        // ChaseView goes when the chase cameras become one, in bike/.
         string[] behaviours = typeof(global::Ridgeline.Game.GameSetup).Assembly.GetTypes()
-            .Where(t => t.Namespace == Game + ".Scenes" && typeof(global::Ridgeline.Engine.Component).IsAssignableFrom(t) && t.Name != "ChaseView")
+            .Where(t => t.Namespace == Game + ".Scenes" && typeof(global::Ridgeline.Engine.Component).IsAssignableFrom(t))
             .Select(t => t.Name)
             .Order(StringComparer.Ordinal)
             .ToArray();

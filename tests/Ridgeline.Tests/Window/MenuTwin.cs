@@ -19,7 +19,7 @@ internal sealed class MenuTwin : IInputSource
 
     public MenuTwin(int width, int height, int coins)
     {
-        SharedState.ResetAll();
+        ProcessState.ResetRun();
         Runtime = new Runtime(new RuntimeOptions { Seed = 1, ScreenWidth = width, ScreenHeight = height });
         Runtime.Settings.SetInt(SaveKeys.TotalCoins, coins);
         Runtime.InputSource = this;
