@@ -23,8 +23,8 @@ public sealed class RaceStanding : Behaviour
     // Riders closer than this (in track units) are level: on the start line nobody is ahead of anybody.
     private const float Level = 0.25f;
 
-    private static readonly Lazy<string[]> ClockTexts = new(PrepareClock);
-    private static readonly Lazy<string[,]> PlaceTexts = new(PreparePlaces);
+    private static readonly Built<string[]> ClockTexts = new(PrepareClock);
+    private static readonly Built<string[,]> PlaceTexts = new(PreparePlaces);
 
     /// <summary>The player's rider.</summary>
     public Transform? player;
