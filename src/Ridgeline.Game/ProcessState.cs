@@ -39,6 +39,7 @@ public static class ProcessState
         Run(typeof(GuiController), nameof(GuiController.gameOver), nameof(GuiController), () => GuiController.gameOver = false),
         Run(typeof(GuiController), nameof(GuiController.missionComplete), nameof(GuiController), () => GuiController.missionComplete = false),
         Run(typeof(GuiController), nameof(GuiController.strGameOverReason), nameof(GuiController), () => GuiController.strGameOverReason = string.Empty),
+        Run(typeof(GuiController), nameof(GuiController.gameOverCause), nameof(GuiController), () => GuiController.gameOverCause = RaceLossReason.None),
         Run(typeof(GuiController), nameof(GuiController.buttonControl), nameof(GuiController), () => GuiController.buttonControl = false),
         Run(typeof(GuiController), nameof(GuiController.gestureLeft), nameof(GuiController), () => GuiController.gestureLeft = false),
         Run(typeof(GuiController), nameof(GuiController.gestureRight), nameof(GuiController), () => GuiController.gestureRight = false),

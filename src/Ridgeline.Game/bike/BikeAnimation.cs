@@ -175,6 +175,7 @@ public sealed class BikeAnimation : Behaviour
             }
         }
 
+        Race.GuiController.LoseBecause(Race.RaceLossReason.Thrown);
         Invoke(nameof(OnFail), 3.0f);
         if (player!.Transform.Parent != null)
         {

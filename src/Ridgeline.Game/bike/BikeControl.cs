@@ -307,7 +307,7 @@ public sealed partial class BikeControl : Behaviour
     {
         if (collision.GameObject.CompareTag(OpponentTag))
         {
-            RiderFall.Start(Runtime);
+            RiderFall.Start(Runtime, RaceLossReason.Thrown);
             Invoke(nameof(gameOver), 1.0f);
         }
     }

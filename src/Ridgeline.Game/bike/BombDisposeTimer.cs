@@ -73,7 +73,7 @@ public partial class BombDisposeTimer : Behaviour
         if (activationTime <= 0f)
         {
             ShowWholeSeconds();
-            GuiController.strGameOverReason = TimeOverReason;
+            GuiController.LoseBecause(RaceLossReason.BombTimer);
             activationTime = 0f;
             if (!timeUpAudioPlayOnce)
             {

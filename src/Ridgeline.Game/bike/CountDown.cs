@@ -58,6 +58,7 @@ public partial class CountDown : Behaviour
         if (minutes < 0f)
         {
             stop = true;
+            GuiController.LoseBecause(RaceLossReason.TimeUp);
             Invoke(nameof(gameOver), GameOverDelay);
             minutes = 0f;
             seconds = 0f;

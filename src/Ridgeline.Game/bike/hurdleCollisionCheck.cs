@@ -22,7 +22,7 @@ public sealed class hurdleCollisionCheck : Behaviour
     {
         if (collision.GameObject.Name == BikeName)
         {
-            RiderFall.Start(Runtime);
+            RiderFall.Start(Runtime, RaceLossReason.Hurdle);
             Invoke(nameof(gameOver), 1.0f);
         }
     }

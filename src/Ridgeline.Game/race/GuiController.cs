@@ -35,6 +35,9 @@ public sealed class GuiController : Behaviour
     public static bool gameOver;
     public static bool missionComplete;
     public static string strGameOverReason = string.Empty;
+
+    /// <summary>Why the race is lost once <see cref="gameOver"/> is up; <see cref="strGameOverReason"/> says it to the player.</summary>
+    public static RaceLossReason gameOverCause;
     public static bool gestureLeft;
     public static bool gestureRight;
     public static bool gestureUp;
@@ -116,6 +119,24 @@ public sealed class GuiController : Behaviour
         showInsert();
     }
 
+    /// <summary>
+    /// Names why the race is being lost, in the player's language, ahead of the game-over flag (some losses end the
+    /// race a moment after their cause). Once the race is decided the cause stays as it is.
+    /// </summary>
+    public static void LoseBecause(RaceLossReason reason)
+    {
+        if (gameOver || missionComplete)
+        {
+            return;
+        }
+
+        gameOverCause = reason;
+        strGameOverReason = RaceLossSentences.InPlayersLanguage(reason);
+    }
+
+    /// <summary>The cause of a lost race; <see cref="RaceLossReason.None"/> while the race runs or once it is won.</summary>
+    public static RaceLossReason LossReason => gameOver && !missionComplete ? gameOverCause : RaceLossReason.None;
+
     /// <summary>The tutorial's first prompt: swipe left.</summary>
     public void startGesture() => gestureLeft = true;
 
@@ -169,7 +190,9 @@ public sealed class GuiController : Behaviour
         ShowControls(Runtime.Settings.GetInt(SaveKeys.Tilt));
         gestureRight = false;
         gestureUp = false;
-        strGameOverReason = DefaultGameOverReason;
+        gameOver = false;
+        missionComplete = false;
+        LoseBecause(RaceLossReason.Behind);
         if (Runtime.Settings.GetInt(SaveKeys.SelectLevel) >= TopMissionCount)
         {
             Runtime.Settings.SetInt(SaveKeys.SelectLevel, TopMissionCount);
@@ -177,8 +200,6 @@ public sealed class GuiController : Behaviour
 
         Runtime.Time.Scale = 1f;
         pause = false;
-        gameOver = false;
-        missionComplete = false;
         isMissionCompleteApear = false;
         StartGestureTutorial();
         PrepareDistanceTexts();

@@ -98,7 +98,7 @@ public sealed class LapSystem : Behaviour
         int round = Runtime.Settings.GetInt(SaveKeys.Round);
         if (round is >= 1 and <= 5 && Knockout_Cycle.Counter >= 6 - round)
         {
-            Lose();
+            Lose(RaceLossReason.KnockedOut);
         }
     }
 
@@ -110,12 +110,13 @@ public sealed class LapSystem : Behaviour
         }
         else if (Knockout_Cycle.Counter >= OpponentLineup.OpponentCount)
         {
-            Lose();
+            Lose(RaceLossReason.Behind);
         }
     }
 
-    private void Lose()
+    private void Lose(RaceLossReason reason)
     {
+        GuiController.LoseBecause(reason);
         GuiController.gameOver = true;
         Runtime.Log.Info("GameOver");
     }

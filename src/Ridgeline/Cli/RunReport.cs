@@ -33,6 +33,11 @@ public static class RunReport
             json.WriteString("outcome", outcome);
         }
 
+        if (RaceLossSentences.ReportWord(GuiController.LossReason) is { } reason)
+        {
+            json.WriteString("reason", reason);
+        }
+
         if (standing != null)
         {
             json.WriteNumber("place", standing.Place);

@@ -113,7 +113,7 @@ public sealed class ClockTests : IDisposable
         Assert.InRange(ticks, 5, 6); // about once a second over the last six seconds
         Assert.True(oneShownBelowOne);
         Assert.Equal("0s", text.Value);
-        Assert.Equal(BombDisposeTimer.TimeOverReason, GuiController.strGameOverReason);
+        Assert.Equal(RaceLossReason.BombTimer, GuiController.gameOverCause);
         Assert.True(timer.timeUpAudioPlayOnce);
         Run(0.7f, frame);
         Assert.False(GuiController.gameOver);
@@ -127,7 +127,7 @@ public sealed class ClockTests : IDisposable
         (BombDisposeTimer timer, Text text) = Bomb();
         Step(1f / 60f);
         Assert.Equal("0s", text.Value);
-        Assert.Equal("Time Over!", GuiController.strGameOverReason);
+        Assert.Equal(RaceLossSentences.Of(RaceLossReason.BombTimer).Chinese, GuiController.strGameOverReason);
         Run(0.7f, 1f / 60f);
         Assert.False(GuiController.gameOver);
         Run(0.1f, 1f / 60f);

@@ -43,7 +43,8 @@ public sealed class GuiControllerTests
         Assert.False(GuiController.pause || GuiController.gameOver || GuiController.missionComplete);
         Assert.False(GuiController.buttonControl || GuiController.gestureRight || GuiController.gestureUp);
         Assert.True(GuiController.gestureLeft);
-        Assert.Equal("You must tap  'Quickly'  to win the Race !!!", GuiController.strGameOverReason);
+        Assert.Equal(RaceLossReason.Behind, GuiController.gameOverCause);
+        Assert.Equal(RaceLossSentences.Of(RaceLossReason.Behind).Chinese, GuiController.strGameOverReason);
         Assert.Equal(1f, race.Runtime.Time.Scale);
     }
 
