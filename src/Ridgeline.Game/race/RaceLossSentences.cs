@@ -1,5 +1,4 @@
 using Ridgeline.Game.Bike;
-using Ridgeline.Game.Language;
 using static Ridgeline.Game.Language.ScreenWords;
 
 namespace Ridgeline.Game.Race;
@@ -32,7 +31,7 @@ public static class RaceLossSentences
     public static string InPlayersLanguage(RaceLossReason reason)
     {
         Words words = Of(reason);
-        return LanguageManager.getLanguageType() == LanguageManager.Chinese ? words.Chinese : words.English;
+        return PlayersLanguage.IsChinese ? words.Chinese : words.English;
     }
 
     /// <summary>The run report's word for <paramref name="reason"/>; null for <see cref="RaceLossReason.None"/>.</summary>

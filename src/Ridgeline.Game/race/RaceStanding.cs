@@ -24,7 +24,8 @@ public sealed class RaceStanding : Behaviour
     private const float Level = 0.25f;
 
     private static readonly Built<string[]> ClockTexts = new(PrepareClock);
-    private static readonly Built<string[,]> PlaceTexts = new(PreparePlaces);
+    private static readonly Built<string[,]> PlaceTexts = new(() => PreparePlaces(chinese: false));
+    private static readonly Built<string[,]> ChinesePlaceTexts = new(() => PreparePlaces(chinese: true));
 
     /// <summary>The player's rider.</summary>
     public Transform? player;
@@ -48,6 +49,7 @@ public sealed class RaceStanding : Behaviour
     private int _crossed;
     private bool _resultShown;
     private int _firstRacing;
+    private bool _chinese;
 
     /// <summary>1 is first; the player's finishing place once finished.</summary>
     public int Place { get; private set; } = 1;
@@ -77,9 +79,22 @@ public sealed class RaceStanding : Behaviour
         return n.ToString(CultureInfo.InvariantCulture) + suffix;
     }
 
+    /// <summary>"第2名".</summary>
+    public static string ChineseOrdinal(int n) => "第" + n.ToString(CultureInfo.InvariantCulture) + "名";
+
     /// <summary>"2nd / 6".</summary>
-    public static string PlaceOf(int place, int riders) =>
-        place is >= 1 and <= MaxRiders && riders is >= 1 and <= MaxRiders ? PlaceTexts.Value[place, riders] : Ordinal(place) + " / " + riders.ToString(CultureInfo.InvariantCulture);
+    public static string PlaceOf(int place, int riders) => PlaceOf(place, riders, chinese: false);
+
+    /// <summary>"2nd / 6", or in Chinese "第2名 / 6".</summary>
+    public static string PlaceOf(int place, int riders, bool chinese)
+    {
+        if (place is >= 1 and <= MaxRiders && riders is >= 1 and <= MaxRiders)
+        {
+            return (chinese ? ChinesePlaceTexts : PlaceTexts).Value[place, riders];
+        }
+
+        return (chinese ? ChineseOrdinal(place) : Ordinal(place)) + " / " + riders.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Whole seconds as "m:ss".</summary>
     public static string Clock(int seconds) =>
@@ -117,6 +132,7 @@ public sealed class RaceStanding : Behaviour
         RaceTime = 0f;
         Finished = false;
         _resultShown = false;
+        _chinese = PlayersLanguage.IsChinese;
 
         // The opponents of earlier tournament rounds are never released: they are not in this race.
         _firstRacing = LevelSelection_Script.modeSelection == RaceModes.Tournament
@@ -141,7 +157,7 @@ public sealed class RaceStanding : Behaviour
         Rank();
         if (placeText != null)
         {
-            placeText.Value = PlaceOf(Place, RiderCount);
+            placeText.Value = PlaceOf(Place, RiderCount, _chinese);
             placeText.Transform.Parent?.GameObject.SetActive(RiderCount > 1);
         }
 
@@ -168,14 +184,14 @@ public sealed class RaceStanding : Behaviour
         return texts;
     }
 
-    private static string[,] PreparePlaces()
+    private static string[,] PreparePlaces(bool chinese)
     {
         var texts = new string[MaxRiders + 1, MaxRiders + 1];
         for (int place = 1; place <= MaxRiders; place++)
         {
             for (int riders = 1; riders <= MaxRiders; riders++)
             {
-                texts[place, riders] = Ordinal(place) + " / " + riders.ToString(CultureInfo.InvariantCulture);
+                texts[place, riders] = (chinese ? ChineseOrdinal(place) : Ordinal(place)) + " / " + riders.ToString(CultureInfo.InvariantCulture);
             }
         }
 
@@ -219,13 +235,15 @@ public sealed class RaceStanding : Behaviour
 
     private void ShowResult()
     {
-        string place = RiderCount > 1 ? PlaceOf(Place, RiderCount) : string.Empty;
-        string time = Finished ? "Time " + PreciseClock(RaceTime) : RiderCount > 1 ? "Did not finish" : "Time " + PreciseClock(RaceTime);
+        string place = RiderCount > 1 ? PlaceOf(Place, RiderCount, _chinese) : string.Empty;
+        string timed = (_chinese ? "时间 " : "Time ") + PreciseClock(RaceTime);
+        string time = Finished || RiderCount <= 1 ? timed : _chinese ? "未完成" : "Did not finish";
         string mode = LevelSelection_Script.modeSelection;
         if (mode == RaceModes.Level)
         {
             // The level as the HUD names it: a race past the tenth level ("Next" after winning it) reads level 1 there.
-            time = "Level " + levelNumber.TextFor(mode, myLevelSelection.levelNumber) + "   ·   " + time;
+            string level = levelNumber.TextFor(mode, myLevelSelection.levelNumber);
+            time = (_chinese ? "第" + level + "关" : "Level " + level) + "   ·   " + time;
         }
 
         for (int i = 0; i < placeResults.Length; i++)

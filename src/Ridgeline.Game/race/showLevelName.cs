@@ -27,11 +27,21 @@ public sealed class showLevelName : Behaviour
         _ => null,
     };
 
+    /// <summary>The title of a mode in Chinese or in English (a level's number stands beside it), or null for a name outside the four.</summary>
+    public static string? TitleFor(string mode, bool chinese) => chinese ? TitleFor(mode) : mode switch
+    {
+        RaceModes.QuickRace => "Quick Race",
+        RaceModes.Tournament => "Tournament",
+        RaceModes.Level => "Level",
+        RaceModes.HurdleMode => "Hurdle Race",
+        _ => null,
+    };
+
     protected override void OnStart()
     {
         string mode = LevelSelection_Script.modeSelection;
         Text? text = GetComponent<Text>();
-        if (text != null && TitleFor(mode) is string title)
+        if (text != null && TitleFor(mode, PlayersLanguage.IsChinese) is string title)
         {
             text.Value = title;
         }

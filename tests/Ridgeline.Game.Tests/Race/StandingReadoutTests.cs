@@ -1,5 +1,8 @@
+using Ridgeline.Engine;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Shared;
+using Ridgeline.Game.Tests.Ads;
 
 namespace Ridgeline.Game.Tests.Race;
 
@@ -8,6 +11,13 @@ namespace Ridgeline.Game.Tests.Race;
 public sealed class StandingReadoutTests
 {
     public StandingReadoutTests() => ProcessState.ResetRun();
+
+    /// <summary>The read-outs follow the host's language; these tests read them in English.</summary>
+    internal static void OnAnEnglishSystem(Runtime runtime)
+    {
+        RecordingHost.AttachTo(runtime).LanguageType = 0;
+        runtime.CreateObject("LanguageManager").AddComponent<LanguageManager>();
+    }
 
     [Theory]
     [InlineData(0, "0:00")]
@@ -24,7 +34,7 @@ public sealed class StandingReadoutTests
     [Fact]
     public void TheHudClockShowsTheWholeSecondsSinceTheStartSignalAndStopsAtTheFinish()
     {
-        RaceWorld race = RaceWorld.Create(RaceModes.QuickRace, timer: true, lap: true, standing: true);
+        RaceWorld race = RaceWorld.Create(RaceModes.QuickRace, timer: true, lap: true, standing: true, before: OnAnEnglishSystem);
         race.Run(3.9f);
         Assert.Equal("0:00", race.ClockText.Value);
         Assert.Equal(0f, race.Standing!.RaceTime);
@@ -56,7 +66,7 @@ public sealed class StandingReadoutTests
     [MemberData(nameof(RacesAlone))]
     public void ARiderAloneGetsNoPlaceAndItsTimeWonOrLost(string mode, int round, bool finalOpponentOut, bool wins)
     {
-        RaceWorld race = RaceWorld.Create(mode, round: round, knockout: true, lap: true, standing: true);
+        RaceWorld race = RaceWorld.Create(mode, round: round, knockout: true, lap: true, standing: true, before: OnAnEnglishSystem);
         if (finalOpponentOut)
         {
             race.Opponents[4].GameObject.SetActive(false);
@@ -87,7 +97,7 @@ public sealed class StandingReadoutTests
     [MemberData(nameof(RacesWithOpponents))]
     public void WithOpponentsThePlaceIsShownAndTheEndPanelGivesItWithTheTime(string mode, int round, int crossedFirst, bool wins, string place, string time)
     {
-        RaceWorld race = RaceWorld.Create(mode, round: round, level: 7, knockout: true, lap: true, standing: true);
+        RaceWorld race = RaceWorld.Create(mode, round: round, level: 7, knockout: true, lap: true, standing: true, before: OnAnEnglishSystem);
         Start_timer.padle_anim = true;
         race.Run(3f);
 
@@ -110,7 +120,7 @@ public sealed class StandingReadoutTests
     [Fact]
     public void RidersWithinAQuarterOfAUnitAreLevelAndRidersOutOfTheRaceAreNotCounted()
     {
-        RaceWorld race = RaceWorld.Create(RaceModes.QuickRace, standing: true);
+        RaceWorld race = RaceWorld.Create(RaceModes.QuickRace, standing: true, before: OnAnEnglishSystem);
         foreach (AIAnimator opponent in race.Opponents)
         {
             opponent.Enabled = false;

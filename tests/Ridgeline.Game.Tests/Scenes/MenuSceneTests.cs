@@ -64,7 +64,7 @@ public sealed class MenuSceneTests
         Assert.Equal("GamePlay", menu.Runtime.ActiveSceneName);
         Assert.Equal(("Level", 1, 1), (LevelSelection_Script.modeSelection, myLevelSelection.levelNumber, BikeSelectionScript.BycycleIndex));
         Assert.Equal(GamePlayScene.PlayerBaseSpeed(1), menu.Runtime.Find(GamePlayScene.PlayerRiderName)!.GetComponent<PlayerAnimator1>()!.speed);
-        Assert.Equal("关卡", menu.Runtime.Find(RaceScreenExtras.ModeTitleName)!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level", menu.Runtime.Find(RaceScreenExtras.ModeTitleName)!.GetComponent<Text>()!.Value);
         Assert.Equal("1", menu.Runtime.Find(RaceScreenExtras.LevelNumberName)!.GetComponent<Text>()!.Value);
 
         menu.Click("Pause");
@@ -241,7 +241,7 @@ public sealed class MenuSceneTests
         Assert.Equal($"Rider {rider + 1} clothing", body.Material!.Name);
         Assert.True(menu.Shown(GamePlayScene.HurdlesName));
         Assert.True(menu.Shown("Timer"));
-        Assert.Equal("障碍模式", menu.Runtime.Find(RaceScreenExtras.ModeTitleName)!.GetComponent<Text>()!.Value);
+        Assert.Equal("Hurdle Race", menu.Runtime.Find(RaceScreenExtras.ModeTitleName)!.GetComponent<Text>()!.Value);
         Assert.Equal(string.Empty, menu.Runtime.Find(RaceScreenExtras.LevelNumberName)!.GetComponent<Text>()!.Value);
     }
 

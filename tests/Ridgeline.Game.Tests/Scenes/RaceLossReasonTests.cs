@@ -3,7 +3,6 @@ using Ridgeline.Game.Bike;
 using Ridgeline.Game.Language;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Shared;
-using Ridgeline.Game.Tests.Ads;
 using Ridgeline.Game.Tests.Bike;
 using Ridgeline.Game.Tests.Race;
 
@@ -13,8 +12,8 @@ namespace Ridgeline.Game.Tests.Scenes;
 [Collection(SharedStatics.Name)]
 public sealed class RaceLossReasonTests
 {
-    private const int HostEnglish = 0;
-    private const int HostChinese = 1;
+    private const int HostEnglish = RaceScene.HostEnglish;
+    private const int HostChinese = RaceScene.HostChinese;
 
     public RaceLossReasonTests() => ProcessState.ResetRun();
 
@@ -47,10 +46,8 @@ public sealed class RaceLossReasonTests
     [InlineData(RaceModes.Level, "bomb", RaceLossReason.BombTimer, HostChinese)]
     public void ALostRaceShowsWhyOnItsPanelInThePlayersLanguage(string mode, string ride, RaceLossReason expected, int hostLanguage)
     {
-        RaceScene race = RaceScene.Load(mode, level: 1, before: r =>
+        RaceScene race = RaceScene.LoadForHost(mode, hostLanguage, level: 1, before: r =>
         {
-            RecordingHost.AttachTo(r).LanguageType = hostLanguage;
-            r.Settings.SetInt(SaveKeys.Round, 1);
             if (ride.EndsWith(".txt", StringComparison.Ordinal))
             {
                 r.InputSource = new ScriptedInput(InputScript.Load(HurdleRaceTests.ScriptPath(ride)), r.Screen, null);

@@ -18,6 +18,10 @@ internal sealed class RaceScene
     public const int Width = 1024;
     public const int Height = 768;
 
+    /// <summary>The host's language codes for English and Chinese.</summary>
+    public const int HostEnglish = 0;
+    public const int HostChinese = 1;
+
     private RaceScene(Runtime runtime, MemoryLogSink log)
     {
         Runtime = runtime;
@@ -55,6 +59,15 @@ internal sealed class RaceScene
         runtime.LoadSceneImmediately(SceneNames.GamePlay);
         return scene;
     }
+
+    /// <summary>Loads the race scene on a host speaking <paramref name="hostLanguage"/>, from tournament round 1.</summary>
+    public static RaceScene LoadForHost(string mode, int hostLanguage, int level = 0, Action<Runtime>? before = null) =>
+        Load(mode, level: level, before: r =>
+        {
+            RecordingHost.AttachTo(r).LanguageType = hostLanguage;
+            r.Settings.SetInt(SaveKeys.Round, 1);
+            before?.Invoke(r);
+        });
 
     public void Run(float seconds)
     {
