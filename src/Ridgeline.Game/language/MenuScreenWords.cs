@@ -60,6 +60,7 @@ public static class MenuScreenWords
         new("金币不足！", "Not enough coins!"),
         new("免费金币", "Free coins"),
         new("看视频解锁", "Watch to unlock"),
+        new("已拥有", "Owned"),
         new("观看视频即可获得 2000 金币，是否观看？", "Watch a video to get 2000 coins?"),
         new("观看视频", "Watch"),
         new("返回", "Back"),
