@@ -48,7 +48,7 @@ public abstract class ShopPanel : Behaviour
     /// <summary>The speed figure of the card.</summary>
     public Text? speedText;
 
-    /// <summary>The speed bar of the card, scaled across by the item's speed against the fastest.</summary>
+    /// <summary>The speed bar of the card, scaled across by the item's speed against the fastest; its parent is its track.</summary>
     public RectTransform? speedBar;
 
     /// <summary>The model's turntable, which presents each model paged to.</summary>
@@ -261,14 +261,14 @@ public abstract class ShopPanel : Behaviour
         if (speedOf == null)
         {
             SetText(speedText, chinese ? ShopCatalogue.RiderSpeedChinese : ShopCatalogue.RiderSpeedEnglish);
-            speedBar?.GameObject.SetActive(false);
+            speedBar?.Transform.Parent?.GameObject.SetActive(false);
             return;
         }
 
         SetText(speedText, SpeedFigure.Text(speedOf, index, chinese));
         if (speedBar != null)
         {
-            speedBar.GameObject.SetActive(true);
+            speedBar.Transform.Parent?.GameObject.SetActive(true);
             speedBar.Transform.LocalScale = new System.Numerics.Vector3(SpeedFigure.BarFraction(speedOf, index), 1f, 1f);
         }
     }

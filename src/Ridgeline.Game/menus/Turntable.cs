@@ -9,8 +9,11 @@ namespace Ridgeline.Game.Menus;
 /// </summary>
 public sealed class Turntable : Behaviour
 {
-    /// <summary>The three-quarter view: front and side both in sight from the showcase camera.</summary>
-    public const float ArrivalRadians = -0.9f;
+    /// <summary>
+    /// The front three-quarter view from the showcase camera; turning on from it, the model shows its side after about
+    /// 2 s and comes edge-on only after about 7 s.
+    /// </summary>
+    public const float ArrivalRadians = -2.4f;
 
     public float DegreesPerSecond { get; set; } = 20f;
 

@@ -121,8 +121,8 @@ public static class MenuScene
         Button button = MenuKit.Button(name, box, string.Empty, onClick, anchor, new Vector2(260f, 260f), Vector2.Zero);
         Transform face = button.Transform;
         var ink = new Color(0.25f, 0.15f, 0.05f);
-        HudKit.Label(name + "Active", face, "✔ 使用中", 18, new Vector2(0.5f, 0.91f), new Vector2(240f, 26f), Vector2.Zero).Color = new Color(0.05f, 0.45f, 0.15f);
-        HudKit.Picture(name + "Icon", face, icon, new Vector2(0.5f, 0.71f), new Vector2(70f, 70f), Vector2.Zero, new Color(0.2f, 0.1f, 0.02f));
+        HudKit.Label(name + "Active", face, "✔ 使用中", 18, new Vector2(0.5f, 0.86f), new Vector2(240f, 26f), Vector2.Zero).Color = new Color(0.05f, 0.45f, 0.15f);
+        HudKit.Picture(name + "Icon", face, icon, new Vector2(0.5f, 0.69f), new Vector2(64f, 64f), Vector2.Zero, new Color(0.2f, 0.1f, 0.02f));
         HudKit.Label(name + "Label", face, label, 30, new Vector2(0.5f, 0.52f), new Vector2(240f, 40f), Vector2.Zero).Color = new Color(0.15f, 0.08f, 0.02f);
         HudKit.Label(name + "Explain", face, explain, 16, new Vector2(0.5f, 0.38f), new Vector2(240f, 24f), Vector2.Zero).Color = ink;
         HudKit.Label(name + "Keys", face, keys.First, 15, new Vector2(0.5f, 0.25f), new Vector2(248f, 24f), Vector2.Zero).Color = ink;

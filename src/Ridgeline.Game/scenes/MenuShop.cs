@@ -39,10 +39,10 @@ internal sealed class MenuShop
         Fill(Bicycles, "选择车辆", Bicycles.BtnController, bicycleShowcase, mainMenu, riders, bicycles, MenuShowcase.BicycleName);
 
         Action<string> riderButtons = Riders.BtnController;
-        MenuKit.Button("PlayToBike", riders.Transform, "选择车辆 ▶", riderButtons, new Vector2(1f, 0f), new Vector2(240f, 60f), new Vector2(-150f, 70f));
+        MenuKit.Button("PlayToBike", riders.Transform, "选择车辆 ▶", riderButtons, new Vector2(1f, 0f), new Vector2(290f, 60f), new Vector2(-175f, 70f));
         MenuKit.Button("Back", riders.Transform, "◀ 主菜单", riderButtons, new Vector2(0f, 1f), new Vector2(200f, 56f), new Vector2(120f, -48f), 22);
         Action<string> bicycleButtons = Bicycles.BtnController;
-        MenuKit.Button("BackBike", bicycles.Transform, "◀ 选择骑手", bicycleButtons, new Vector2(0f, 0f), new Vector2(240f, 60f), new Vector2(150f, 70f));
+        MenuKit.Button("BackBike", bicycles.Transform, "◀ 选择骑手", bicycleButtons, new Vector2(0f, 0f), new Vector2(290f, 60f), new Vector2(175f, 70f));
         MenuKit.Button("Back", bicycles.Transform, "◀ 主菜单", bicycleButtons, new Vector2(0f, 1f), new Vector2(200f, 56f), new Vector2(120f, -48f), 22);
 
         BuildPopups(root, Riders, "Yes", riderShowcase, "骑手");
@@ -79,8 +79,11 @@ internal sealed class MenuShop
         p.headingText = HudKit.Label("Heading", card.Transform, string.Empty, 38, new Vector2(0.5f, 0.84f), new Vector2(300f, 52f), Vector2.Zero);
         p.infoText = HudKit.Label("Info", card.Transform, string.Empty, 28, new Vector2(0.5f, 0.66f), new Vector2(300f, 40f), Vector2.Zero);
         p.speedText = HudKit.Label("Speed", card.Transform, string.Empty, 22, new Vector2(0.5f, 0.5f), new Vector2(300f, 34f), Vector2.Zero);
-        Image bar = UiFactory.CreateImage("SpeedBar", card.Transform, MenuKit.Gold, Content.UiSprites.Get("Panel"));
-        bar.RectTransform.Place(new Vector2(0.5f, 0.39f), new Vector2(260f, 14f), new Vector2(-130f, 0f), new Vector2(0f, 0.5f));
+        Image track = UiFactory.CreateImage("SpeedTrack", card.Transform, new Color(1f, 1f, 1f, 0.18f));
+        track.RectTransform.Place(new Vector2(0.5f, 0.39f), new Vector2(260f, 14f), Vector2.Zero);
+        track.RaycastTarget = false;
+        Image bar = UiFactory.CreateImage("SpeedBar", track.Transform, MenuKit.Gold);
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(260f, 14f), Vector2.Zero, new Vector2(0f, 0.5f));
         bar.RaycastTarget = false;
         p.speedBar = bar.RectTransform;
         p.BIKEPriceDisplayText = HudKit.Label("Price", card.Transform, string.Empty, 26, new Vector2(0.5f, 0.25f), new Vector2(300f, 40f), Vector2.Zero);

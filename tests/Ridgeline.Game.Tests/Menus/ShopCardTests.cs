@@ -2,6 +2,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Tests.Ads;
@@ -96,7 +97,7 @@ public sealed class ShopCardTests
         Assert.Equal(price, Card(menu, "PlayerSelection", "Price"));
         Assert.Equal(riderSpeed, Card(menu, "PlayerSelection", "Speed"));
         Assert.Equal(owned, Card(menu, "PlayerSelection", "Owned"));
-        Assert.False(menu.Shown("SpeedBar"));
+        Assert.False(menu.Shown("SpeedTrack"));
 
         Walk(menu, "PlayToBike");
         Assert.Equal(bicycleHeading, Card(menu, "BikeSelection", "Heading"));
@@ -115,7 +116,7 @@ public sealed class ShopCardTests
         menu.Run(3f); // the turntable has turned on meanwhile
         Walk(menu, steps);
         Transform turning = menu.Runtime.Find(steps.StartsWith("PlayToBike", StringComparison.Ordinal) ? "BicycleShowcase" : "RiderShowcase")!.Transform.Find("Turntable")!;
-        Quaternion threeQuarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.9f);
+        Quaternion threeQuarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Turntable.ArrivalRadians);
         Assert.True(MathF.Abs(Quaternion.Dot(threeQuarter, turning.LocalRotation)) > 0.9995f, turning.LocalRotation.ToString());
     }
 
