@@ -12,6 +12,9 @@ public sealed class VideoHide : Behaviour
     public GameObject? VideoManBtn;
     public GameObject? VideoBikeBtn;
 
+    /// <summary>True once the buttons were hidden because adverts are off: nothing may show them again.</summary>
+    public bool Hidden { get; private set; }
+
     protected override void OnCreate() => Invoke(nameof(HideWhenAdvertsOff), CheckDelay);
 
     private void HideWhenAdvertsOff()
@@ -25,6 +28,7 @@ public sealed class VideoHide : Behaviour
         Runtime.Log.Info("ggtype:" + manager.ggtype.ToString(CultureInfo.InvariantCulture));
         if (manager.ggtype == 0)
         {
+            Hidden = true;
             addBtn?.SetActive(false);
             VideoManBtn?.SetActive(false);
             VideoBikeBtn?.SetActive(false);

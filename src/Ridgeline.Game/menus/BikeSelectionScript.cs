@@ -14,7 +14,13 @@ public sealed class BikeSelectionScript : ShopPanel
         set => BycycleIndex = value;
     }
 
-    protected override IReadOnlyList<string> Headings => ShopCatalogue.BicycleHeadings;
+    protected override IReadOnlyList<string> HeadingsIn(bool chinese) =>
+        chinese ? ShopCatalogue.BicycleHeadings : ShopCatalogue.EnglishBicycleHeadings;
+
+    /// <summary>The race's base speed of a bicycle by index; the builder gives it the race's own numbers.</summary>
+    public Func<int, float>? BicycleSpeed;
+
+    protected override Func<int, float>? SpeedOf => BicycleSpeed;
 
     public void BtnController(string btnName)
     {

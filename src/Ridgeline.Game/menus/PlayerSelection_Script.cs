@@ -12,7 +12,11 @@ public sealed class PlayerSelection_Script : ShopPanel
         set => BIKEIndex = value;
     }
 
-    protected override IReadOnlyList<string> Headings => ShopCatalogue.RiderHeadings;
+    protected override IReadOnlyList<string> HeadingsIn(bool chinese) =>
+        chinese ? ShopCatalogue.RiderHeadings : ShopCatalogue.EnglishRiderHeadings;
+
+    // Riders differ in looks only: the race gives every rider the speed of the bicycle.
+    protected override Func<int, float>? SpeedOf => null;
 
     public void BtnController(string btnName)
     {

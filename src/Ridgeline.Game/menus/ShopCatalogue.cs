@@ -16,6 +16,23 @@ public static class ShopCatalogue
 
     public static readonly IReadOnlyList<string> PriceTexts = ["价格  :   免费 ", "价格:1000 ", "价格:3000 ", "价格:5000 "];
 
+    public static readonly IReadOnlyList<string> EnglishRiderHeadings = ["Rider 1", "Rider 2", "Rider 3", "Rider 4"];
+
+    public static readonly IReadOnlyList<string> EnglishBicycleHeadings = ["Bicycle 1", "Bicycle 2", "Bicycle 3", "Bicycle 4"];
+
+    public static readonly IReadOnlyList<string> EnglishDescriptions = ["Slow", "Average speed", "Fast", "Very fast"];
+
+    public static readonly IReadOnlyList<string> EnglishPriceTexts = ["Price: Free", "Price: 1000", "Price: 3000", "Price: 5000"];
+
+    /// <summary>A rider is a look: every rider races at the speed of the bicycle.</summary>
+    public const string RiderSpeedChinese = "速度由车辆决定";
+
+    public const string RiderSpeedEnglish = "Speed: set by the bicycle";
+
+    public static IReadOnlyList<string> DescriptionsIn(bool chinese) => chinese ? Descriptions : EnglishDescriptions;
+
+    public static IReadOnlyList<string> PriceTextsIn(bool chinese) => chinese ? PriceTexts : EnglishPriceTexts;
+
     /// <summary>The price of a purchase: 1000, 3000, 5000 and 10000 for indices 1..4; 0 (nothing to buy) otherwise.</summary>
     public static int PriceOf(int index) => index switch
     {

@@ -1,5 +1,6 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Ads;
 using Ridgeline.Game.Platform;
 using Ridgeline.Game.Shared;
 
@@ -35,6 +36,27 @@ public abstract class ShopPanel : Behaviour
     public GameObject? PlayerSelection;
     public GameObject? BikeSelection;
 
+    /// <summary>The "Owned" mark on the card, shown for an item the player owns (the free one included).</summary>
+    public GameObject? ownedMark;
+
+    /// <summary>The "Watch to unlock" button, offered only on an item the player does not own.</summary>
+    public GameObject? videoButton;
+
+    /// <summary>Hides the video buttons while adverts are off; the panel then never shows them.</summary>
+    public VideoHide? videoHide;
+
+    /// <summary>The speed figure of the card.</summary>
+    public Text? speedText;
+
+    /// <summary>The speed bar of the card, scaled across by the item's speed against the fastest; its parent is its track.</summary>
+    public RectTransform? speedBar;
+
+    /// <summary>The model's turntable, which presents each model paged to.</summary>
+    public Turntable? turntable;
+
+    /// <summary>True while the texts are Chinese; the builder ties it to the game's language.</summary>
+    public Func<bool> IsChinese = () => true;
+
     private readonly CachedNumberText _coins = new();
 
     // The last item shown that the player owns.
@@ -43,7 +65,10 @@ public abstract class ShopPanel : Behaviour
     /// <summary>The item shown and chosen (the panel's static index).</summary>
     protected abstract int Index { get; set; }
 
-    protected abstract IReadOnlyList<string> Headings { get; }
+    protected abstract IReadOnlyList<string> HeadingsIn(bool chinese);
+
+    /// <summary>The race's base speed of an item (by index), or null when the items do not differ in speed.</summary>
+    protected abstract Func<int, float>? SpeedOf { get; }
 
     protected abstract bool Owns(int index);
 
@@ -166,6 +191,7 @@ public abstract class ShopPanel : Behaviour
             ButtonsFromOwnership();
         }
 
+        ShowOwnership();
         NoteOwned(); // an item bought or unlocked by a video while on show
     }
 
@@ -177,6 +203,7 @@ public abstract class ShopPanel : Behaviour
             BIKEMeshObjs[index]?.SetActive(true);
         }
 
+        turntable?.Present();
         ShowDetails();
     }
 
@@ -189,9 +216,12 @@ public abstract class ShopPanel : Behaviour
         }
 
         NoteOwned();
-        SetText(infoText, ShopCatalogue.Descriptions[index]);
-        SetText(headingText, Headings[index]);
-        SetText(BIKEPriceDisplayText, ShopCatalogue.PriceTexts[index]);
+        bool chinese = IsChinese();
+        SetText(infoText, ShopCatalogue.DescriptionsIn(chinese)[index]);
+        SetText(headingText, HeadingsIn(chinese)[index]);
+        SetText(BIKEPriceDisplayText, ShopCatalogue.PriceTextsIn(chinese)[index]);
+        ShowSpeed(index, chinese);
+        ShowOwnership();
         if (index == 0)
         {
             playButton?.SetActive(true);
@@ -215,6 +245,32 @@ public abstract class ShopPanel : Behaviour
         bool owned = Owns(index);
         playButton?.SetActive(owned);
         buyButton?.SetActive(!owned);
+    }
+
+    /// <summary>The owned mark on an owned item, the video offer on one the player does not own.</summary>
+    private void ShowOwnership()
+    {
+        bool owned = Owns(Index);
+        ownedMark?.SetActive(owned);
+        videoButton?.SetActive(!owned && videoHide?.Hidden != true);
+    }
+
+    private void ShowSpeed(int index, bool chinese)
+    {
+        Func<int, float>? speedOf = SpeedOf;
+        if (speedOf == null)
+        {
+            SetText(speedText, chinese ? ShopCatalogue.RiderSpeedChinese : ShopCatalogue.RiderSpeedEnglish);
+            speedBar?.Transform.Parent?.GameObject.SetActive(false);
+            return;
+        }
+
+        SetText(speedText, SpeedFigure.Text(speedOf, index, chinese));
+        if (speedBar != null)
+        {
+            speedBar.Transform.Parent?.GameObject.SetActive(true);
+            speedBar.Transform.LocalScale = new System.Numerics.Vector3(SpeedFigure.BarFraction(speedOf, index), 1f, 1f);
+        }
     }
 
     private void NoteOwned()

@@ -23,6 +23,10 @@ public static class MenuScene
     public const string ControlPanelName = "ControlPanel";
     public const string BannerName = "WelcomeBanner";
 
+    // The desktop controls of each scheme, in the words of the menu's word list.
+    private static readonly (string, string) TiltKeys = ("左键或空格：加速", "方向键或 A/D：倾斜");
+    private static readonly (string, string) SwapKeys = ("快速拖动：做特技", "方向键或 W/A/S/D：做特技");
+
     private const string MenuHint = "方向键 / Tab 选择    Enter 确定    Esc 退出游戏    F9 截图";
 
     public static void Build(Runtime runtime)
@@ -89,10 +93,12 @@ public static class MenuScene
 
     private static GameObject BuildControlPanel(Transform root, ControllSelection chooser)
     {
-        GameObject panel = MenuKit.Dialog(ControlPanelName, root, new Vector2(720f, 440f), "选择操作方式", out Transform box);
+        GameObject panel = MenuKit.Dialog(ControlPanelName, root, new Vector2(720f, 470f), "选择操作方式", out Transform box);
         box.Find("Message")!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.88f), new Vector2(600f, 60f), Vector2.Zero);
-        Button tilt = ChoiceButton(box, "Tilt", "倾斜", "左右倾斜来转向", "ArrowRight", chooser.tilt, new Vector2(0.26f, 0.5f));
-        Button swap = ChoiceButton(box, "Swap", "滑动", "滑动屏幕做特技", "ArrowUp", chooser.swap, new Vector2(0.74f, 0.5f));
+        Button tilt = ChoiceButton(box, "Tilt", "倾斜", "左右倾斜来转向", TiltKeys, "ArrowRight", chooser.tilt, new Vector2(0.26f, 0.5f));
+        Button swap = ChoiceButton(box, "Swap", "滑动", "滑动屏幕做特技", SwapKeys, "ArrowUp", chooser.swap, new Vector2(0.74f, 0.5f));
+        chooser.TiltMark = tilt.Transform.Find("TiltActive")!.GameObject;
+        chooser.SwapMark = swap.Transform.Find("SwapActive")!.GameObject;
         tilt.PreferredFocus = true;
         var controller = new AnimatorController("ControlPictures");
         controller.AddBool(ChangeSizePic.FirstAnim);
@@ -109,12 +115,18 @@ public static class MenuScene
         return panel;
     }
 
-    private static Button ChoiceButton(Transform box, string name, string label, string explain, string icon, Action onClick, Vector2 anchor)
+    /// <summary>A scheme's choice: its "in use" mark, picture, name, what it does and the desktop controls it means.</summary>
+    private static Button ChoiceButton(Transform box, string name, string label, string explain, (string First, string Second) keys, string icon, Action onClick, Vector2 anchor)
     {
-        Button button = MenuKit.Button(name, box, string.Empty, onClick, anchor, new Vector2(230f, 230f), Vector2.Zero);
-        HudKit.Picture(name + "Icon", button.Transform, icon, new Vector2(0.5f, 0.62f), new Vector2(100f, 100f), Vector2.Zero, new Color(0.2f, 0.1f, 0.02f));
-        HudKit.Label(name + "Label", button.Transform, label, 32, new Vector2(0.5f, 0.28f), new Vector2(220f, 44f), Vector2.Zero).Color = new Color(0.15f, 0.08f, 0.02f);
-        HudKit.Label(name + "Explain", button.Transform, explain, 16, new Vector2(0.5f, 0.12f), new Vector2(220f, 26f), Vector2.Zero).Color = new Color(0.25f, 0.15f, 0.05f);
+        Button button = MenuKit.Button(name, box, string.Empty, onClick, anchor, new Vector2(260f, 260f), Vector2.Zero);
+        Transform face = button.Transform;
+        var ink = new Color(0.25f, 0.15f, 0.05f);
+        HudKit.Label(name + "Active", face, "✔ 使用中", 18, new Vector2(0.5f, 0.86f), new Vector2(240f, 26f), Vector2.Zero).Color = new Color(0.05f, 0.45f, 0.15f);
+        HudKit.Picture(name + "Icon", face, icon, new Vector2(0.5f, 0.69f), new Vector2(64f, 64f), Vector2.Zero, new Color(0.2f, 0.1f, 0.02f));
+        HudKit.Label(name + "Label", face, label, 30, new Vector2(0.5f, 0.52f), new Vector2(240f, 40f), Vector2.Zero).Color = new Color(0.15f, 0.08f, 0.02f);
+        HudKit.Label(name + "Explain", face, explain, 16, new Vector2(0.5f, 0.38f), new Vector2(240f, 24f), Vector2.Zero).Color = ink;
+        HudKit.Label(name + "Keys", face, keys.First, 15, new Vector2(0.5f, 0.25f), new Vector2(248f, 24f), Vector2.Zero).Color = ink;
+        HudKit.Label(name + "MoreKeys", face, keys.Second, 15, new Vector2(0.5f, 0.14f), new Vector2(248f, 24f), Vector2.Zero).Color = ink;
         return button;
     }
 

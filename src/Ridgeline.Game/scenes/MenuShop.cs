@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 
 namespace Ridgeline.Game.Scenes;
@@ -33,15 +34,15 @@ internal sealed class MenuShop
         GameObject riders = Panel(root, RiderPanelName);
         GameObject bicycles = Panel(root, BicyclePanelName);
         Riders = riders.AddComponent<PlayerSelection_Script>();
-        Bicycles = bicycles.AddComponent<BikeSelectionScript>();
+        Bicycles = bicycles.AddComponent<BikeSelectionScript>(b => b.BicycleSpeed = GamePlayScene.PlayerBaseSpeed);
         Fill(Riders, "选择骑手", Riders.BtnController, riderShowcase, mainMenu, riders, bicycles, MenuShowcase.RiderName);
         Fill(Bicycles, "选择车辆", Bicycles.BtnController, bicycleShowcase, mainMenu, riders, bicycles, MenuShowcase.BicycleName);
 
         Action<string> riderButtons = Riders.BtnController;
-        MenuKit.Button("PlayToBike", riders.Transform, "选择车辆 ▶", riderButtons, new Vector2(1f, 0f), new Vector2(240f, 60f), new Vector2(-150f, 70f));
+        MenuKit.Button("PlayToBike", riders.Transform, "选择车辆 ▶", riderButtons, new Vector2(1f, 0f), new Vector2(290f, 60f), new Vector2(-175f, 70f));
         MenuKit.Button("Back", riders.Transform, "◀ 主菜单", riderButtons, new Vector2(0f, 1f), new Vector2(200f, 56f), new Vector2(120f, -48f), 22);
         Action<string> bicycleButtons = Bicycles.BtnController;
-        MenuKit.Button("BackBike", bicycles.Transform, "◀ 选择骑手", bicycleButtons, new Vector2(0f, 0f), new Vector2(240f, 60f), new Vector2(150f, 70f));
+        MenuKit.Button("BackBike", bicycles.Transform, "◀ 选择骑手", bicycleButtons, new Vector2(0f, 0f), new Vector2(290f, 60f), new Vector2(175f, 70f));
         MenuKit.Button("Back", bicycles.Transform, "◀ 主菜单", bicycleButtons, new Vector2(0f, 1f), new Vector2(200f, 56f), new Vector2(120f, -48f), 22);
 
         BuildPopups(root, Riders, "Yes", riderShowcase, "骑手");
@@ -75,10 +76,21 @@ internal sealed class MenuShop
         Image card = UiFactory.CreateImage("Card", panel, new Color(1f, 1f, 1f, 0.92f), Content.UiSprites.Get("Panel"));
         card.RectTransform.Place(CardAnchor, new Vector2(340f, 300f), new Vector2(-30f, 0f), new Vector2(1f, 0.5f));
         card.RaycastTarget = false;
-        p.headingText = HudKit.Label("Heading", card.Transform, string.Empty, 38, new Vector2(0.5f, 0.8f), new Vector2(300f, 56f), Vector2.Zero);
-        p.infoText = HudKit.Label("Info", card.Transform, string.Empty, 28, new Vector2(0.5f, 0.55f), new Vector2(300f, 44f), Vector2.Zero);
-        p.BIKEPriceDisplayText = HudKit.Label("Price", card.Transform, string.Empty, 26, new Vector2(0.5f, 0.3f), new Vector2(300f, 44f), Vector2.Zero);
+        p.headingText = HudKit.Label("Heading", card.Transform, string.Empty, 38, new Vector2(0.5f, 0.84f), new Vector2(300f, 52f), Vector2.Zero);
+        p.infoText = HudKit.Label("Info", card.Transform, string.Empty, 28, new Vector2(0.5f, 0.66f), new Vector2(300f, 40f), Vector2.Zero);
+        p.speedText = HudKit.Label("Speed", card.Transform, string.Empty, 22, new Vector2(0.5f, 0.5f), new Vector2(300f, 34f), Vector2.Zero);
+        Image track = UiFactory.CreateImage("SpeedTrack", card.Transform, new Color(1f, 1f, 1f, 0.18f));
+        track.RectTransform.Place(new Vector2(0.5f, 0.39f), new Vector2(260f, 14f), Vector2.Zero);
+        track.RaycastTarget = false;
+        Image bar = UiFactory.CreateImage("SpeedBar", track.Transform, MenuKit.Gold);
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(260f, 14f), Vector2.Zero, new Vector2(0f, 0.5f));
+        bar.RaycastTarget = false;
+        p.speedBar = bar.RectTransform;
+        p.BIKEPriceDisplayText = HudKit.Label("Price", card.Transform, string.Empty, 26, new Vector2(0.5f, 0.25f), new Vector2(300f, 40f), Vector2.Zero);
         p.BIKEPriceDisplayText.Color = MenuKit.Gold;
+        p.ownedMark = HudKit.Label("Owned", card.Transform, "已拥有", 22, new Vector2(0.5f, 0.1f), new Vector2(300f, 32f), Vector2.Zero).GameObject;
+        p.ownedMark.GetComponent<Text>()!.Color = new Color(0.1f, 0.55f, 0.2f);
+        p.IsChinese = () => LanguageManager.getLanguageType() == LanguageManager.Chinese;
         MenuKit.Arrow("Previous", panel, "ArrowLeft", buttons, new Vector2(0.08f, 0.5f), 80f, Vector2.Zero);
         MenuKit.Arrow("Next", panel, "ArrowRight", buttons, new Vector2(0.58f, 0.5f), 80f, Vector2.Zero);
         var under = new Vector2(-200f, -190f);
@@ -95,6 +107,7 @@ internal sealed class MenuShop
         p.PlayerSelection = riders;
         p.BikeSelection = bicycles;
         Transform turning = showcase.Transform.Find("Turntable")!;
+        p.turntable = turning.GameObject.GetComponent<Turntable>();
         p.BIKEMeshObjs = [.. Enumerable.Range(0, 4).Select(i => turning.Find(modelName(i))!.GameObject)];
     }
 
@@ -129,19 +142,29 @@ internal sealed class MenuShop
 
         GameObject riderCoins = FreeCoins(riders.Transform, videos);
         GameObject riderUnlock = MenuKit.Button("VideoManBtn", riders.Transform, "看视频解锁", videos.SimpleVedio, CardAnchor, new Vector2(220f, 52f), UnderBuy, 22).GameObject;
-        riders.AddComponent<VideoHide>(h =>
+        VideoHide riderHide = riders.AddComponent<VideoHide>(h =>
         {
             h.addBtn = riderCoins;
             h.VideoManBtn = riderUnlock;
         });
+        OfferVideo(riders, riderUnlock, riderHide);
 
         GameObject bicycleCoins = FreeCoins(bicycles.Transform, videos);
         GameObject bicycleUnlock = MenuKit.Button("VideoBikeBtn", bicycles.Transform, "看视频解锁", videos.SimpleVedioBike, CardAnchor, new Vector2(220f, 52f), UnderBuy, 22).GameObject;
-        bicycles.AddComponent<VideoHide>(h =>
+        VideoHide bicycleHide = bicycles.AddComponent<VideoHide>(h =>
         {
             h.addBtn = bicycleCoins;
             h.VideoBikeBtn = bicycleUnlock;
         });
+        OfferVideo(bicycles, bicycleUnlock, bicycleHide);
+    }
+
+    /// <summary>The panel offers its unlock video on items the player does not own, while adverts are on.</summary>
+    private static void OfferVideo(GameObject panel, GameObject unlock, VideoHide hide)
+    {
+        ShopPanel shop = panel.GetComponent<ShopPanel>()!;
+        shop.videoButton = unlock;
+        shop.videoHide = hide;
     }
 
     private static GameObject FreeCoins(Transform panel, VideoAd_Script videos) =>

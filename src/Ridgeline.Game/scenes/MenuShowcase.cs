@@ -50,8 +50,7 @@ internal static class MenuShowcase
         });
         stage.Transform.LocalPosition = new Vector3(0f, -0.06f, 0f);
         GameObject turning = runtime.CreateObject("Turntable", showcase.Transform);
-        turning.AddComponent<Turntable>();
-        turning.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.9f);
+        turning.AddComponent<Turntable>().Present();
         turntable = turning.Transform;
         showcase.SetActive(false);
         return showcase;

@@ -57,22 +57,22 @@ public sealed class OwnedChoiceTests
     {
         MenuRun menu = Start("isBIKE2Purchased=1");
         Walk(menu, "Play Next Next");
-        AssertRiderShown(menu, "骑手 3", 2);
+        AssertRiderShown(menu, "Rider 3", 2);
         Walk(menu, "Next");
-        AssertRiderShown(menu, "骑手 4", 3);
+        AssertRiderShown(menu, "Rider 4", 3);
         Assert.True(menu.Shown("Buy"));
 
         Walk(menu, "PlayToBike BackBike");
-        AssertRiderShown(menu, "骑手 3", 2);
+        AssertRiderShown(menu, "Rider 3", 2);
         Assert.True(menu.Shown("Play") && !menu.Shown("Buy"));
 
         Walk(menu, "Next Back Play");
-        AssertRiderShown(menu, "骑手 3", 2);
+        AssertRiderShown(menu, "Rider 3", 2);
 
         Walk(menu, "Play QuickRace Pause");
         Assert.Equal(2, PlayerSelection_Script.BIKEIndex);
         Walk(menu, "Menu Play");
-        AssertRiderShown(menu, "骑手 3", 2);
+        AssertRiderShown(menu, "Rider 3", 2);
         Assert.Empty(menu.Errors);
     }
 

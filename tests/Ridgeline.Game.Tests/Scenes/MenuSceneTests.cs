@@ -41,12 +41,12 @@ public sealed class MenuSceneTests
         menu.Click("Play", 1.1f);
         Assert.True(menu.Shown("PlayerSelection"));
         Assert.True(menu.Shown("Rider 1"));
-        Assert.Equal("骑手 1", menu.Runtime.Find("PlayerSelection/Card/Heading")?.GetComponent<Text>()?.Value ?? Heading(menu));
+        Assert.Equal("Rider 1", menu.Runtime.Find("PlayerSelection/Card/Heading")?.GetComponent<Text>()?.Value ?? Heading(menu));
 
         menu.Click("PlayToBike");
         Assert.True(menu.Shown("BikeSelection") && menu.Shown("Bicycle 1") && !menu.Shown("Rider 1"));
         menu.Click("Next");
-        Assert.Equal("车辆 2", Heading(menu));
+        Assert.Equal("Bicycle 2", Heading(menu));
         Assert.True(menu.Shown("Bicycle 2"));
         menu.Click("Buy");
         Assert.True(menu.Shown("BikeSelectionBuyPopUp"));
@@ -95,7 +95,7 @@ public sealed class MenuSceneTests
         menu.Press("left");
         Assert.Equal("Next", menu.Runtime.Ui.Focus.Focused?.Name);
         menu.Press("return");
-        Assert.Equal("车辆 2", Heading(menu));
+        Assert.Equal("Bicycle 2", Heading(menu));
         menu.FocusAndEnter("Buy");
         Assert.Equal("YesCycle", menu.Runtime.Ui.Focus.Focused?.Name); // the popup's preferred button
         menu.Press("return");

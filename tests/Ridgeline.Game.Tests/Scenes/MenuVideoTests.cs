@@ -49,6 +49,7 @@ public sealed class MenuVideoTests
 
         PlayerSelection_Script.BIKEIndex = 2;
         BikeSelectionScript.BycycleIndex = 3;
+        menu.Run(0.1f); // the panel offers the video on the item now on show, which is not owned
         menu.Click(button);
         menu.Host.Send("onVideoComplete");
         menu.Run(0.1f);
