@@ -67,7 +67,12 @@ public sealed class UiStateFile : IDisposable
         runtime.Ui.CollectUsableButtons(scratch);
         foreach (Button button in scratch)
         {
-            Vector2 centre = button.RectTransform.ScreenRect.Center;
+            if (VisiblePart(button) is not RectF visible)
+            {
+                continue; // wholly outside its mask (a carousel card out of view): not drawn, so not offered
+            }
+
+            Vector2 centre = visible.Center;
             AppendButton(into, button.Name, centre, height);
             if (hostCovers || runtime.Ui.SelectableAt(centre) != button)
             {
@@ -94,6 +99,34 @@ public sealed class UiStateFile : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The part of a button its masks let be seen and clicked (a carousel's side card may be cut by the carousel's
+    /// edge, and a click on its centre would then miss it), or null when none is.
+    /// </summary>
+    private static RectF? VisiblePart(Button button)
+    {
+        RectF visible = button.RectTransform.ScreenRect;
+        for (Transform? t = button.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && t.GameObject.GetComponent<RectTransform>() is { } mask)
+            {
+                RectF m = mask.ScreenRect;
+                float x = MathF.Max(visible.X, m.X);
+                float y = MathF.Max(visible.Y, m.Y);
+                float xMax = MathF.Min(visible.XMax, m.XMax);
+                float yMax = MathF.Min(visible.YMax, m.YMax);
+                if (xMax <= x || yMax <= y)
+                {
+                    return null;
+                }
+
+                visible = new RectF(x, y, xMax - x, yMax - y);
+            }
+        }
+
+        return visible;
     }
 
     private static void AppendButton(StringBuilder into, string name, Vector2 centre, int height) =>
