@@ -115,10 +115,12 @@ public sealed class DesktopHost : INativeHost
     public bool Update(float frameTime, HostInput input, HostLayout layout)
     {
         AgeToasts(frameTime);
+        bool closedNow = false;
         if (Card is HostCard card)
         {
             CardAge += frameTime;
             Handle(card, input, layout);
+            closedNow = Card == null;
         }
 
         if (Card == null && _waiting.Count > 0)
@@ -136,10 +138,10 @@ public sealed class DesktopHost : INativeHost
 
         if (_waitForRelease)
         {
-            // Held also on the frame of the release: a click pressed and released within one frame closes the card
-            // and must not reach the game's button under it.
+            // Held also on the frame that closed the card: a click pressed and released within that one frame must
+            // not reach the game's button under it.
             _waitForRelease = input.AnyHeld;
-            return true;
+            return _waitForRelease || closedNow;
         }
 
         if (BannerShown && input.PointerPressed && layout.BannerClose.Contains(input.Pointer))
