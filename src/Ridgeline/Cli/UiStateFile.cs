@@ -5,6 +5,8 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Files;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Platform;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -39,7 +41,8 @@ public sealed class UiStateFile : IDisposable
 
     /// <summary>
     /// Writes the screen's state, one line per fact: "scene NAME", "focus NAME" ("-" for none), "held KEY" (a key
-    /// name, or "pointer"), "button NAME X Y [covered]".
+    /// name, or "pointer"), "button NAME X Y [covered]". While the desktop host's card or page is up, its button comes
+    /// first and the game's buttons under it are covered.
     /// </summary>
     public static void Describe(Runtime runtime, StringBuilder into, List<Button> scratch)
     {
@@ -58,16 +61,20 @@ public sealed class UiStateFile : IDisposable
             into.Append("held pointer\n");
         }
 
+        int height = runtime.Screen.Height;
+        bool hostCovers = DescribeHostCard(runtime, into);
         scratch.Clear();
         runtime.Ui.CollectUsableButtons(scratch);
-        int height = runtime.Screen.Height;
         foreach (Button button in scratch)
         {
-            Vector2 centre = button.RectTransform.ScreenRect.Center;
-            into.Append("button ").Append(button.Name)
-                .Append(' ').Append((int)MathF.Round(centre.X))
-                .Append(' ').Append((int)MathF.Round(height - centre.Y));
-            if (runtime.Ui.SelectableAt(centre) != button)
+            if (VisiblePart(button) is not RectF visible)
+            {
+                continue; // wholly outside its mask (a carousel card out of view): not drawn, so not offered
+            }
+
+            Vector2 centre = visible.Center;
+            AppendButton(into, button.Name, centre, height);
+            if (hostCovers || runtime.Ui.SelectableAt(centre) != button)
             {
                 into.Append(" covered");
             }
@@ -75,6 +82,57 @@ public sealed class UiStateFile : IDisposable
             into.Append('\n');
         }
     }
+
+    /// <summary>The desktop host's open card or page and its button; true when one is up, over the game's buttons.</summary>
+    private static bool DescribeHostCard(Runtime runtime, StringBuilder into)
+    {
+        if (HostBridge.Of(runtime).Host is not DesktopHost { Card: not null } host)
+        {
+            return false;
+        }
+
+        var layout = new HostLayout(runtime.Screen.Width, runtime.Screen.Height);
+        if (host.TryGetOpenButton(layout, out string name, out RectF place))
+        {
+            AppendButton(into, name, place.Center, runtime.Screen.Height);
+            into.Append('\n');
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The part of a button its masks let be seen and clicked (a carousel's side card may be cut by the carousel's
+    /// edge, and a click on its centre would then miss it), or null when none is.
+    /// </summary>
+    private static RectF? VisiblePart(Button button)
+    {
+        RectF visible = button.RectTransform.ScreenRect;
+        for (Transform? t = button.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && t.GameObject.GetComponent<RectTransform>() is { } mask)
+            {
+                RectF m = mask.ScreenRect;
+                float x = MathF.Max(visible.X, m.X);
+                float y = MathF.Max(visible.Y, m.Y);
+                float xMax = MathF.Min(visible.XMax, m.XMax);
+                float yMax = MathF.Min(visible.YMax, m.YMax);
+                if (xMax <= x || yMax <= y)
+                {
+                    return null;
+                }
+
+                visible = new RectF(x, y, xMax - x, yMax - y);
+            }
+        }
+
+        return visible;
+    }
+
+    private static void AppendButton(StringBuilder into, string name, Vector2 centre, int height) =>
+        into.Append("button ").Append(name)
+            .Append(' ').Append((int)MathF.Round(centre.X))
+            .Append(' ').Append((int)MathF.Round(height - centre.Y));
 
     /// <summary>Called once a frame: hands the state to the writer when it differs from the last one handed.</summary>
     public void Update(Runtime runtime)

@@ -33,7 +33,7 @@ internal static class WindowRun
 
         Runtime runtime = launcher.Runtime;
         var host = new WindowHost(launcher.Host);
-        launcher.DeviceInput = host.Filter(new DesktopInput());
+        launcher.DeviceInput = host.GameInput();
 
         // Opening the window takes a while: meanwhile one worker reads the fonts and another opens the sound
         // device, then builds the first scene (which finds the device in place) and rasterises the glyphs the

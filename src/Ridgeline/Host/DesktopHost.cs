@@ -12,6 +12,12 @@ namespace Ridgeline.Host;
 /// </summary>
 public sealed class DesktopHost : INativeHost
 {
+    /// <summary>The advert or video card's close button, as the UI state file names it.</summary>
+    public const string CloseButtonName = "HostClose";
+
+    /// <summary>A page's back button, as the UI state file names it.</summary>
+    public const string BackButtonName = "HostBack";
+
     private const int MaxToasts = 3;
 
     private readonly Runtime _runtime;
@@ -109,10 +115,12 @@ public sealed class DesktopHost : INativeHost
     public bool Update(float frameTime, HostInput input, HostLayout layout)
     {
         AgeToasts(frameTime);
+        bool closedNow = false;
         if (Card is HostCard card)
         {
             CardAge += frameTime;
             Handle(card, input, layout);
+            closedNow = Card == null;
         }
 
         if (Card == null && _waiting.Count > 0)
@@ -130,8 +138,10 @@ public sealed class DesktopHost : INativeHost
 
         if (_waitForRelease)
         {
+            // Held also on the frame that closed the card: a click pressed and released within that one frame must
+            // not reach the game's button under it.
             _waitForRelease = input.AnyHeld;
-            return _waitForRelease;
+            return _waitForRelease || closedNow;
         }
 
         if (BannerShown && input.PointerPressed && layout.BannerClose.Contains(input.Pointer))
@@ -146,6 +156,22 @@ public sealed class DesktopHost : INativeHost
 
     /// <summary>The pointer is over a host overlay that takes it (the banner), so the game must not see it.</summary>
     public bool Covers(System.Numerics.Vector2 pointer, HostLayout layout) => BannerShown && layout.Banner.Contains(pointer);
+
+    /// <summary>
+    /// The open card's or page's button a player can press now: its name for tools that drive the window
+    /// (<see cref="CloseButtonName"/> on an advert or video card, once it can be closed, <see cref="BackButtonName"/>
+    /// on a page) and its place.
+    /// </summary>
+    public bool TryGetOpenButton(HostLayout layout, out string name, out Engine.UI.RectF place)
+    {
+        (name, place) = Card switch
+        {
+            HostCard.Interstitial or HostCard.Video => (CloseButtonName, layout.CardClose),
+            HostCard.MoreGames or HostCard.Privacy => (BackButtonName, layout.PageBack),
+            _ => (string.Empty, default),
+        };
+        return Card != null && CanClose;
+    }
 
     /// <summary>How far the open video has played, 0..1.</summary>
     public float VideoProgress => Card == HostCard.Video ? Math.Clamp(CardAge / Options.VideoSeconds, 0f, 1f) : 0f;

@@ -10,10 +10,18 @@ namespace Ridgeline.Host;
 public sealed class WindowHost : IWindowOverlay
 {
     private readonly DesktopHost _host;
+    private readonly FrameDevices _devices;
 
     public WindowHost(DesktopHost host)
+        : this(host, new RaylibDevices())
+    {
+    }
+
+    /// <summary>A host reading <paramref name="window"/>, which the game reads through <see cref="Filter"/>.</summary>
+    public WindowHost(DesktopHost host, IDesktopDevices window)
     {
         _host = host;
+        _devices = new FrameDevices(window);
     }
 
     public bool ExitRequested => _host.ExitRequested;
@@ -25,21 +33,30 @@ public sealed class WindowHost : IWindowOverlay
 
     public bool Update(float frameTime)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        var input = new HostInput(
-            new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Raylib.IsKeyDown(KeyboardKey.Escape));
-        Holding = _host.Update(frameTime, input, Layout);
+        Holding = _host.Update(frameTime, ReadInput(), Layout);
         return Holding;
+    }
+
+    /// <summary>
+    /// The frame's input, from the presses taken once for the frame: a click or an Escape pressed and released
+    /// within the frame counts as a press here as it does for the game's buttons.
+    /// </summary>
+    private HostInput ReadInput()
+    {
+        _devices.BeginFrame();
+        Vector2 mouse = _devices.MousePosition;
+        return new HostInput(
+            new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y),
+            _devices.WasLeftMousePressed,
+            _devices.IsLeftMouseDown,
+            _devices.WasKeyPressed(KeyboardKey.Escape),
+            _devices.IsKeyDown(KeyboardKey.Escape));
     }
 
     public void Paint(IUiPainter painter) => HostPainter.Paint(_host, painter, Layout);
 
-    /// <summary>The game's input with the pointer let go while it is over the banner.</summary>
-    public IInputSource Filter(IInputSource game) => new BannerFilter(game, _host);
+    /// <summary>The game's input from the same frame's devices, with the pointer let go while it is over the banner.</summary>
+    public IInputSource GameInput() => new BannerFilter(new DesktopInput(_devices), _host);
 
     private sealed class BannerFilter : IInputSource
     {

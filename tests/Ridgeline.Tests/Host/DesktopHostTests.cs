@@ -50,6 +50,25 @@ public sealed class DesktopHostTests
         Assert.False(f.Frame(HostInput.None));
     }
 
+    [Theory]
+    [InlineData(HostCalls.Yszc, false)]
+    [InlineData(HostCalls.More, false)]
+    [InlineData(HostCalls.ShowInsert, false)]
+    [InlineData(HostCalls.ShowInsert, true)]
+    public void AQuickClickOrEscapeClosesACardAndTheGameDoesNotSeeIt(string call, bool escape)
+    {
+        Fixture f = Fixture.Create();
+        f.Host.CallStatic("Host", call, null);
+        f.Hold(2.1f);
+        Vector2 button = call == HostCalls.ShowInsert ? Layout.CardClose.Center : Layout.PageBack.Center;
+
+        // Pressed and released within the frame: nothing is held any more, but the frame that closed the card is held.
+        Assert.True(f.Frame(escape ? Escape with { BackHeld = false } : new HostInput(button, true, false, false, false)));
+        Assert.Null(f.Host.Card);
+        Assert.False(f.Frame(HostInput.None));
+        Assert.Equal(1, f.Steps);
+    }
+
     public static TheoryData<bool, bool, HostInput?, string> Videos => new()
     {
         // video fails, headless, what the player does (null: watches it all); messages the game hears

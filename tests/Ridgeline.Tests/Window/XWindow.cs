@@ -61,6 +61,21 @@ internal sealed class XWindow
         Tool("xdotool", "mouseup", "1");
     }
 
+    /// <summary>A quick click at a window point, as a touchpad's tap gives: the press and release sent at once, with no hold.</summary>
+    public void QuickClick(Vector2 at)
+    {
+        Vector2 p = _origin + at;
+        Tool("xdotool", "mousemove", Coordinate(p.X), Coordinate(p.Y));
+        Thread.Sleep(60);
+        Tool("xdotool", "click", "1");
+    }
+
+    /// <summary>A key pressed and released at once (no delay between the two).</summary>
+    public void QuickKey(string name)
+    {
+        Tool("xdotool", "key", "--delay", "0", name);
+    }
+
     /// <summary>A key stroke (an X key name: "Return", "Tab", "Down", "Escape", "m" …).</summary>
     public void Key(string name)
     {
