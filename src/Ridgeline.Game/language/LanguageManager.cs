@@ -48,6 +48,9 @@ public sealed class LanguageManager : Behaviour
 
     private readonly List<Transform> _walk = new();
 
+    /// <summary>Whether texts set by code are given in Chinese (the host's language) rather than English.</summary>
+    public static bool ShowsChinese => getLanguageType() == Chinese;
+
     /// <summary>The language type of the host's answer; 1 while there is no manager or no answer.</summary>
     public static int getLanguageType() => (_instance?.languagType ?? 1) switch
     {

@@ -1,4 +1,5 @@
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Language;
 using static Ridgeline.Game.Language.ScreenWords;
 
 namespace Ridgeline.Game.Race;
@@ -31,7 +32,7 @@ public static class RaceLossSentences
     public static string InPlayersLanguage(RaceLossReason reason)
     {
         Words words = Of(reason);
-        return PlayersLanguage.IsChinese ? words.Chinese : words.English;
+        return LanguageManager.ShowsChinese ? words.Chinese : words.English;
     }
 
     /// <summary>The run report's word for <paramref name="reason"/>; null for <see cref="RaceLossReason.None"/>.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Shared;
 
@@ -93,7 +94,7 @@ public sealed class RaceStanding : Behaviour
             return (chinese ? ChinesePlaceTexts : PlaceTexts).Value[place, riders];
         }
 
-        return (chinese ? ChineseOrdinal(place) : Ordinal(place)) + " / " + riders.ToString(CultureInfo.InvariantCulture);
+        return FormatPlace(place, riders, chinese);
     }
 
     /// <summary>Whole seconds as "m:ss".</summary>
@@ -132,7 +133,7 @@ public sealed class RaceStanding : Behaviour
         RaceTime = 0f;
         Finished = false;
         _resultShown = false;
-        _chinese = PlayersLanguage.IsChinese;
+        _chinese = LanguageManager.ShowsChinese;
 
         // The opponents of earlier tournament rounds are never released: they are not in this race.
         _firstRacing = LevelSelection_Script.modeSelection == RaceModes.Tournament
@@ -191,12 +192,15 @@ public sealed class RaceStanding : Behaviour
         {
             for (int riders = 1; riders <= MaxRiders; riders++)
             {
-                texts[place, riders] = (chinese ? ChineseOrdinal(place) : Ordinal(place)) + " / " + riders.ToString(CultureInfo.InvariantCulture);
+                texts[place, riders] = FormatPlace(place, riders, chinese);
             }
         }
 
         return texts;
     }
+
+    private static string FormatPlace(int place, int riders, bool chinese) =>
+        (chinese ? ChineseOrdinal(place) : Ordinal(place)) + " / " + riders.ToString(CultureInfo.InvariantCulture);
 
     private static string FormatClock(int seconds) =>
         (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);

@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Shared;
 
@@ -41,7 +42,7 @@ public sealed class showLevelName : Behaviour
     {
         string mode = LevelSelection_Script.modeSelection;
         Text? text = GetComponent<Text>();
-        if (text != null && TitleFor(mode, PlayersLanguage.IsChinese) is string title)
+        if (text != null && TitleFor(mode, LanguageManager.ShowsChinese) is string title)
         {
             text.Value = title;
         }

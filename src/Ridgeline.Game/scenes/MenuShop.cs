@@ -90,7 +90,7 @@ internal sealed class MenuShop
         p.BIKEPriceDisplayText.Color = MenuKit.Gold;
         p.ownedMark = HudKit.Label("Owned", card.Transform, "已拥有", 22, new Vector2(0.5f, 0.1f), new Vector2(300f, 32f), Vector2.Zero).GameObject;
         p.ownedMark.GetComponent<Text>()!.Color = new Color(0.1f, 0.55f, 0.2f);
-        p.IsChinese = () => LanguageManager.getLanguageType() == LanguageManager.Chinese;
+        p.IsChinese = static () => LanguageManager.ShowsChinese;
         MenuKit.Arrow("Previous", panel, "ArrowLeft", buttons, new Vector2(0.08f, 0.5f), 80f, Vector2.Zero);
         MenuKit.Arrow("Next", panel, "ArrowRight", buttons, new Vector2(0.58f, 0.5f), 80f, Vector2.Zero);
         var under = new Vector2(-200f, -190f);
