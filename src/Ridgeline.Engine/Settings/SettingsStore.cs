@@ -46,6 +46,9 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Why the run writes no save (one line, for the program to show), or null.</summary>
     public string? ReadOnlyReason => _writer?.ReadOnlyReason;
 
+    /// <summary>True when another instance held the data folder when this store opened it.</summary>
+    public bool HeldByAnotherInstance => _writer?.HeldElsewhere ?? false;
+
     /// <summary>Successful file writes so far (tests use it to prove that an unchanged frame writes nothing).</summary>
     internal int CompletedWrites => _writer?.CompletedWrites ?? 0;
 

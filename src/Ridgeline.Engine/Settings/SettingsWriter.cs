@@ -35,6 +35,9 @@ internal sealed class SettingsWriter : IDisposable
     /// <summary>Why this run writes no save, or null while it does.</summary>
     public string? ReadOnlyReason { get; private set; }
 
+    /// <summary>True when another instance held the folder's lock at start.</summary>
+    public bool HeldElsewhere { get; private set; }
+
     /// <summary>True while a failed save waits before its next try; the store then does not even serialise.</summary>
     public bool IsWaiting => _failing && _clock() < _nextTry;
 
@@ -51,6 +54,7 @@ internal sealed class SettingsWriter : IDisposable
             return true;
         }
 
+        HeldElsewhere = heldElsewhere;
         StopSaving(problem + (heldElsewhere ? "; this instance loads the saves but never writes them" : "; running without saving"));
         return false;
     }

@@ -21,7 +21,11 @@ public sealed class GameLauncher : IDisposable
     private const double EndPanelSeconds = 1.0;
 
     private readonly List<IDisposable> _owned = new();
+    private const string LogName = "ridgeline.log";
+    private const string SecondLogName = "ridgeline-2.log";
+
     private double? _decidedAt;
+    private string _logPath = LogName;
 
     public GameLauncher(LaunchOptions options)
     {
@@ -38,13 +42,19 @@ public sealed class GameLauncher : IDisposable
 
         Log = new Log();
         string dataDir = SettingsLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        AttachLogSinks(dataDir);
+        // The log file is chosen once the store knows whether another instance holds the folder (that instance
+        // keeps writing ridgeline.log); what the store logs while opening waits in memory until then.
+        var opening = new MemoryLogSink();
+        Log.AddSink(opening);
         SettingsStore settings = SettingsStore.Open(dataDir, Log);
         _owned.Add(settings);
+        _logPath = _options.LogPath ?? Path.Combine(dataDir, settings.HeldByAnotherInstance ? SecondLogName : LogName);
+        AttachLogSinks(opening);
         if (settings.ReadOnlyReason is { } readOnly)
         {
             // The player must know that what this run wins will not be kept.
-            Console.Error.WriteLine($"ridgeline: settings: {readOnly}");
+            string logNote = settings.HeldByAnotherInstance && _options.LogPath is null ? $" (this run logs to {SecondLogName})" : string.Empty;
+            Console.Error.WriteLine($"ridgeline: settings: {readOnly}{logNote}");
         }
 
         Runtime = new Runtime(new RuntimeOptions
@@ -63,7 +73,7 @@ public sealed class GameLauncher : IDisposable
             VideoFails = options.VideoFails,
             AutoClose = options.Headless,
             DataFolder = dataDir,
-            LogFile = LogPath(dataDir),
+            LogFile = _logPath,
         });
         CheckScene();
         ApplySets();
@@ -175,27 +185,38 @@ public sealed class GameLauncher : IDisposable
         return Runtime.Time.Time - _decidedAt.Value >= EndPanelSeconds;
     }
 
-    private void AttachLogSinks(string dataDir)
+    private void AttachLogSinks(MemoryLogSink opening)
     {
-        string logPath = LogPath(dataDir);
         try
         {
-            TextWriterLogSink file = TextWriterLogSink.ToFile(logPath);
+            TextWriterLogSink file = TextWriterLogSink.ToFile(_logPath);
             _owned.Add(file);
+            foreach (string line in opening.Lines)
+            {
+                file.Write(line);
+            }
+
             Log.AddSink(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"ridgeline: cannot write the log to '{logPath}': {e.Message}");
+            Console.Error.WriteLine($"ridgeline: cannot write the log to '{_logPath}': {e.Message}");
         }
+
+        Log.RemoveSink(opening);
 
         if (_options.Verbose)
         {
-            Log.AddSink(new TextWriterLogSink(Console.Error));
+            var console = new TextWriterLogSink(Console.Error);
+            foreach (string line in opening.Lines)
+            {
+                console.Write(line);
+            }
+
+            Log.AddSink(console);
         }
     }
 
-    private string LogPath(string dataDir) => _options.LogPath ?? Path.Combine(dataDir, "ridgeline.log");
 
     private void CheckScene()
     {

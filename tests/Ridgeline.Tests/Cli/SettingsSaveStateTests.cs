@@ -55,6 +55,7 @@ public class SettingsSaveStateTests
         first.SetInt("TotalCoins", 100);
         first.Save();
         byte[] saved = File.ReadAllBytes(dir.File(Current));
+        File.WriteAllText(dir.File("ridgeline.log"), "the first instance's log\n");
 
         string report = dir.File("r.json");
         (int code, _, string stderr) = ProgramRunner.Run("--headless", "--frames", "3", "--data-dir", dir.Path, "--set", "TotalCoins=999", "--report", report);
@@ -62,9 +63,10 @@ public class SettingsSaveStateTests
         Assert.True(code == 0, stderr);
         Assert.Equal(saved, File.ReadAllBytes(dir.File(Current)));
         Assert.False(File.Exists(dir.File(Previous)));
-        Assert.Contains(File.ReadAllLines(dir.File("ridgeline.log")), l => l.Contains("settings.lock", StringComparison.Ordinal));
+        Assert.Equal("the first instance's log\n", File.ReadAllText(dir.File("ridgeline.log")));
+        Assert.Contains(File.ReadAllLines(dir.File("ridgeline-2.log")), l => l.Contains("settings.lock", StringComparison.Ordinal));
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("never writes them", line, StringComparison.Ordinal);
+        Assert.Contains("never writes them (this run logs to ridgeline-2.log)", line, StringComparison.Ordinal);
     }
 
     private static int RunAndReadCoins(TempDir dir)
