@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Shared;
@@ -30,7 +31,8 @@ public static class GameSetup
     // component starts; a later scene's copies are discarded.
     private static Action<Runtime> WithManagers(AdvertBuild build, Action<Runtime> scene) => r =>
     {
-        ADManagerObject.Build(r, build);
+        ADManager adverts = ADManagerObject.Build(r, build);
+        adverts.ToastsInChinese = static () => LanguageManager.ShowsChinese;
         LanguageManagerObject.Build(r);
         scene(r);
     };

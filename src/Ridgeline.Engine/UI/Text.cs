@@ -55,11 +55,15 @@ public sealed class Text : Graphic
         }
 
         TextLayout text = context.TextLayout;
-        int size = BestFit ? FitSize(context.Painter, text, rect, unit) : FontSize;
+        int size = DrawSize(context.Painter, text, rect, unit);
         ResolvedFontSize = size;
         text.Layout(context.Painter, _value, Font, size * unit, rect.Width, HorizontalOverflow == HorizontalOverflow.Wrap);
         text.Draw(DrawColor, rect, Alignment, VerticalOverflow == VerticalOverflow.Truncate, LineSpacing);
     }
+
+    /// <summary>The font size the text is drawn at in <paramref name="rect"/>, in canvas units.</summary>
+    internal int DrawSize(IUiPainter painter, TextLayout text, RectF rect, float unit) =>
+        BestFit ? FitSize(painter, text, rect, unit) : FontSize;
 
     private int FitSize(IUiPainter painter, TextLayout text, RectF rect, float unit)
     {

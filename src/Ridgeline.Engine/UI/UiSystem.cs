@@ -23,6 +23,7 @@ public sealed class UiSystem
         _renderer = new UiRenderer(_canvases, new UiPaintContext(_textLayout));
         Gui = new ImmediateGui(runtime, PassCount);
         Focus = new UiFocus(_canvases);
+        Texts = new VisibleTexts(_canvases);
     }
 
     /// <summary>How many GUI passes run each frame.</summary>
@@ -30,6 +31,9 @@ public sealed class UiSystem
 
     /// <summary>The immediate-mode GUI, for <see cref="Behaviour.OnGui"/>.</summary>
     public ImmediateGui Gui { get; }
+
+    /// <summary>The texts a player can see, with their boxes.</summary>
+    public VisibleTexts Texts { get; }
 
     /// <summary>The keyboard and gamepad focus.</summary>
     public UiFocus Focus { get; }

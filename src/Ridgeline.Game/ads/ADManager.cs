@@ -42,6 +42,12 @@ public sealed class ADManager : Behaviour
     /// <summary>Domestic build; set from <see cref="Locale_area"/> when the manager is created.</summary>
     public bool isGuoNei;
 
+    /// <summary>
+    /// Whether the toasts are given in Chinese: the build's choice (domestic builds) unless the game hands the
+    /// player's language here, as it does, so that an English player of a domestic build reads English.
+    /// </summary>
+    public Func<bool>? ToastsInChinese;
+
     /// <summary>The ad-type code: the scene's value until the host has answered.</summary>
     public int ggtype;
 
@@ -186,6 +192,8 @@ public sealed class ADManager : Behaviour
 
     public void androidToast(string str) => Host.CallStatic(calssl, HostCalls.AndroidToast, str);
 
+    private void Toast(string chinese, string english) => androidToast((ToastsInChinese?.Invoke() ?? isGuoNei) ? chinese : english);
+
     /// <summary>Runs <paramref name="acb"/> once, <paramref name="time"/> seconds of unscaled time from the next frame.</summary>
     /// <remarks>An action is pending at most once: adding it again while it waits only sets its new time.</remarks>
     public void setTimeOut(Action acb, float time) => times[acb] = time;
@@ -234,7 +242,7 @@ public sealed class ADManager : Behaviour
             adcallback?.onVideoComplete(ADIndex);
         }
 
-        androidToast(isGuoNei ? RewardToastCN : RewardToastEN);
+        Toast(RewardToastCN, RewardToastEN);
     }
 
     public void onVideoFailed()
@@ -242,7 +250,7 @@ public sealed class ADManager : Behaviour
         Say("==onVideoFailed==");
         adcallback?.onVideoFailed(ADIndex);
         falsecb?.Invoke();
-        androidToast(isGuoNei ? FailedToastCN : FailedToastEN);
+        Toast(FailedToastCN, FailedToastEN);
     }
 
     public void onVideoClose()
@@ -250,14 +258,14 @@ public sealed class ADManager : Behaviour
         Say("==onVideoClose==");
         adcallback?.onVideoClose(ADIndex);
         falsecb?.Invoke();
-        androidToast(isGuoNei ? ClosedToastCN : ClosedToastEN);
+        Toast(ClosedToastCN, ClosedToastEN);
     }
 
     public void onVideoShow()
     {
         Say("==onVideoShow==");
         adcallback?.onVideoShow(ADIndex);
-        androidToast(isGuoNei ? ShowToastCN : ShowToastEN);
+        Toast(ShowToastCN, ShowToastEN);
     }
 
     public void zorvoExitGame() => exitcb?.Invoke();

@@ -10,9 +10,13 @@ namespace Ridgeline.Game.Language;
 /// </summary>
 public static class CSharpLiteral
 {
-    public static string Escape(string text)
+    private const string HexDigits = "0123456789ABCDEF";
+
+    public static string Escape(string text) => Append(new StringBuilder(text.Length + 8), text).ToString();
+
+    /// <summary>Appends the escaped text to <paramref name="into"/>; allocates nothing once the builder has grown.</summary>
+    public static StringBuilder Append(StringBuilder into, string text)
     {
-        var into = new StringBuilder(text.Length + 8);
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -22,20 +26,30 @@ public static class CSharpLiteral
                 continue;
             }
 
-            into.Append(c switch
+            switch (c)
             {
-                '"' => "\\\"",
-                '\\' => "\\\\",
-                '\n' => "\\n",
-                '\r' => "\\r",
-                '\t' => "\\t",
-                '\0' => "\\0",
-                _ when NeedsEscape(c) => string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}"),
-                _ => c.ToString(),
-            });
+                case '"': into.Append("\\\""); break;
+                case '\\': into.Append("\\\\"); break;
+                case '\n': into.Append("\\n"); break;
+                case '\r': into.Append("\\r"); break;
+                case '\t': into.Append("\\t"); break;
+                case '\0': into.Append("\\0"); break;
+                default:
+                    if (NeedsEscape(c))
+                    {
+                        into.Append("\\u").Append(HexDigits[(c >> 12) & 0xF]).Append(HexDigits[(c >> 8) & 0xF])
+                            .Append(HexDigits[(c >> 4) & 0xF]).Append(HexDigits[c & 0xF]);
+                    }
+                    else
+                    {
+                        into.Append(c);
+                    }
+
+                    break;
+            }
         }
 
-        return into.ToString();
+        return into;
     }
 
     private static bool NeedsEscape(char c) => char.IsSurrogate(c) || CharUnicodeInfo.GetUnicodeCategory(c) is

@@ -4,6 +4,7 @@ using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Ads;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Scenes;
@@ -15,9 +16,6 @@ namespace Ridgeline.Game.Scenes;
 public static class ADManagerObject
 {
     public const int CanvasOrder = 1000;
-
-    // The notice that a domestic build shows on its splash screen.
-    public const string HealthNotice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
 
     private static readonly Color SplashTint = new(0.06f, 0.1f, 0.18f);
     private static readonly Color Gold = new(1f, 0.8f, 0.25f);
@@ -44,14 +42,15 @@ public static class ADManagerObject
     {
         Image splash = UiFactory.CreateImage("Image", canvas, SplashTint);
         splash.RectTransform.StretchToParent();
-        Text title = UiFactory.CreateText("Title", splash.Transform, "Ridgeline", 84);
+        Text title = UiFactory.CreateText("Title", splash.Transform, SplashScreenWords.Title.Chinese, 84);
         title.Color = Gold;
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), new Vector2(0f, 90f));
-        Text subtitle = UiFactory.CreateText("Subtitle", splash.Transform, "山地自行车赛", 36);
+        Text subtitle = UiFactory.CreateText("Subtitle", splash.Transform, SplashScreenWords.Subtitle.Chinese, 36);
         subtitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 60f), new Vector2(0f, -10f));
-        Text notice = UiFactory.CreateText("Notice", splash.Transform, HealthNotice, 18);
+        Text notice = UiFactory.CreateText("Notice", splash.Transform, SplashScreenWords.HealthNotice.Chinese, 18);
         notice.Color = new Color(0.8f, 0.85f, 0.9f);
         notice.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900f, 80f), new Vector2(0f, 70f));
+        ScreenWords.Author(splash.Transform, SplashScreenWords.All);
         splash.GameObject.SetActive(false);
     }
 

@@ -1,6 +1,9 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using Ridgeline.Backend;
 using Ridgeline.Engine;
+using Ridgeline.Engine.UI;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 
@@ -9,7 +12,8 @@ namespace Ridgeline.Cli;
 /// <summary>
 /// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first), race time
 /// (seconds from the start signal to the player's finish, null when not finished) and the rider and bicycle that
-/// race (their indices), the frame times of a window run, and the saved settings at exit.
+/// race (their indices), the frame times of a window run, the texts on screen at exit with their boxes, and the
+/// saved settings at exit.
 /// </summary>
 public static class RunReport
 {
@@ -22,7 +26,8 @@ public static class RunReport
         }
 
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        // Letters of every script stand as they are (a Chinese text stays readable); quotes and controls are escaped.
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) });
         json.WriteStartObject();
         json.WriteString("scene", runtime.ActiveSceneName);
         json.WriteNumber("frames", frames);
@@ -64,6 +69,7 @@ public static class RunReport
             json.WriteEndObject();
         }
 
+        WriteTexts(json, runtime);
         json.WriteStartObject("settings");
         json.WriteStartObject("ints");
         foreach (KeyValuePair<string, int> kv in runtime.Settings.Ints.OrderBy(k => k.Key, StringComparer.Ordinal))
@@ -81,5 +87,25 @@ public static class RunReport
         json.WriteEndObject();
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    private static void WriteTexts(Utf8JsonWriter json, Runtime runtime)
+    {
+        var texts = new List<VisibleText>();
+        runtime.Ui.Texts.Collect(texts);
+        json.WriteStartArray("texts");
+        foreach (VisibleText text in texts)
+        {
+            WindowTextBox box = WindowTextBox.Of(text, runtime.Screen.Height);
+            json.WriteStartObject();
+            json.WriteString("text", text.Text.Value);
+            json.WriteNumber("x", box.X);
+            json.WriteNumber("y", box.Y);
+            json.WriteNumber("width", box.Width);
+            json.WriteNumber("height", box.Height);
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
     }
 }

@@ -5,6 +5,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Files;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Platform;
 using Ridgeline.Host;
 
@@ -14,8 +15,8 @@ namespace Ridgeline.Cli;
 /// Keeps a small text file up to date with what the screen offers a player, for tools that drive the window from
 /// outside and must wait for a screen before they click or press: the scene, the focused button, the keys and
 /// pointer held this frame (a tool waits for their release, or its next stroke of the same key would read as one
-/// long press), and each usable button's centre in window pixels (origin top left), marked "covered" where a
-/// click there would not reach it.
+/// long press), each usable button's centre in window pixels (origin top left), marked "covered" where a
+/// click there would not reach it, and each visible text with its box.
 /// The file is rewritten (whole, by a rename of a temporary file of its own beside it, or of the link's target) on a
 /// worker thread whenever that changes, never on the frame loop.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class UiStateFile : IDisposable
 {
     private readonly string _path;
     private readonly List<Button> _buttons = new();
+    private readonly List<VisibleText> _texts = new();
     private readonly StringBuilder _now = new();
     private readonly StringBuilder _last = new();
     private readonly object _gate = new();
@@ -41,10 +43,11 @@ public sealed class UiStateFile : IDisposable
 
     /// <summary>
     /// Writes the screen's state, one line per fact: "scene NAME", "focus NAME" ("-" for none), "held KEY" (a key
-    /// name, or "pointer"), "button NAME X Y [covered]". While the desktop host's card or page is up, its button comes
-    /// first and the game's buttons under it are covered.
+    /// name, or "pointer"), "button NAME X Y [covered]", "text X Y W H "TEXT" [covered]" (the box's top left corner,
+    /// width and height; TEXT escaped as the inside of a C# string literal: \", \\, \n, \uXXXX...). While the desktop
+    /// host's card or page is up, its button comes first and the game's buttons and texts under it are covered.
     /// </summary>
-    public static void Describe(Runtime runtime, StringBuilder into, List<Button> scratch)
+    public static void Describe(Runtime runtime, StringBuilder into, List<Button> scratch, List<VisibleText> texts)
     {
         into.Append("scene ").Append(runtime.ActiveSceneName).Append('\n');
         into.Append("focus ").Append(runtime.Ui.Focus.Focused?.Name ?? "-").Append('\n');
@@ -81,6 +84,21 @@ public sealed class UiStateFile : IDisposable
 
             into.Append('\n');
         }
+
+        texts.Clear();
+        runtime.Ui.Texts.Collect(texts);
+        foreach (VisibleText text in texts)
+        {
+            AppendText(into, text, height);
+            into.Append(hostCovers ? " covered\n" : "\n");
+        }
+    }
+
+    private static void AppendText(StringBuilder into, VisibleText text, int height)
+    {
+        WindowTextBox box = WindowTextBox.Of(text, height);
+        into.Append("text ").Append(box.X).Append(' ').Append(box.Y).Append(' ').Append(box.Width).Append(' ').Append(box.Height).Append(" \"");
+        CSharpLiteral.Append(into, text.Text.Value).Append('"');
     }
 
     /// <summary>The desktop host's open card or page and its button; true when one is up, over the game's buttons.</summary>
@@ -138,7 +156,7 @@ public sealed class UiStateFile : IDisposable
     public void Update(Runtime runtime)
     {
         _now.Clear();
-        Describe(runtime, _now, _buttons);
+        Describe(runtime, _now, _buttons, _texts);
         if (_now.Equals(_last))
         {
             return;

@@ -33,6 +33,29 @@ public sealed class ShopTests
     }
 
     [Theory]
+    [InlineData(0, "骑手 1", "Rider 1", "车辆 1", "Bicycle 1", "速度慢的", "Slow", "价格  :   免费 ", "Price: Free", 0)]
+    [InlineData(1, "骑手 2", "Rider 2", "车辆 2", "Bicycle 2", "速度一般的", "Average speed", "价格:1000 ", "Price: 1000", 1000)]
+    [InlineData(2, "骑手 3", "Rider 3", "车辆 3", "Bicycle 3", "速度快的", "Fast", "价格:3000 ", "Price: 3000", 3000)]
+    [InlineData(3, "骑手 4", "Rider 4", "车辆 4", "Bicycle 4", "速度飞快的", "Very fast", "价格:5000 ", "Price: 5000", 5000)]
+    public void EachItemsCellsReadExactlyInBothLanguagesAndItsPriceIsWhatItCosts(
+        int index, string rider, string riderEnglish, string bicycle, string bicycleEnglish, string speed, string speedEnglish, string price, string priceEnglish, int cost)
+    {
+        Assert.Equal((rider, bicycle, speed, price), (ShopCatalogue.RiderHeadings[index], ShopCatalogue.BicycleHeadings[index], ShopCatalogue.Descriptions[index], ShopCatalogue.PriceTexts[index]));
+        Assert.Equal(
+            (riderEnglish, bicycleEnglish, speedEnglish, priceEnglish),
+            (ShopCatalogue.EnglishRiderHeadings[index], ShopCatalogue.EnglishBicycleHeadings[index], ShopCatalogue.EnglishDescriptions[index], ShopCatalogue.EnglishPriceTexts[index]));
+        Assert.Equal((speed, price), (ShopCatalogue.DescriptionsIn(true)[index], ShopCatalogue.PriceTextsIn(true)[index]));
+        Assert.Equal((speedEnglish, priceEnglish), (ShopCatalogue.DescriptionsIn(false)[index], ShopCatalogue.PriceTextsIn(false)[index]));
+        Assert.Equal(cost, ShopCatalogue.PriceOf(index));
+    }
+
+    [Theory]
+    [InlineData(4, 10000)]
+    [InlineData(5, 0)]
+    [InlineData(-1, 0)]
+    public void APurchaseBeyondTheCatalogueCostsItsOwnPrice(int index, int cost) => Assert.Equal(cost, ShopCatalogue.PriceOf(index));
+
+    [Theory]
     [InlineData("rider", "Next", 0, 1)]
     [InlineData("rider", "Next", 2, 3)]
     [InlineData("rider", "ChangeShirt", 3, 0)]

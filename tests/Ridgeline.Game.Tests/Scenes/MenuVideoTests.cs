@@ -36,6 +36,26 @@ public sealed class MenuVideoTests
     }
 
     [Theory]
+    [InlineData(gnhw.CN, RaceScene.HostEnglish, "Watch the full video for a reward", "No reward for not watching full video")]
+    [InlineData(gnhw.EN, RaceScene.HostEnglish, "Watch the full video for a reward", "No reward for not watching full video")]
+    [InlineData(gnhw.CN, RaceScene.HostChinese, "观看完整视频可获得奖励", "未观看完整视频无法获得奖励")]
+    [InlineData(gnhw.EN, RaceScene.HostChinese, "观看完整视频可获得奖励", "未观看完整视频无法获得奖励")]
+    public void TheVideosToastsAreInThePlayersLanguageInEitherRegion(gnhw region, int hostLanguage, string shown, string closed)
+    {
+        MenuRun menu = MenuRun.Start(before: r => RecordingHost.AttachTo(r).LanguageType = hostLanguage, build: new AdvertBuild { Locale_area = region });
+        menu.Run(3f);
+        menu.Click("Play", 1.1f);
+        menu.Click("addBtn");
+        menu.Click("VideoYes");
+        RecordingHost host = (RecordingHost)HostBridge.Of(menu.Runtime).Host!;
+        host.Send("onVideoShow");
+        host.Send("onVideoClose");
+        menu.Run(0.1f);
+
+        Assert.Equal(["androidToast " + shown, "androidToast " + closed], host.Calls.Where(c => c.StartsWith("androidToast", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("PlayerSelection", "VideoManBtn", "isBIKE2Purchased")]
     [InlineData("BikeSelection", "VideoBikeBtn", "isCycle3Purchased")]
     public void TheUnlockButtonsUnlockWhatIsOnShow(string panel, string button, string key)

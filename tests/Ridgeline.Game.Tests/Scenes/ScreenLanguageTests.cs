@@ -178,9 +178,8 @@ public sealed class ScreenLanguageTests : IDisposable
     private static bool CodeSet(Text text) =>
         CodeSetTexts.Contains(text.GameObject.Name) || Catalogue.Contains(text.Value) || ChineseOnly(text) || OfTheBuild(text);
 
-    // The advert manager's canvas holds the domestic build's splash and the developer's test buttons: they follow
-    // the build, not the system's language.
-    private static bool OfTheBuild(Text text) => text.GameObject.GetComponentInParent<ADManager>() != null;
+    // The advert manager's canvas holds the developer's test buttons: they are no screen of the player's.
+    private static bool OfTheBuild(Text text) => text.GameObject.GetComponentInParent<ADManager>() != null && PathOf(text.GameObject).Contains("/ADTest/", StringComparison.Ordinal);
 
     // Objects that exist for Chinese systems only need no English.
     private static bool ChineseOnly(Text text) =>

@@ -10,7 +10,7 @@ namespace Ridgeline.Tests.Window;
 /// <summary>
 /// What a screen offers, as the game writes it with --ui-state: the scene, the focused button and each usable
 /// button's centre (and whether a click there reaches it). Two states match when all of that agrees, the centres
-/// to within a couple of pixels.
+/// to within a couple of pixels. The texts on screen are left out: clocks and counters run on in the window.
 /// </summary>
 internal sealed class ScreenState
 {
@@ -20,7 +20,7 @@ internal sealed class ScreenState
     {
         Text = text;
         string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Facts = lines.Where(l => !l.StartsWith("button ", StringComparison.Ordinal)).ToList();
+        Facts = lines.Where(l => !l.StartsWith("button ", StringComparison.Ordinal) && !l.StartsWith("text ", StringComparison.Ordinal)).ToList();
         Buttons = lines.Where(l => l.StartsWith("button ", StringComparison.Ordinal)).Select(ParseButton).ToList();
     }
 
@@ -33,7 +33,7 @@ internal sealed class ScreenState
     public static ScreenState Of(Runtime runtime)
     {
         var text = new StringBuilder();
-        UiStateFile.Describe(runtime, text, new List<Button>());
+        UiStateFile.Describe(runtime, text, new List<Button>(), new List<VisibleText>());
         return new ScreenState(text.ToString());
     }
 
