@@ -190,7 +190,7 @@ public sealed class GameLauncher : IDisposable
         try
         {
             TextWriterLogSink file = TextWriterLogSink.ToFile(_logPath);
-            _owned.Add(file);
+            _owned.Insert(0, file); // closed last, after the store's final save has logged
             foreach (string line in opening.Lines)
             {
                 file.Write(line);
