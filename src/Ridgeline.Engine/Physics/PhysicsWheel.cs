@@ -128,10 +128,13 @@ public sealed class PhysicsWheel : Component
         float inertia = 0.5f * _mass * _radius * _radius;
         _angularVelocity += MotorTorque / inertia * dt;
 
+        // The ray starts a wheel's reach above the mount: a mount pushed below the ground's surface (a bicycle
+        // knocked down onto its frame) still finds the ground, and the spring lifts it out, where a ray starting
+        // inside the ground would miss it and leave the bicycle lying on its frame.
         Vector3 up = Transform.Up;
         Vector3 top = Transform.Position;
         float reach = _suspensionDistance + _radius;
-        if (!Runtime.Physics.Raycast(top, -up, reach, out RaycastHit hit, false, body))
+        if (!Runtime.Physics.Raycast(top + (up * reach), -up, 2f * reach, out RaycastHit hit, false, body))
         {
             _compression = 0f;
             ApplyBrake(BrakeTorque / inertia * dt);
@@ -139,7 +142,7 @@ public sealed class PhysicsWheel : Component
             return;
         }
 
-        float compression = MathF.Min(reach - hit.Distance, _suspensionDistance);
+        float compression = MathF.Min((2f * reach) - hit.Distance, _suspensionDistance);
         float load = SuspensionForce(compression, dt);
         _compression = compression;
 

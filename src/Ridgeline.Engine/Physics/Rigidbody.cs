@@ -15,6 +15,7 @@ public sealed class Rigidbody : Component
     private float _mass = 1f;
     private bool _isKinematic;
     private bool _useGravity = true;
+    private bool _continuous;
     private float _drag;
     private float _angularDrag = 0.05f;
     private RigidbodyConstraints _constraints;
@@ -81,6 +82,23 @@ public sealed class Rigidbody : Component
             if (Body != null)
             {
                 Body.AffectedByGravity = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Continuous collision detection: a fast body is stopped by a thin collider in its path instead of passing
+    /// through it between two steps. It costs more per step, so it is for the few bodies that need it.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body != null)
+            {
+                Body.EnableCcd = value;
             }
         }
     }
@@ -250,6 +268,7 @@ public sealed class Rigidbody : Component
         MassDirty = true;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
+        body.EnableCcd = _continuous;
         body.AllowedMotion = ToMotionAxes(_constraints);
         body.Position = Transform.Position;
         body.Orientation = Transform.Rotation;

@@ -69,11 +69,15 @@ public sealed class BikeAnimation : Behaviour
         }
     }
 
-    /// <summary>Three seconds after the throw: the controls go, the mission-failed panel comes.</summary>
+    /// <summary>Three seconds after the throw: the controls go, the mission-failed panel comes, and a race still running is lost.</summary>
     public void OnFail()
     {
         Controls?.SetActive(false);
         MissionFail?.SetActive(true);
+        if (!Race.GuiController.missionComplete)
+        {
+            Race.GuiController.gameOver = true;
+        }
     }
 
     protected override void OnCreate()
@@ -148,11 +152,38 @@ public sealed class BikeAnimation : Behaviour
 
     private void Throw(BikeControl bike)
     {
+        if (!ShowRagdoll())
+        {
+            return;
+        }
+
+        Race.GuiController.LoseBecause(Race.RaceLossReason.Thrown);
+        Invoke(nameof(OnFail), 3.0f);
+        LetGo(bike);
+    }
+
+    /// <summary>
+    /// The rider comes off the bicycle as at a stone, for a crash whose own rule ends the race: the ragdoll falls,
+    /// the bicycle is free. Nothing happens once the rider is off.
+    /// </summary>
+    internal void ComeOff()
+    {
+        if (BikeScript == null || player == null || timer != 0f || !ShowRagdoll())
+        {
+            return;
+        }
+
+        LetGo(BikeScript);
+    }
+
+    /// <summary>Hides the riding models and shows the chosen bicycle's ragdoll; false at a missing riding model.</summary>
+    private bool ShowRagdoll()
+    {
         for (int i = 0; i < 4; i++)
         {
             if (offplaayer.Length <= i || offplaayer[i] == null)
             {
-                return;
+                return false;
             }
 
             offplaayer[i]!.SetActive(false);
@@ -168,15 +199,19 @@ public sealed class BikeAnimation : Behaviour
                 GameObject? ragdoll = Ragdoll.Length > order[k] ? Ragdoll[order[k]] : null;
                 if (ragdoll == null)
                 {
-                    return;
+                    return false;
                 }
 
                 ragdoll.SetActive(k == 0);
             }
         }
 
-        Race.GuiController.LoseBecause(Race.RaceLossReason.Thrown);
-        Invoke(nameof(OnFail), 3.0f);
+        return true;
+    }
+
+    /// <summary>The rider leaves the bicycle with its bones live and its animation off; the bicycle is marked as crashed.</summary>
+    private void LetGo(BikeControl bike)
+    {
         if (player!.Transform.Parent != null)
         {
             player.Transform.SetParent(null, true);

@@ -6,8 +6,10 @@ namespace Ridgeline.Game.Content;
 /// <summary>White post-and-rail fences along both sides of the road, from behind the start to the end of the run-out.</summary>
 internal static class FenceMesh
 {
-    private const float PostSpacing = 10f;
-    private const float Setback = 2.4f;
+    internal const float PostSpacing = 10f;
+
+    /// <summary>How far the fence stands beyond the road's edge.</summary>
+    internal const float Setback = 2.4f;
 
     private static readonly Color Post = new(0.93f, 0.93f, 0.9f);
     private static readonly Color Rail = new(0.97f, 0.97f, 0.95f);
@@ -35,7 +37,8 @@ internal static class FenceMesh
         return builders.ToMeshes("Fence");
     }
 
-    private static Vector3 Ground(TrackLayout track, float station, float side)
+    /// <summary>The foot of the fence line at a station, <paramref name="side"/> to the left of the centre line.</summary>
+    internal static Vector3 Ground(TrackLayout track, float station, float side)
     {
         Vector3 p = track.CentreAt(station) + (track.LeftAt(station) * side);
         p.Y = track.HeightAt(p.X, p.Z);

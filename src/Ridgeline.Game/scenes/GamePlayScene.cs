@@ -15,10 +15,10 @@ using Ridgeline.Game.Shared;
 namespace Ridgeline.Game.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene: the parts every race shares (the landscape, the opponents on the start line, the finish
-/// line, three boost zones, the support car, the crowds, the race screen and its panels, the start countdown), and
-/// the race kind's own parts from its builder: <see cref="TapRaceBuilder"/> for the player's tap-driven rider,
-/// <see cref="HurdleRaceBuilder"/> for the physics bicycle on the hurdle track.
+/// The "GamePlay" scene: the parts every race shares (the landscape, the finish line, three boost zones, the
+/// support car, the crowds, the race screen and its panels, the start countdown), and the race kind's own parts
+/// from its builder: <see cref="TapRaceBuilder"/> for the player's tap-driven rider and the opponents on the start
+/// line, <see cref="HurdleRaceBuilder"/> for the physics bicycle on the hurdle track.
 /// </summary>
 /// <remarks>
 /// Speeds are spline parameter per second (1 is the whole lane, about 2600 units); every lane has the same
@@ -134,14 +134,14 @@ public static class GamePlayScene
         LandscapeArt.Build(runtime, track);
         Spline centre = track.Lane(0f);
 
-        GameObject[] opponents = BuildOpponents(runtime, track);
+        // The hurdle race is ridden against the clock alone: no computer rider is on the track.
         if (LevelSelection_Script.modeSelection == RaceModes.HurdleMode)
         {
             HurdleRaceBuilder.Build(runtime, track, centre);
         }
         else
         {
-            TapRaceBuilder.Build(runtime, track, centre, opponents);
+            TapRaceBuilder.Build(runtime, track, centre, BuildOpponents(runtime, track));
         }
     }
 

@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Scenes;
 
 /// <summary>
 /// The hurdle race: the player rides the physics bicycle over the hurdle track instead of tapping, against the
-/// clock; the opponents stand on the start line.
+/// clock, with no opponent on the track.
 /// </summary>
 internal static class HurdleRaceBuilder
 {
@@ -26,11 +26,12 @@ internal static class HurdleRaceBuilder
         (GuiController gui, RaceHud hud) = GamePlayScene.BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter);
         // No opponent moves in a hurdle race: it is against the clock alone, so the standing has no rivals.
         GamePlayScene.WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, [], race.Bike.Root.Transform);
-        (GameObject pads, GameObject missionFail) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController, race.Toggle);
+        (GameObject pads, _) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController, race.Toggle);
         if (race.Bike.Biker is { } biker)
         {
             biker.Animation.Controls = pads;
-            biker.Animation.MissionFail = missionFail;
+            // A throw ends the race on the game-over panel, which names the cause.
+            biker.Animation.MissionFail = hud.GameOverPanel;
         }
 
         // The race clock, the hurdle items of the race screen and the opening camera cuts, which hand over to the

@@ -33,16 +33,23 @@ public static class HurdleTrack
     public const float TunnelStart = 1000f;
     public const float TunnelLength = 90f;
 
+    public const string FenceName = "Fence";
+
     private const float SegmentLength = 5f;
-    private const float WallLength = 25f;
+    private const float FenceHeight = 2.8f;
+    private const float FenceBelowGround = 0.7f;
     private const float HurdleHeight = 1.1f;
 
     /// <summary>
     /// The bicycle's tuning for this road: grippy tyres, close ratios and power to match the grip (so it does not
-    /// spin its wheel away), and gentle steering for its speed.
+    /// spin its wheel away), gentle steering for its speed, and a body that meets what it runs into.
     /// </summary>
     public static void Tune(BikeControl b)
     {
+        // Fast enough to cover a hurdle's depth and more in one physics step, the bicycle is swept through each
+        // step, so that a hurdle, a stone or the fence stops it instead of being passed between two steps.
+        b.GetComponent<Rigidbody>()!.ContinuousCollision = true;
+
         b.controlMode = ControlMode.touch;
         BikeSetting s = b.bikeSetting;
         s.gears = [-10f, 4f, 3.2f, 2.7f, 2.3f, 2f];
@@ -71,6 +78,7 @@ public static class HurdleTrack
         // Built before the bicycles, so that its physics step comes first.
         BikeTouchControls controls = runtime.CreateObject("BikeInput").AddComponent<BikeTouchControls>();
         Motorbike bike = MotorbikeBuilder.Build(runtime, start, heading, look, Tune);
+        bike.Root.AddComponent<BikeTopSpeed>(t => t.bike = bike.Control);
         GameObject body = runtime.CreateObject(GamePlayScene.PlayerBodyName, bike.MainBody.Transform);
         body.Tag = Start_timer.PlayerBodyTag;
         PlayerAnimator meter = body.AddComponent<PlayerAnimator>();
@@ -100,8 +108,8 @@ public static class HurdleTrack
         Euler.LookRotation(track.CentreAt(to) - track.CentreAt(from), Vector3.UnitY);
 
     /// <summary>
-    /// The road and the verges as smooth triangle strips (one collider each), the walls as boxes along them, and a
-    /// wall across each end.
+    /// The road and the verges as smooth triangle strips (one collider each), the solid fence along both sides, and
+    /// a wall across each end.
     /// </summary>
     private static void BuildGround(Runtime runtime, TrackLayout track)
     {
@@ -109,20 +117,7 @@ public static class HurdleTrack
         float half = track.RoadWidth * 0.5f;
         Strip(runtime, root.Transform, "Road", BikeGrounds.Street, track, [(-half, half)]);
         Strip(runtime, root.Transform, "Verges", BikeGrounds.Dirt, track, [(half, half + VergeWidth), (-half - VergeWidth, -half)]);
-        int n = 0;
-        for (float s = track.FirstStation; s < track.LastStation; s += WallLength, n++)
-        {
-            float e = MathF.Min(s + WallLength, track.LastStation);
-            Quaternion rotation = SegmentRotation(track, s, e);
-            Vector3 mid = (track.CentreAt(s) + track.CentreAt(e)) * 0.5f;
-            float length = Vector3.Distance(track.CentreAt(s), track.CentreAt(e)) + 0.5f;
-            Vector3 left = track.LeftAt((s + e) * 0.5f);
-            for (int side = -1; side <= 1; side += 2)
-            {
-                Vector3 wall = mid + (left * side * (half + VergeWidth + 0.25f)) + (Vector3.UnitY * 1f);
-                Slab(runtime, root.Transform, "Wall " + n, GameObject.Untagged, wall, rotation, new Vector3(0.5f, 4f, length));
-            }
-        }
+        BuildFence(runtime, root.Transform, track);
 
         // Walls across the road behind the start and past the run-out.
         foreach (float end in new[] { track.FirstStation, track.LastStation })
@@ -130,6 +125,64 @@ public static class HurdleTrack
             Quaternion across = SegmentRotation(track, end - 1f, end + 1f);
             Slab(runtime, root.Transform, "End wall", GameObject.Untagged, track.CentreAt(end) + new Vector3(0f, 1f, 0f), across, new Vector3(track.RoadWidth + (2f * VergeWidth) + 1f, 4f, 0.5f));
         }
+    }
+
+    /// <summary>
+    /// The fence's colliders: one wall a side through the posts, its face along the rails, so that the bicycle meets
+    /// the fence where it is seen. Each side is one smooth triangle mesh, with no seams at the posts for a bicycle
+    /// sliding along it to catch on (boxes meeting at the posts stopped it dead at every post).
+    /// </summary>
+    private static void BuildFence(Runtime runtime, Transform parent, TrackLayout track)
+    {
+        float distance = (track.RoadWidth * 0.5f) + FenceMesh.Setback;
+        int bays = (int)((track.LastStation - track.FirstStation) / FenceMesh.PostSpacing);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var posts = new Vector3[bays + 1];
+            var inward = new Vector3[bays + 1];
+            for (int i = 0; i <= bays; i++)
+            {
+                float s = track.FirstStation + (i * FenceMesh.PostSpacing);
+                posts[i] = FenceMesh.Ground(track, s, distance * side);
+                inward[i] = -track.LeftAt(s) * side;
+            }
+
+            FenceLine(runtime, parent, posts, inward);
+        }
+    }
+
+    /// <summary>
+    /// A solid fence through <paramref name="posts"/> (their feet), facing <paramref name="inward"/> at each post:
+    /// from below the ground to well above the rails, so that neither the bicycle nor a thrown rider gets under or
+    /// over it.
+    /// </summary>
+    public static GameObject FenceLine(Runtime runtime, Transform? parent, Vector3[] posts, Vector3[] inward)
+    {
+        var vertices = new Vector3[posts.Length * 2];
+        for (int i = 0; i < posts.Length; i++)
+        {
+            vertices[2 * i] = posts[i] - (Vector3.UnitY * FenceBelowGround);
+            vertices[(2 * i) + 1] = posts[i] + (Vector3.UnitY * FenceHeight);
+        }
+
+        var triangles = new int[(posts.Length - 1) * 6];
+        for (int i = 0; i < posts.Length - 1; i++)
+        {
+            int b0 = 2 * i;
+            int t0 = b0 + 1;
+            int b1 = b0 + 2;
+            int t1 = b0 + 3;
+
+            // Wound so that the face's normal (by the right-hand rule) points to the road.
+            Vector3 normal = Vector3.Cross(vertices[t0] - vertices[b0], vertices[b1] - vertices[b0]);
+            bool facesRoad = Vector3.Dot(normal, inward[i] + inward[i + 1]) > 0f;
+            int[] quad = facesRoad ? [b0, t0, b1, b1, t0, t1] : [b0, b1, t0, t0, b1, t1];
+            quad.CopyTo(triangles, i * 6);
+        }
+
+        GameObject fence = runtime.CreateObject(FenceName, parent);
+        fence.AddComponent<MeshCollider>(c => c.SetMesh(vertices, triangles));
+        return fence;
     }
 
     /// <summary>Triangle strips along the road between pairs of offsets to the left of the centre line, facing up.</summary>

@@ -4,6 +4,7 @@ using System.Text.Unicode;
 using Ridgeline.Backend;
 using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Bike;
 using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 
@@ -11,9 +12,9 @@ namespace Ridgeline.Cli;
 
 /// <summary>
 /// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first), race time
-/// (seconds from the start signal to the player's finish, null when not finished) and the rider and bicycle that
-/// race (their indices), the frame times of a window run, the texts on screen at exit with their boxes, and the
-/// saved settings at exit.
+/// (seconds from the start signal to the player's finish, null when not finished), the physics bicycle's top speed
+/// (km/h, null in a race without one) and the rider and bicycle that race (their indices), the frame times of a
+/// window run, the texts on screen at exit with their boxes, and the saved settings at exit.
 /// </summary>
 public static class RunReport
 {
@@ -53,6 +54,15 @@ public static class RunReport
             else
             {
                 json.WriteNull("raceTime");
+            }
+
+            if (runtime.FindObjectOfType<BikeTopSpeed>() is { } top)
+            {
+                json.WriteNumber("topSpeed", Math.Round(top.TopSpeed, 1));
+            }
+            else
+            {
+                json.WriteNull("topSpeed");
             }
 
             json.WriteNumber("rider", PlayerSelection_Script.BIKEIndex);

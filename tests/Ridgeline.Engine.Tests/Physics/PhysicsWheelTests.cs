@@ -67,6 +67,21 @@ public class PhysicsWheelTests
     }
 
     [Fact]
+    public void ACartKnockedDownWithItsWheelMountsBelowTheGroundRisesBackOntoItsSprings()
+    {
+        // The mounts 0.1 inside the road: a ray from the mount itself would start in the ground and never find it.
+        var f = new PhysicsFixture();
+        Ground(f);
+        (Rigidbody body, PhysicsWheel front, PhysicsWheel rear) = Cart(f, new Vector3(0f, -0.1f, 0f));
+        front.BrakeTorque = rear.BrakeTorque = 3000f;
+
+        f.Run(2f);
+
+        Assert.True(front.IsGrounded && rear.IsGrounded);
+        Assert.InRange(body.Transform.Position.Y, 0.45f, 0.5f);
+    }
+
+    [Fact]
     public void MotorTorqueDrivesForwardsAndTheRimKeepsUpWithTheGround()
     {
         var f = new PhysicsFixture();

@@ -123,4 +123,24 @@ public class RigidbodyTests
         Assert.True(ball.Transform.Position.X > 4.4f, $"ball at {ball.Transform.Position}");
         Assert.True(rb.Velocity.X > 2f, $"kinematic velocity {rb.Velocity}");
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AFastBodyPassesAThinWallBetweenStepsUnlessItsCollisionIsContinuous(bool continuous, bool passes)
+    {
+        // 80 m/s is 1.6 m a step: a 0.2 m ball clears a 0.1 m wall without ever overlapping it at a step's end.
+        var f = new PhysicsFixture();
+        f.StaticBox("Wall", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 0.1f));
+        GameObject ball = f.Ball("Ball", new Vector3(0f, 0f, 0f), radius: 0.1f);
+        Rigidbody rb = ball.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        rb.ContinuousCollision = continuous;
+        rb.Velocity = new Vector3(0f, 0f, 80f);
+
+        f.Run(0.2f);
+
+        Assert.Equal(passes, ball.Transform.Position.Z > 5f);
+        Assert.Equal(continuous, rb.ContinuousCollision);
+    }
 }

@@ -8,12 +8,12 @@ namespace Ridgeline.Tests.Window;
 public sealed class WindowHurdleTests
 {
     [WindowFact]
-    public void RidingIntoAHurdleEndsOnTheGameOverPanel() => Ride("hurdle-crash.txt", "gameOver", "game-over");
+    public void RidingIntoAHurdleEndsOnTheGameOverPanelAndTheReportNamesTheHurdle() => Ride("hurdle-crash.txt", "gameOver", "game-over", "hurdle");
 
     [WindowFact]
-    public void RidingThroughTheOpenHalvesReachesTheFinishInsideTheClock() => Ride("hurdle-finish.txt", "missionComplete", "mission-complete");
+    public void RidingThroughTheOpenHalvesReachesTheFinishInsideTheClock() => Ride("hurdle-finish.txt", "missionComplete", "mission-complete", null);
 
-    private static void Ride(string script, string outcome, string panelTitle)
+    private static void Ride(string script, string outcome, string panelTitle, string? reason)
     {
         using var dir = new TempDir();
         string report = dir.File("hurdle.json");
@@ -27,6 +27,8 @@ public sealed class WindowHurdleTests
         Assert.True(code == 0, stderr);
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(outcome, doc.RootElement.GetProperty("outcome").GetString());
+        Assert.Equal(reason, doc.RootElement.TryGetProperty("reason", out JsonElement word) ? word.GetString() : null);
+        Assert.InRange(doc.RootElement.GetProperty("topSpeed").GetDouble(), 10.0, 200.0);
 
         // The panel's two orange buttons fill part of the lower third of the picture.
         Screenshot shot = Screenshot.Load(panel);

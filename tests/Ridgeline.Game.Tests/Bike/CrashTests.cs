@@ -1,0 +1,227 @@
+using System.Numerics;
+using Ridgeline.Engine;
+using Ridgeline.Game.Bike;
+using Ridgeline.Game.Content;
+using Ridgeline.Game.Race;
+using Ridgeline.Game.Scenes;
+using Ridgeline.Game.Shared;
+using Ridgeline.Game.Tests.Race;
+using Ridgeline.Game.Tests.Scenes;
+
+namespace Ridgeline.Game.Tests.Bike;
+
+/// <summary>
+/// What the physics bicycle meets in the hurdle race: a hurdle stops it and throws the rider off, a stone throws
+/// the rider and ends the race three seconds later, the fence holds it on the road without holding it fast, and no
+/// computer rider is on the track.
+/// </summary>
+[Collection(SharedStatics.Name)]
+public sealed class CrashTests
+{
+    // The speed the scripted ride reaches on the track, 60 m/s: more than a hurdle's depth and the bicycle's own length a physics step.
+    private const float RaceVelocity = 60f;
+
+    public CrashTests() => ProcessState.ResetRun();
+
+    public static TheoryData<float> FrameTimes => new() { 1f / 30f, 1f / 60f, 1f / 240f };
+
+    [Theory]
+    [MemberData(nameof(FrameTimes))]
+    public void AHurdleHitAtRaceSpeedStopsTheBicycleThrowsTheRiderAndEndsTheRaceOnTheHurdle(float frame)
+    {
+        (RaceScene race, BikeControl bike) = RideUpTo("Hurdle 1", RaceVelocity, frame);
+        Transform hurdle = race.Object("Hurdle 1").Transform;
+        double contact = RunUntil(race, frame, () => bike.crash, 1f);
+        float passed = float.MinValue;
+        float slowest = float.MaxValue;
+        Run(race, frame, 0.98f, () =>
+        {
+            passed = MathF.Max(passed, Vector3.Dot(bike.Transform.Position - hurdle.Position, hurdle.Forward));
+            slowest = MathF.Min(slowest, bike.speed);
+        });
+
+        // Stopped short of the hurdle, within a second.
+        Assert.True(passed < 0f, $"the bicycle went {passed} past the hurdle");
+        Assert.True(slowest < 2f, $"still at speed {slowest} a second after the hit");
+
+        // The race is lost on the hurdle a second after the hit, and the game-over panel says so.
+        RunUntil(race, frame, () => GuiController.gameOver, 0.1f);
+        Assert.InRange(race.GameTime - contact, 1.0 - 1e-4, 1.0 + frame + 0.02);
+        Assert.Equal(RaceLossReason.Hurdle, GuiController.LossReason);
+        Run(race, frame, 1f);
+        Assert.Equal(RaceLossSentences.InPlayersLanguage(RaceLossReason.Hurdle), race.Hud.gameOverReasonText!.Value);
+        Assert.NotNull(race.Runtime.Find(GuiController.GameOverPanelName));
+
+        // The rider came off: the ragdoll is on show, away from the bicycle, and on the ground.
+        BikeAnimation rider = bike.GetComponent<BikeAnimation>()!;
+        Assert.Null(rider.player!.Transform.Parent);
+        Assert.All(rider.offplaayer, m => Assert.False(m!.ActiveSelf));
+        Assert.True(rider.Ragdoll[0]!.ActiveSelf);
+        Vector3 pelvis = rider.Ragdoll[0]!.Transform.Find("Pelvis")!.Position;
+        Assert.InRange(pelvis.Y - TrackLayout.Standard.HeightAt(pelvis.X, pelvis.Z), -0.1f, 0.6f);
+
+        // The top speed is the speed of the ride, not of anything after the race was decided.
+        float kmh = RaceVelocity * 0.65f * BikeTopSpeed.KilometresPerHourPerSpeed;
+        Assert.Equal(kmh, bike.GetComponent<BikeTopSpeed>()!.TopSpeed, kmh * 0.03f);
+        Assert.Empty(race.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameTimes))]
+    public void AStoneThrowsTheRiderAndEndsTheRaceThreeSecondsLaterOnTheGameOverPanel(float frame)
+    {
+        (RaceScene race, BikeControl bike) = RideUpTo("Stone 1", 15f, frame);
+        double thrown = RunUntil(race, frame, () => bike.crash, 1f);
+        Assert.Equal(RaceLossReason.None, GuiController.LossReason);
+        Assert.Null(bike.GetComponent<BikeAnimation>()!.player!.Transform.Parent);
+
+        Run(race, frame, 2.9f);
+        Assert.False(GuiController.gameOver);
+        RunUntil(race, frame, () => GuiController.gameOver, 0.2f);
+        Assert.InRange(race.GameTime - thrown, 3.0 - 1e-4, 3.0 + frame + 0.02);
+        Assert.Equal(RaceLossReason.Thrown, GuiController.LossReason);
+
+        // The panel that follows is the game-over panel with its sentence; nothing covers it.
+        Run(race, frame, 0.1f);
+        Assert.NotNull(race.Runtime.Find(GuiController.GameOverPanelName));
+        Assert.Equal(RaceLossSentences.InPlayersLanguage(RaceLossReason.Thrown), race.Hud.gameOverReasonText!.Value);
+        Assert.False(race.Object(BikeHudBuilder.MissionFailName).ActiveInHierarchy);
+        Assert.Empty(race.Errors);
+    }
+
+    [Fact]
+    public void NoComputerRiderIsBuiltForTheHurdleRace()
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
+        race.Run(6f);
+        Assert.Null(race.Runtime.FindWithTag(BikeControl.OpponentTag));
+        Assert.DoesNotContain(race.AllObjects(), o => o.Name.StartsWith("Cycle ", StringComparison.Ordinal) || o.GetComponent<AIAnimator>() != null);
+        Assert.Equal((1, 1), (GameSetup.Standing(race.Runtime)!.Place, GameSetup.Standing(race.Runtime)!.RiderCount));
+    }
+
+    /// <summary>
+    /// Into the fence at an angle, throttle held: at a glancing angle the bicycle slides along and rides on; at a
+    /// steep one it stops or bounces and backs off it in reverse. It never gets through.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, 10f, true)]
+    [InlineData(10f, 40f, true)]
+    [InlineData(30f, 10f, true)]
+    [InlineData(30f, 40f, true)]
+    [InlineData(60f, 10f, false)]
+    [InlineData(60f, 40f, false)]
+    public void TheFenceNeitherLetsTheBicycleThroughNorHoldsIt(float angle, float speed, bool ridesOn)
+    {
+        const float FenceX = 4f;
+        var w = new BikeWorld(tune: HurdleTrack.Tune, scene: r =>
+        {
+            Vector3[] posts = [.. Enumerable.Range(0, 41).Select(i => new Vector3(FenceX, 0f, -1000f + (10f * i)))];
+            HurdleTrack.FenceLine(r, null, posts, [.. posts.Select(_ => -Vector3.UnitX)]);
+        });
+        w.Control.controlMode = ControlMode.simple;
+        w.Hold("up");
+        w.Run(0.3f);
+        Transform t = w.Bike.Root.Transform;
+        t.Rotation = Euler.ToQuaternion(0f, angle, 0f);
+        w.Bike.Body.Velocity = t.Forward * speed / 0.65f;
+
+        float furthest = float.MinValue;
+        void Watch() => furthest = MathF.Max(furthest, t.Position.X);
+        for (int i = 0; i < 60; i++)
+        {
+            w.Runtime.Step(1f / 60f);
+            Watch();
+        }
+
+        if (!ridesOn)
+        {
+            w.Release("up");
+            w.Hold("down");
+        }
+
+        Vector3 before = t.Position;
+        for (int i = 0; i < 120; i++)
+        {
+            w.Runtime.Step(1f / 60f);
+            Watch();
+        }
+
+        Assert.True(furthest < FenceX - 0.1f, $"the bicycle reached x = {furthest}, the fence is at {FenceX}");
+        if (ridesOn)
+        {
+            Assert.True(t.Position.Z - before.Z > 10f, $"rode on only {t.Position.Z - before.Z} along the fence in 2 s");
+        }
+        else
+        {
+            Assert.True(FenceX - t.Position.X > 2f, $"backed off only to {FenceX - t.Position.X} from the fence in 2 s");
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void TheTracksFenceStandsWhereItIsSeenOnEitherSide(float side)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
+        race.Run(5f);
+        BikeControl bike = race.Runtime.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        TrackLayout track = TrackLayout.Standard;
+        const float Station = 200f;
+        Vector3 towards = Vector3.Normalize(track.DirectionAt(Station) + (track.LeftAt(Station) * side * 0.6f));
+        Launch(bike, track.CentreAt(Station), towards with { Y = 0f }, 40f);
+
+        float widest = 0f;
+        Run(race, 1f / 60f, 2f, () => widest = MathF.Max(widest, MathF.Abs(track.StationOf(bike.Transform.Position.X, bike.Transform.Position.Z).Side)));
+
+        // It reached the fence and went no further (the fence stands 2.4 beyond the road's edge).
+        float fence = (track.RoadWidth * 0.5f) + 2.4f;
+        Assert.InRange(widest, fence - 1f, fence - 0.1f);
+    }
+
+    /// <summary>The hurdle race, run to 5 s (past the start signal), with the bicycle put 10 units short of the named object, riding at it.</summary>
+    private static (RaceScene Race, BikeControl Bike) RideUpTo(string target, float velocity, float frame)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
+        Run(race, frame, 5f);
+        BikeControl bike = race.Runtime.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        Vector3 at = race.Object(target).Transform.Position;
+        TrackLayout track = TrackLayout.Standard;
+        (float station, float side) = track.StationOf(at.X, at.Z);
+        float from = station - 10f;
+        Vector3 ahead = Vector3.Normalize(track.CentreAt(station) - track.CentreAt(from));
+        Launch(bike, track.CentreAt(from) + (track.LeftAt(from) * side), ahead, velocity);
+        return (race, bike);
+    }
+
+    /// <summary>Puts the bicycle just above <paramref name="at"/>, riding along <paramref name="direction"/> at <paramref name="velocity"/> m/s.</summary>
+    private static void Launch(BikeControl bike, Vector3 at, Vector3 direction, float velocity)
+    {
+        bike.Transform.SetPositionAndRotation(at + (Vector3.UnitY * 0.1f), Euler.LookRotation(direction, Vector3.UnitY));
+        bike.myRigidbody!.Velocity = direction * velocity;
+    }
+
+    private static void Run(RaceScene race, float frame, float seconds, Action? eachFrame = null)
+    {
+        int frames = (int)MathF.Round(seconds / frame);
+        for (int i = 0; i < frames; i++)
+        {
+            race.Runtime.Step(frame);
+            eachFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Frames until the condition holds; the game time it first held.</summary>
+    private static double RunUntil(RaceScene race, float frame, Func<bool> condition, float maxSeconds)
+    {
+        for (float t = 0f; t <= maxSeconds; t += frame)
+        {
+            race.Runtime.Step(frame);
+            if (condition())
+            {
+                return race.GameTime;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"the condition never held in {maxSeconds} s");
+    }
+}
