@@ -180,6 +180,10 @@ public sealed class DesktopInputTests
 
         public Vector2 LeftStick => Stick;
 
+        public Dictionary<GamepadAxis, float> Axes { get; } = new();
+
+        public float GamepadAxisMovement(GamepadAxis axis) => Axes.GetValueOrDefault(axis, axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? -1f : 0f);
+
         public bool IsGamepadButtonDown(GamepadButton button) => Buttons.Contains(button);
 
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
