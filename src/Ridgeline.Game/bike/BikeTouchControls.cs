@@ -46,7 +46,6 @@ public sealed class BikeTouchControls : Behaviour
 
     private readonly PadLatch[] _pads = new PadLatch[8];
     private bool _steering;
-    private bool _stepRan;
     private bool _gearUpHeld;
     private bool _gearDownHeld;
 
@@ -71,7 +70,7 @@ public sealed class BikeTouchControls : Behaviour
             return;
         }
 
-        _pads[i].SeenSinceStep = true;
+        _pads[i].SeenSinceStep |= !_pads[i].Stepped;
         if (i == (int)Pad.Throttle)
         {
             SetCruise(!cruise);
@@ -86,13 +85,13 @@ public sealed class BikeTouchControls : Behaviour
 
     protected override void OnFrame()
     {
-        // A pad held through a frame without a physics step is kept for the next step.
-        for (int i = 0; i < _pads.Length && !_stepRan; i++)
+        // A pad pressed in frames without a physics step is kept for the next step.
+        for (int i = 0; i < _pads.Length; i++)
         {
-            _pads[i].SeenSinceStep |= IsPressed(Control((Pad)i));
+            bool pressed = IsPressed(Control((Pad)i));
+            _pads[i].SeenSinceStep |= pressed && !_pads[i].Stepped;
+            _pads[i].Stepped &= pressed;
         }
-
-        _stepRan = false;
 
         BikeCamera? view = bikeCamera;
         GamepadState pad = Runtime.Input.Pad;
@@ -132,10 +131,9 @@ public sealed class BikeTouchControls : Behaviour
         Gears(view, Held(Pad.GearUp) || pad.Button(PadNames.RightBumper), Held(Pad.GearDown) || pad.Button(PadNames.LeftBumper));
         for (int i = 0; i < _pads.Length; i++)
         {
+            _pads[i].Stepped |= Held((Pad)i);
             _pads[i].SeenSinceStep = false;
         }
-
-        _stepRan = true;
     }
 
     private void Steer(BikeCamera view, bool toLeft, bool toRight, float stick)
@@ -212,8 +210,13 @@ public sealed class BikeTouchControls : Behaviour
 
     private static bool IsPressed(Selectable? control) => control != null && control.IsUsable && control.State == SelectionState.Pressed;
 
+    /// <summary>What the physics steps have seen of a pad's press.</summary>
     private struct PadLatch
     {
+        /// <summary>Pressed since the last step, and no step has ridden the press yet.</summary>
         public bool SeenSinceStep;
+
+        /// <summary>A step has ridden the press that is still on.</summary>
+        public bool Stepped;
     }
 }
