@@ -64,6 +64,9 @@ public static class BikeHudBuilder
         HudKit.Label("Title", failed.Transform, "Mission Failed", 44, new Vector2(0.5f, 0.72f), new Vector2(700f, 70f), Vector2.Zero);
         HudKit.Button("Restart", failed.Transform, "Restart", buttons, new Vector2(0.35f, 0.2f), Vector2.Zero);
         HudKit.Button("Menu", failed.Transform, "Menu", buttons, new Vector2(0.65f, 0.2f), Vector2.Zero);
+
+        // Its keys, as the game-over panel names them.
+        HudKit.Label("KeyHint", failed.Transform, "R 重新开始    M 主菜单", 18, new Vector2(0.5f, 0.08f), new Vector2(800f, 28f), Vector2.Zero).Color = new Color(1f, 1f, 1f, 0.8f);
         return (pads, failed);
     }
 

@@ -82,6 +82,18 @@ public sealed class BikeHudTests : IDisposable
         Assert.Equal(raceTimeLabel, race.Object("RaceTimeLabel").GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(RaceScene.HostEnglish, "R restart    M main menu")]
+    [InlineData(RaceScene.HostChinese, "R 重新开始    M 主菜单")]
+    public void TheMissionFailedPanelNamesItsKeysInThePlayersLanguage(int host, string keys)
+    {
+        RaceScene race = RaceScene.LoadForHost(RaceModes.HurdleMode, host);
+        GameObject failed = race.Object(BikeHudBuilder.MissionFailName);
+        failed.SetActive(true);
+        race.Run(0.1f);
+        Assert.Equal(keys, failed.Transform.Find("KeyHint")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void TheControlsHintShowsOnTheFirstHurdleRaceAndGoesSomeSecondsAfterTheStart()
     {
