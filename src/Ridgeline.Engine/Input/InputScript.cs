@@ -8,7 +8,9 @@ namespace Ridgeline.Engine.Input;
 /// <summary>
 /// Reads an input script: one event a line, a time in seconds of unscaled time since the start, then the event —
 /// <c>tap [x y]</c>, <c>swipe left|right|up|down</c>, <c>key NAME</c>, <c>keydown NAME</c>, <c>keyup NAME</c>,
-/// <c>click BUTTON</c>, <c>drag x1 y1 x2 y2 seconds</c>. Positions are screen pixels, origin bottom left.
+/// <c>click BUTTON</c>, <c>press BUTTON</c> and <c>release BUTTON</c> (the pointer held on a button in between),
+/// <c>drag x1 y1 x2 y2 seconds</c>, <c>pad axis NAME VALUE</c>, <c>pad button NAME down|up</c>. Positions are screen
+/// pixels, origin bottom left.
 /// <c>#</c> starts a comment. Key names may have spaces ("key page up").
 /// </summary>
 public static class InputScript
@@ -32,7 +34,38 @@ public static class InputScript
         }
 
         // Stable: events at the same time keep their order in the file.
-        return events.Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e).ToList();
+        List<ScriptEvent> sorted = events.Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e).ToList();
+        PairPresses(sorted);
+        return sorted;
+    }
+
+    /// <summary>Gives each press the time of its release. There is one pointer, so a press waits for no other.</summary>
+    private static void PairPresses(List<ScriptEvent> events)
+    {
+        int open = -1;
+        for (int i = 0; i < events.Count; i++)
+        {
+            ScriptEvent e = events[i];
+            if (e.Kind == ScriptEventKind.Press)
+            {
+                if (open >= 0)
+                {
+                    throw Error(e.Line, $"press '{Quote(e.Button)}' while '{Quote(events[open].Button)}' is still held (there is one pointer)");
+                }
+
+                open = i;
+            }
+            else if (e.Kind == ScriptEventKind.Release)
+            {
+                if (open < 0 || events[open].Button != e.Button)
+                {
+                    throw Error(e.Line, $"release '{Quote(e.Button)}' without a press of it");
+                }
+
+                events[open] = events[open] with { ReleaseAt = e.Time };
+                open = -1;
+            }
+        }
     }
 
     /// <summary>Reads and parses a script; only a regular file of at most <see cref="MaxBytes"/> is read (a pipe or a device could never end).</summary>
@@ -96,7 +129,10 @@ public static class InputScript
             "key" => KeyEvent(time, ScriptEventKind.Key, number, args),
             "keydown" => KeyEvent(time, ScriptEventKind.KeyDown, number, args),
             "keyup" => KeyEvent(time, ScriptEventKind.KeyUp, number, args),
-            _ => throw Error(number, $"unknown event '{Quote(words[1])}' (tap, swipe, drag, click, key, keydown, keyup)"),
+            "press" => new ScriptEvent(time, ScriptEventKind.Press, number) { Button = Rest(args, number, "a button name") },
+            "release" => new ScriptEvent(time, ScriptEventKind.Release, number) { Button = Rest(args, number, "a button name") },
+            "pad" => Pad(time, number, args),
+            _ => throw Error(number, $"unknown event '{Quote(words[1])}' (tap, swipe, drag, click, press, release, key, keydown, keyup, pad)"),
         };
     }
 
@@ -154,6 +190,38 @@ public static class InputScript
             To = new Vector2(Float(args[2], number, "x2"), Float(args[3], number, "y2")),
             Duration = duration,
         };
+    }
+
+    private static ScriptEvent Pad(double time, int number, string[] args)
+    {
+        if (args.Length == 3 && args[0] == "axis")
+        {
+            int axis = PadNames.AxisIndex(args[1]);
+            if (axis < 0)
+            {
+                throw Error(number, $"unknown pad axis '{Quote(args[1])}' ({string.Join(", ", PadNames.Axes)})");
+            }
+
+            float value = Float(args[2], number, "axis value");
+            if (value < PadNames.AxisMinimum(axis) || value > 1f)
+            {
+                throw Error(number, $"axis value '{Quote(args[2])}' is outside {PadNames.AxisMinimum(axis).ToString(CultureInfo.InvariantCulture)}..1");
+            }
+
+            return new ScriptEvent(time, ScriptEventKind.PadAxis, number) { PadControl = args[1], Value = value };
+        }
+
+        if (args.Length == 3 && args[0] == "button" && args[2] is "down" or "up")
+        {
+            if (PadNames.ButtonIndex(args[1]) < 0)
+            {
+                throw Error(number, $"unknown pad button '{Quote(args[1])}' ({string.Join(", ", PadNames.Buttons)})");
+            }
+
+            return new ScriptEvent(time, ScriptEventKind.PadButton, number) { PadControl = args[1], Value = args[2] == "down" ? 1f : 0f };
+        }
+
+        throw Error(number, "pad takes 'axis NAME VALUE' or 'button NAME down|up'");
     }
 
     private static ScriptEvent KeyEvent(double time, ScriptEventKind kind, int number, string[] args)

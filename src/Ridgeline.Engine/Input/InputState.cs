@@ -61,6 +61,9 @@ public sealed class InputState
 
     public bool JumpButtonHeld { get; set; }
 
+    /// <summary>The first gamepad's axes and buttons by name.</summary>
+    public GamepadState Pad { get; } = new();
+
     public Touch GetTouch(int index) => index >= 0 && index < TouchCount
         ? _touches[index]
         : throw new ArgumentOutOfRangeException(nameof(index), $"touch {index} of {TouchCount}");
@@ -132,6 +135,7 @@ public sealed class InputState
         _extraTouchCount = 0;
         Stick = Vector2.Zero;
         JumpButtonHeld = false;
+        Pad.Clear();
     }
 
     /// <summary>Called by the frame loop before the sources poll: this frame's raw state becomes last frame's.</summary>
@@ -140,6 +144,7 @@ public sealed class InputState
         Array.Copy(_keys, _previousKeys, _keys.Length);
         _previousPointerHeld = _pointerHeld;
         _previousJumpButtonHeld = JumpButtonHeld;
+        Pad.BeginFrame();
         _previousPointer = PointerPosition;
         _pointerClicked = false;
         _extraTouchCount = 0;

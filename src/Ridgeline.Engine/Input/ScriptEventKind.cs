@@ -9,4 +9,8 @@ public enum ScriptEventKind
     Key,
     KeyDown,
     KeyUp,
+    Press,
+    Release,
+    PadAxis,
+    PadButton,
 }

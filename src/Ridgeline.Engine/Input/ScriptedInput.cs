@@ -20,6 +20,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly Queue<string> _keysToRelease = new();
     private readonly List<string> _releasedThisFrame = new();
     private readonly bool[] _held = new bool[KeyNames.Count];
+    private readonly float[] _padAxes = new float[PadNames.Axes.Count];
+    private readonly bool[] _padAxisSet = new bool[PadNames.Axes.Count];
+    private readonly bool[] _padButtons = new bool[PadNames.Buttons.Count];
+    private readonly bool[] _padButtonSet = new bool[PadNames.Buttons.Count];
     private int _nextPointer;
     private int _nextKey;
     private ScriptEvent? _pointerEvent;
@@ -50,6 +54,7 @@ public sealed class ScriptedInput : IInputSource
 
         ApplyDueKeys(input, unscaledTime);
         HoldDownKeys(input);
+        HoldPad(input.Pad);
         if (!AdvancePointer(input, unscaledTime))
         {
             BeginDuePointer(input, unscaledTime);
@@ -75,6 +80,25 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
+    private void HoldPad(GamepadState pad)
+    {
+        for (int i = 0; i < _padAxes.Length; i++)
+        {
+            if (_padAxisSet[i])
+            {
+                pad.SetAxis(i, _padAxes[i]);
+            }
+        }
+
+        for (int i = 0; i < _padButtons.Length; i++)
+        {
+            if (_padButtonSet[i])
+            {
+                pad.SetButton(i, _padButtons[i]);
+            }
+        }
+    }
+
     private void HoldDownKeys(InputState input)
     {
         IReadOnlyList<string> names = KeyNames.All;
@@ -93,7 +117,7 @@ public sealed class ScriptedInput : IInputSource
         while (_pointerEvent == null && _nextPointer < _events.Count && _events[_nextPointer].Time <= now)
         {
             ScriptEvent e = _events[_nextPointer++];
-            if (IsPointer(e.Kind))
+            if (IsPointer(e.Kind) && e.Kind != ScriptEventKind.Release)
             {
                 BeginPointer(input, e, now);
             }
@@ -101,7 +125,7 @@ public sealed class ScriptedInput : IInputSource
     }
 
     private static bool IsPointer(ScriptEventKind kind) => kind is ScriptEventKind.Tap or ScriptEventKind.Swipe
-        or ScriptEventKind.Drag or ScriptEventKind.Click;
+        or ScriptEventKind.Drag or ScriptEventKind.Click or ScriptEventKind.Press or ScriptEventKind.Release;
 
     private void ApplyKey(InputState input, ScriptEvent e)
     {
@@ -118,6 +142,16 @@ public sealed class ScriptedInput : IInputSource
             case ScriptEventKind.KeyUp:
                 input.SetKey(e.Key, held: false);
                 SetHeld(e.Key, false);
+                break;
+            case ScriptEventKind.PadAxis:
+                int axis = PadNames.AxisIndex(e.PadControl);
+                _padAxes[axis] = e.Value;
+                _padAxisSet[axis] = true;
+                break;
+            case ScriptEventKind.PadButton:
+                int button = PadNames.ButtonIndex(e.PadControl);
+                _padButtons[button] = e.Value > 0f;
+                _padButtonSet[button] = true;
                 break;
         }
     }
@@ -136,7 +170,7 @@ public sealed class ScriptedInput : IInputSource
         var center = new Vector2(_screen.Width * 0.5f, _screen.Height * 0.5f);
         switch (e.Kind)
         {
-            case ScriptEventKind.Click:
+            case ScriptEventKind.Click or ScriptEventKind.Press:
                 if (_buttons == null || !_buttons.TryGetButtonCenter(e.Button, out center))
                 {
                     _warn?.Invoke($"script line {e.Line}: no active button named '{PrintableText.Quote(e.Button)}' to click");
@@ -172,6 +206,17 @@ public sealed class ScriptedInput : IInputSource
         if (_pointerEvent == null)
         {
             return false;
+        }
+
+        if (_pointerEvent.Kind == ScriptEventKind.Press)
+        {
+            input.SetPointer(_to, held: now < _pointerEvent.ReleaseAt);
+            if (now >= _pointerEvent.ReleaseAt)
+            {
+                _pointerEvent = null;
+            }
+
+            return true;
         }
 
         double elapsed = now - _pointerStart;

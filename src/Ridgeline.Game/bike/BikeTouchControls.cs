@@ -1,20 +1,30 @@
 using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Game.Bike;
 
 /// <summary>
-/// The race's on-screen bicycle controls and their keys, fed to the chase camera's touch hooks once per frame:
-/// throttle (up or W), reverse and brake (down or S), left and right (A/D or the arrows), hand brake (Space),
-/// boost (Shift) and, with manual gears, gear up and down (the bicycle reads Page Up and Page Down itself).
+/// The race's bicycle controls, fed to the chase camera's touch hooks once per physics step: the on-screen pads,
+/// their keys and a gamepad. Throttle: up or W, the "^" pad, the right trigger; reverse and brake: down or S, the
+/// "v" pad, the left trigger; steering: A/D or the arrows, the "&lt;" and "&gt;" pads, the left stick (a part of full
+/// lock for its part of the way); hand brake: Space, the pad, the pad's A; boost: Shift, the pad, the pad's X;
+/// with manual gears, gear up and down on the pads or the bumpers (the bicycle reads Page Up and Page Down itself).
+/// The pad's Y cycles the camera posts and its Back sets the bicycle upright on the road, as "c" and "g" do.
 /// </summary>
 /// <remarks>
 /// It works in the physics step, ahead of the bicycle's own (the scene builds it first), so every physics step sees
-/// the keys of the frame it runs in, whatever the frame rate. Steering keys and pads write only while one is held
-/// and once on letting go, so tilt steers otherwise.
+/// the input of the frame it runs in, whatever the frame rate. A pad pressed in any frame counts as held in the next
+/// physics step, so a quick click (pressed and released between two steps) still rides for one step. A mouse holds one
+/// pad at a time, so a click on the throttle pad keeps the throttle on (<see cref="cruise"/>) until the next click
+/// on it or a press of the reverse pad; while it is on, the throttle pad shows <see cref="cruiseMark"/>. Steering keys,
+/// pads and the stick write only while one is used and once on letting go, so tilt steers otherwise.
 /// </remarks>
 public sealed class BikeTouchControls : Behaviour
 {
+    /// <summary>A stick inside this much of its way is at rest.</summary>
+    public const float StickDeadZone = 0.15f;
+
     public BikeCamera? bikeCamera;
 
     /// <summary>What the steering keys and pads pass to the steering hook: a part of full lock, for control at speed.</summary>
@@ -28,9 +38,78 @@ public sealed class BikeTouchControls : Behaviour
     public Selectable? gearUp;
     public Selectable? gearDown;
 
+    /// <summary>Shown on the throttle pad while a click keeps the throttle on.</summary>
+    public GameObject? cruiseMark;
+
+    /// <summary>A click on the throttle pad keeps the throttle on.</summary>
+    public bool cruise;
+
+    private readonly PadLatch[] _pads = new PadLatch[8];
     private bool _steering;
     private bool _gearUpHeld;
     private bool _gearDownHeld;
+
+    private enum Pad
+    {
+        Throttle,
+        Reverse,
+        Left,
+        Right,
+        HandBrake,
+        Boost,
+        GearUp,
+        GearDown,
+    }
+
+    /// <summary>A click on a pad, pressed and released within a frame: it rides the next physics step, as a hold would.</summary>
+    public void Clicked(Selectable pad)
+    {
+        int i = IndexOf(pad);
+        if (i < 0)
+        {
+            return;
+        }
+
+        _pads[i].SeenSinceStep |= !_pads[i].Stepped;
+        if (i == (int)Pad.Throttle)
+        {
+            SetCruise(!cruise);
+        }
+        else if (i == (int)Pad.Reverse)
+        {
+            SetCruise(false);
+        }
+    }
+
+    protected override void OnStart() => SetCruise(cruise);
+
+    protected override void OnFrame()
+    {
+        // A pad pressed in frames without a physics step is kept for the next step.
+        for (int i = 0; i < _pads.Length; i++)
+        {
+            bool pressed = IsPressed(Control((Pad)i));
+            _pads[i].SeenSinceStep |= pressed && !_pads[i].Stepped;
+            _pads[i].Stepped &= pressed;
+        }
+
+        BikeCamera? view = bikeCamera;
+        GamepadState pad = Runtime.Input.Pad;
+        if (view == null || view.bikeScript is not { activeControl: true })
+        {
+            return;
+        }
+
+        if (pad.ButtonDown(PadNames.Y))
+        {
+            view.CameraSwitch();
+        }
+
+        if (pad.ButtonDown(PadNames.Back))
+        {
+            view.RestBike();
+        }
+    }
 
     protected override void OnPhysicsStep()
     {
@@ -41,19 +120,32 @@ public sealed class BikeTouchControls : Behaviour
         }
 
         var input = Runtime.Input;
-        view.BikeAccelForward(input.GetKey("up") || input.GetKey("w") || Held(throttle) ? 1f : 0f);
-        view.BikeAccelBack(input.GetKey("down") || input.GetKey("s") || Held(reverse) ? -1f : 0f);
-        view.BikeHandBrake(input.GetKey("space") || Held(handBrake));
-        view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || Held(boost));
-        Steer(view, input.GetKey("left") || input.GetKey("a") || Held(left), input.GetKey("right") || input.GetKey("d") || Held(right));
-        Gears(view);
+        GamepadState pad = input.Pad;
+        bool keysForward = input.GetKey("up") || input.GetKey("w") || Held(Pad.Throttle) || cruise;
+        bool keysBack = input.GetKey("down") || input.GetKey("s") || Held(Pad.Reverse);
+        view.BikeAccelForward(keysForward ? 1f : pad.Axis(PadNames.RightTrigger));
+        view.BikeAccelBack(keysBack ? -1f : -pad.Axis(PadNames.LeftTrigger));
+        view.BikeHandBrake(input.GetKey("space") || Held(Pad.HandBrake) || pad.Button(PadNames.A));
+        view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || Held(Pad.Boost) || pad.Button(PadNames.X));
+        Steer(view, input.GetKey("left") || input.GetKey("a") || Held(Pad.Left), input.GetKey("right") || input.GetKey("d") || Held(Pad.Right), pad.Axis(PadNames.LeftX));
+        Gears(view, Held(Pad.GearUp) || pad.Button(PadNames.RightBumper), Held(Pad.GearDown) || pad.Button(PadNames.LeftBumper));
+        for (int i = 0; i < _pads.Length; i++)
+        {
+            _pads[i].Stepped |= Held((Pad)i);
+            _pads[i].SeenSinceStep = false;
+        }
     }
 
-    private void Steer(BikeCamera view, bool toLeft, bool toRight)
+    private void Steer(BikeCamera view, bool toLeft, bool toRight, float stick)
     {
         if (toLeft != toRight)
         {
             view.BikeSteer(toRight ? steerAmount : -steerAmount);
+            _steering = true;
+        }
+        else if (MathF.Abs(stick) > StickDeadZone)
+        {
+            view.BikeSteer(stick * steerAmount);
             _steering = true;
         }
         else if (_steering)
@@ -63,11 +155,9 @@ public sealed class BikeTouchControls : Behaviour
         }
     }
 
-    private void Gears(BikeCamera view)
+    private void Gears(BikeCamera view, bool up, bool down)
     {
         BikeControl? bike = view.bikeScript;
-        bool up = Held(gearUp);
-        bool down = Held(gearDown);
         if (bike != null && bike.activeControl && !bike.bikeSetting.automaticGear)
         {
             if (up && !_gearUpHeld)
@@ -85,5 +175,48 @@ public sealed class BikeTouchControls : Behaviour
         _gearDownHeld = down;
     }
 
-    private static bool Held(Selectable? control) => control != null && control.IsUsable && control.State == SelectionState.Pressed;
+    private void SetCruise(bool on)
+    {
+        cruise = on;
+        cruiseMark?.SetActive(on);
+    }
+
+    private bool Held(Pad pad) => IsPressed(Control(pad)) || _pads[(int)pad].SeenSinceStep;
+
+    private Selectable? Control(Pad pad) => pad switch
+    {
+        Pad.Throttle => throttle,
+        Pad.Reverse => reverse,
+        Pad.Left => left,
+        Pad.Right => right,
+        Pad.HandBrake => handBrake,
+        Pad.Boost => boost,
+        Pad.GearUp => gearUp,
+        _ => gearDown,
+    };
+
+    private int IndexOf(Selectable pad)
+    {
+        for (int i = 0; i < _pads.Length; i++)
+        {
+            if (ReferenceEquals(Control((Pad)i), pad))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool IsPressed(Selectable? control) => control != null && control.IsUsable && control.State == SelectionState.Pressed;
+
+    /// <summary>What the physics steps have seen of a pad's press.</summary>
+    private struct PadLatch
+    {
+        /// <summary>Pressed since the last step, and no step has ridden the press yet.</summary>
+        public bool SeenSinceStep;
+
+        /// <summary>A step has ridden the press that is still on.</summary>
+        public bool Stepped;
+    }
 }

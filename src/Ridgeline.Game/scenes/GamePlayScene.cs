@@ -163,11 +163,12 @@ public static class GamePlayScene
         return finish;
     }
 
-    internal static (GuiController, RaceHud) BuildHud(Runtime runtime, GameObject player, GameObject destination, LapSystem finish, PlayerAnimator meter)
+    /// <summary>The race screen and its controller; <paramref name="physicsBicycle"/> builds the bicycle race's screen, without the tap race's meters and hints.</summary>
+    internal static (GuiController, RaceHud) BuildHud(Runtime runtime, GameObject player, GameObject destination, LapSystem finish, PlayerAnimator meter, bool physicsBicycle = false)
     {
         GameObject controller = runtime.CreateObject("GameController");
         GuiController gui = controller.AddComponent<GuiController>();
-        RaceHud hud = RaceHudBuilder.Build(runtime, gui.BtnController);
+        RaceHud hud = RaceHudBuilder.Build(runtime, gui.BtnController, physicsBicycle);
         WireHud(gui, hud, player, destination);
         finish.Lapcounter = hud.LapText;
         meter.buttonArray = hud.TapMeter;

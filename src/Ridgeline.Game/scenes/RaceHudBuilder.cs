@@ -27,8 +27,11 @@ public static class RaceHudBuilder
     private static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
     /// <summary>
-    /// Builds the race screen. The steering slider chooses how the physics bicycle steers, so it is there only
-    /// when the race carries one (<paramref name="physicsBicycle"/>); the tap-driven race has nothing to steer.
+    /// Builds the race screen. With a physics bicycle (<paramref name="physicsBicycle"/>) the screen is the
+    /// bicycle's: no tap meters, tap hints or swipe prompts (their groups are there, empty, for the components that
+    /// switch them), the race time labelled apart from the hurdle clock, and the steering slider fixed on the
+    /// on-screen pads and out of sight, as the desktop has no tilt sensor; the bicycle's own instruments and pads
+    /// come from <see cref="BikeHudBuilder"/>.
     /// </summary>
     public static RaceHud Build(Runtime runtime, Action<string> buttons, bool physicsBicycle = false)
     {
@@ -37,20 +40,20 @@ public static class RaceHudBuilder
 
         GameObject play = HudKit.Layer(GuiController.GamePlayPanelName, root);
         Image speedLines = BuildSpeedLines(play.Transform);
-        Text distance = BuildReadouts(play.Transform, out Text laps, out Text place, out Text time);
-        GameObject[] tapMeter = HudKit.Meter("TapMeter", play.Transform, 11, BottomLeft, BottomLeft, new Vector2(24f, 24f), new Vector2(0f, 24f), new Vector2(36f, 20f));
-        MeterCaption("TapMeterLabel", play.Transform, "Taps", BottomLeft, new Vector2(42f, 314f));
-        GameObject[] speedMeter = HudKit.Meter("SpeedMeter", play.Transform, 5, BottomRight, BottomRight, new Vector2(-24f, 24f), new Vector2(38f, 0f), new Vector2(34f, 28f));
-        MeterCaption("SpeedMeterLabel", play.Transform, "Pace", BottomRight, new Vector2(-112f, 70f));
+        Text distance = BuildReadouts(play.Transform, physicsBicycle, out Text laps, out Text place, out Text time);
+        GameObject[] speedMeter = [];
+        GameObject[] tapMeter = physicsBicycle ? [] : BuildTapMeters(play.Transform, out speedMeter);
         // The pulse rings the tap icon of the control hint, where the player's eye goes for what a tap does.
         Image pulse = HudKit.Picture("TapPulse", play.Transform, "Ring", new Vector2(0.5f, 0f), new Vector2(72f, 72f), new Vector2(-170f, 60f), Gold);
         pulse.GameObject.SetActive(false);
         HudKit.IconButton("Pause", play.Transform, "Pause", buttons, TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), TopRight);
         Slider? steering = physicsBicycle ? BuildSteeringSlider(play.Transform) : null;
-        GameObject tilt = BuildTiltGroup(play.Transform, physicsBicycle);
-        GameObject swap = BuildSwapGroup(play.Transform);
-        GameObject[] prompts = BuildPrompts(play.Transform);
-        GameObject hint = BuildTapHint(play.Transform);
+        GameObject tilt = physicsBicycle ? Empty("Tilt", play.Transform) : BuildTiltGroup(play.Transform);
+        GameObject swap = physicsBicycle ? Empty("Swap", play.Transform) : BuildSwapGroup(play.Transform);
+        GameObject[] prompts = physicsBicycle
+            ? [Empty("GestureLeft", play.Transform, shown: false), Empty("GestureRight", play.Transform, shown: false), Empty("GestureUp", play.Transform, shown: false)]
+            : BuildPrompts(play.Transform);
+        GameObject hint = physicsBicycle ? Empty("TapHint", play.Transform, shown: false) : BuildTapHint(play.Transform);
 
         GameObject pause = BuildPausePanel(root, buttons);
         GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason, out Text lostPlace, out Text lostTime);
@@ -87,7 +90,24 @@ public static class RaceHudBuilder
         };
     }
 
-    private static Text BuildReadouts(Transform panel, out Text laps, out Text place, out Text time)
+    private static GameObject[] BuildTapMeters(Transform panel, out GameObject[] speedMeter)
+    {
+        GameObject[] tapMeter = HudKit.Meter("TapMeter", panel, 11, BottomLeft, BottomLeft, new Vector2(24f, 24f), new Vector2(0f, 24f), new Vector2(36f, 20f));
+        MeterCaption("TapMeterLabel", panel, "Taps", BottomLeft, new Vector2(42f, 314f));
+        speedMeter = HudKit.Meter("SpeedMeter", panel, 5, BottomRight, BottomRight, new Vector2(-24f, 24f), new Vector2(38f, 0f), new Vector2(34f, 28f));
+        MeterCaption("SpeedMeterLabel", panel, "Pace", BottomRight, new Vector2(-112f, 70f));
+        return tapMeter;
+    }
+
+    /// <summary>A group with nothing in it, where a race without the thing still needs an object to switch.</summary>
+    private static GameObject Empty(string name, Transform panel, bool shown = true)
+    {
+        GameObject group = UiFactory.CreateElement(name, panel).GameObject;
+        group.SetActive(shown);
+        return group;
+    }
+
+    private static Text BuildReadouts(Transform panel, bool physicsBicycle, out Text laps, out Text place, out Text time)
     {
         HudKit.Label("DistanceLabel", panel, "Distance", 16, TopLeft, new Vector2(180f, 24f), new Vector2(110f, -24f), TextAnchor.MiddleLeft);
         Text distance = HudKit.Label("DistanceText", panel, "0", 30, TopLeft, new Vector2(180f, 40f), new Vector2(110f, -56f), TextAnchor.MiddleLeft);
@@ -98,7 +118,13 @@ public static class RaceHudBuilder
         place.Color = Gold;
         HudKit.Label("LapLabel", panel, "Lap", 16, new Vector2(0.5f, 1f), new Vector2(120f, 24f), new Vector2(0f, -24f));
         laps = HudKit.Label("LapText", panel, "0/1", 30, new Vector2(0.5f, 1f), new Vector2(120f, 40f), new Vector2(0f, -56f));
-        HudKit.Label("RaceTimeLabel", panel, "Time", 16, TopRight, new Vector2(120f, 24f), new Vector2(-150f, -24f), TextAnchor.MiddleLeft);
+        // Against the clock the hurdle clock is "Time"; the time ridden so far is named apart from it.
+        Text timeLabel = HudKit.Label("RaceTimeLabel", panel, "Time", 16, TopRight, new Vector2(120f, 24f), new Vector2(-150f, -24f), TextAnchor.MiddleLeft);
+        if (physicsBicycle)
+        {
+            BikeHudBuilder.Worded(timeLabel, "用时", "Race time");
+        }
+
         time = HudKit.Label("RaceTimeText", panel, "0:00", 30, TopRight, new Vector2(120f, 40f), new Vector2(-150f, -56f), TextAnchor.MiddleLeft);
         return distance;
     }
@@ -118,32 +144,20 @@ public static class RaceHudBuilder
         return lines;
     }
 
+    /// <summary>The steering choice, on the pads (value 0): the desktop has no tilt sensor, so it is not shown.</summary>
     private static Slider BuildSteeringSlider(Transform panel)
     {
-        Slider steering = HudKit.Switch("SteeringSlider", panel, TopRight, new Vector2(110f, 28f), new Vector2(-34f, -104f), TopRight, value: 1f);
-        HudKit.Label("SteeringLabel", steering.Transform, "buttons  |  tilt", 12, new Vector2(0.5f, 0f), new Vector2(140f, 20f), new Vector2(0f, -14f));
+        Slider steering = HudKit.Switch("SteeringSlider", panel, TopRight, new Vector2(110f, 28f), new Vector2(-34f, -104f), TopRight, value: 0f);
+        steering.GameObject.SetActive(false);
         return steering;
     }
 
-    /// <summary>
-    /// The tilt scheme's controls. With a physics bicycle tilting steers it; the tap-driven race follows its lane,
-    /// so there the group says what the player's input does: tap or Space to pedal.
-    /// </summary>
-    private static GameObject BuildTiltGroup(Transform panel, bool physicsBicycle)
+    /// <summary>The tilt scheme's controls: the tap-driven race follows its lane, so the group says what the player's input does.</summary>
+    private static GameObject BuildTiltGroup(Transform panel)
     {
         RectTransform group = HudKit.Group("Tilt", panel, new Vector2(0.5f, 0f), new Vector2(420f, 70f), new Vector2(0f, 60f));
-        if (physicsBicycle)
-        {
-            HudKit.Picture("TiltLeft", group.Transform, "ArrowLeft", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(28f, 0f));
-            HudKit.Picture("TiltRight", group.Transform, "ArrowRight", new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-28f, 0f));
-            HudKit.Label("TiltText", group.Transform, "Tilt to steer", 18, new Vector2(0.5f, 0.5f), new Vector2(220f, 40f), Vector2.Zero);
-        }
-        else
-        {
-            HudKit.Picture("TapIcon", group.Transform, "Tap", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(40f, 0f));
-            HudKit.Label("TiltText", group.Transform, "Tap or Space to pedal", 20, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(24f, 0f));
-        }
-
+        HudKit.Picture("TapIcon", group.Transform, "Tap", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(40f, 0f));
+        HudKit.Label("TiltText", group.Transform, "Tap or Space to pedal", 20, new Vector2(0.5f, 0.5f), new Vector2(300f, 40f), new Vector2(24f, 0f));
         return group.GameObject;
     }
 

@@ -12,6 +12,9 @@ public static class SaveKeys
     public const string GoodItem = "gooditme";
     public const string OpenValue = "open";
 
+    /// <summary>1 once the hurdle race's hint of the bicycle's controls has been shown to its end.</summary>
+    public const string BikeHintSeen = "bikeHint";
+
     private static readonly string[] LevelKeys = ["level2", "level3", "level4", "level5", "level6", "level7", "level8", "level9", "level10"];
 
     /// <summary>"level2" … "level10": the key that opens level <paramref name="level"/>; null for 1 and outside 2..10.</summary>

@@ -10,7 +10,9 @@ namespace Ridgeline.Backend;
 /// (acceleration x ±0.5), as does a gamepad's left stick. A gamepad's A button is the "Jump" button and Space (a tap
 /// in the race) and Enter (presses the focused button), B is Escape (back) and the pad's cross is the arrow keys. A
 /// key pressed and released within one frame still counts as held for that frame, and a mouse click within one
-/// frame is a press and a release of that frame, so quick taps (a touchpad's clicks) are not lost.
+/// frame is a press and a release of that frame, so quick taps (a touchpad's clicks) are not lost. The whole pad
+/// (sticks with y up, triggers 0..1, face buttons, bumpers, back and start) is also given by name in
+/// <see cref="InputState.Pad"/>, for the races that read it.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -34,6 +36,32 @@ public sealed class DesktopInput : IInputSource
         (GamepadButton.LeftFaceRight, KeyNames.IndexOf(KeyNames.Right)),
     ];
 
+    private static readonly (GamepadAxis Axis, int Index, float Sign)[] PadStickAxes =
+    [
+        (GamepadAxis.LeftX, PadNames.AxisIndex(PadNames.LeftX), 1f),
+        (GamepadAxis.LeftY, PadNames.AxisIndex(PadNames.LeftY), -1f),
+        (GamepadAxis.RightX, PadNames.AxisIndex(PadNames.RightX), 1f),
+        (GamepadAxis.RightY, PadNames.AxisIndex(PadNames.RightY), -1f),
+    ];
+
+    private static readonly (GamepadAxis Axis, int Index)[] PadTriggers =
+    [
+        (GamepadAxis.LeftTrigger, PadNames.AxisIndex(PadNames.LeftTrigger)),
+        (GamepadAxis.RightTrigger, PadNames.AxisIndex(PadNames.RightTrigger)),
+    ];
+
+    private static readonly (GamepadButton Button, int Index)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadNames.ButtonIndex(PadNames.A)),
+        (GamepadButton.RightFaceRight, PadNames.ButtonIndex(PadNames.B)),
+        (GamepadButton.RightFaceLeft, PadNames.ButtonIndex(PadNames.X)),
+        (GamepadButton.RightFaceUp, PadNames.ButtonIndex(PadNames.Y)),
+        (GamepadButton.LeftTrigger1, PadNames.ButtonIndex(PadNames.LeftBumper)),
+        (GamepadButton.RightTrigger1, PadNames.ButtonIndex(PadNames.RightBumper)),
+        (GamepadButton.MiddleLeft, PadNames.ButtonIndex(PadNames.Back)),
+        (GamepadButton.MiddleRight, PadNames.ButtonIndex(PadNames.Start)),
+    ];
+
     private readonly IDesktopDevices _devices;
     private readonly bool[] _pressedThisFrame = new bool[KeyNames.Count];
     private readonly bool[] _held = new bool[KeyNames.Count];
@@ -54,6 +82,7 @@ public sealed class DesktopInput : IInputSource
         Vector2 stick = ReadStick();
         input.Stick = stick;
         input.JumpButtonHeld = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceDown);
+        ReadPad(input.Pad);
 
         Vector2 mouse = _devices.MousePosition;
         var position = new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y);
@@ -106,6 +135,30 @@ public sealed class DesktopInput : IInputSource
         for (int i = 0; i < _held.Length; i++)
         {
             input.SetKey(names[i], _held[i]);
+        }
+    }
+
+    private void ReadPad(GamepadState pad)
+    {
+        if (!_devices.IsGamepadAvailable)
+        {
+            pad.Clear();
+            return;
+        }
+
+        foreach ((GamepadAxis axis, int index, float sign) in PadStickAxes)
+        {
+            pad.SetAxis(index, sign * DeadZone(_devices.GamepadAxisMovement(axis)));
+        }
+
+        foreach ((GamepadAxis axis, int index) in PadTriggers)
+        {
+            pad.SetAxis(index, DeadZone((_devices.GamepadAxisMovement(axis) + 1f) * 0.5f));
+        }
+
+        foreach ((GamepadButton button, int index) in PadButtons)
+        {
+            pad.SetButton(index, _devices.IsGamepadButtonDown(button));
         }
     }
 

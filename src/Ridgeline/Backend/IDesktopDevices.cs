@@ -26,6 +26,9 @@ public interface IDesktopDevices
     /// <summary>The first gamepad's left stick, −1..1, y down.</summary>
     Vector2 LeftStick { get; }
 
+    /// <summary>An axis of the first gamepad as the window reports it: sticks −1..1 (y down), triggers −1 at rest to 1 pulled.</summary>
+    float GamepadAxisMovement(GamepadAxis axis);
+
     /// <summary>A button of the first gamepad (the bottom face button is A on most pads, the right one B).</summary>
     bool IsGamepadButtonDown(GamepadButton button);
 }

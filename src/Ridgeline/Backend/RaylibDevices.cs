@@ -30,6 +30,8 @@ public sealed class RaylibDevices : IDesktopDevices
         Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
         Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
 
+    public float GamepadAxisMovement(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Gamepad, axis);
+
     public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(Gamepad, button);
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);

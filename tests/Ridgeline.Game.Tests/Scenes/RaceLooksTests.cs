@@ -34,23 +34,18 @@ public sealed class RaceLooksTests
         Assert.Equal("Pace", race.Object("SpeedMeterLabel").GetComponent<Text>()!.Value);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(1f)]
-    public void WithAPhysicsBicycleTheSteeringSliderKeepsItsKnobInsideTheTrack(float value)
+    [Fact]
+    public void WithAPhysicsBicycleTheSteeringStaysOnThePadsAndNoTiltChoiceIsShown()
     {
+        // The desktop has no tilt sensor: the choice is fixed on the on-screen pads, and out of sight.
         Runtime runtime = TestRuntime.Create(seed: 0);
         RaceHud hud = RaceHudBuilder.Build(runtime, _ => { }, physicsBicycle: true);
-        Slider slider = hud.SteeringSlider!;
-        slider.Value = value;
         runtime.Step(1f / 60f);
-
-        RectF track = slider.RectTransform.ScreenRect;
-        RectF knob = slider.HandleRect!.ScreenRect;
-        Assert.InRange(knob.X, track.X - 0.5f, track.XMax);
-        Assert.InRange(knob.XMax, track.X, track.XMax + 0.5f);
-        Assert.InRange(knob.XMax, 0f, 1024f);
-        Assert.NotNull(runtime.Find("TiltLeft"));
+        Slider slider = hud.SteeringSlider!;
+        Assert.Equal(0f, slider.Value);
+        Assert.False(slider.GameObject.ActiveInHierarchy);
+        Assert.Null(runtime.Find("TiltLeft"));
+        Assert.Equal(0, hud.Tilt.Transform.ChildCount);
     }
 
     [Theory]

@@ -121,6 +121,38 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
+    public void TheWholePadIsGivenByNameWithItsStickYUpAndItsTriggersFromRest()
+    {
+        _devices.Gamepad = true;
+        _devices.Axes[GamepadAxis.LeftX] = -0.6f;
+        _devices.Axes[GamepadAxis.LeftY] = 0.05f;
+        _devices.Axes[GamepadAxis.RightY] = -1f;
+        _devices.Axes[GamepadAxis.RightTrigger] = 1f;
+        _devices.Axes[GamepadAxis.LeftTrigger] = 0f;
+        _devices.Buttons.Add(GamepadButton.RightFaceLeft);
+        _devices.Buttons.Add(GamepadButton.MiddleLeft);
+        Frame();
+        GamepadState pad = Input.Pad;
+        Assert.Equal(-0.6f, pad.Axis(PadNames.LeftX), 1e-5f);
+        Assert.Equal(0f, pad.Axis(PadNames.LeftY)); // inside the dead zone
+        Assert.Equal(1f, pad.Axis(PadNames.RightY)); // pushed up
+        Assert.Equal(1f, pad.Axis(PadNames.RightTrigger));
+        Assert.Equal(0.5f, pad.Axis(PadNames.LeftTrigger), 1e-5f);
+        Assert.Equal([false, false, true, false, false, false, true, false], PadNames.Buttons.Select(pad.Button));
+        Assert.True(pad.ButtonDown(PadNames.X));
+
+        // A trigger at rest reads 0, and a pad pulled out leaves nothing held.
+        _devices.Axes.Remove(GamepadAxis.RightTrigger);
+        Frame();
+        Assert.Equal(0f, pad.Axis(PadNames.RightTrigger));
+        Assert.False(pad.ButtonDown(PadNames.X));
+        _devices.Gamepad = false;
+        Frame();
+        Assert.Equal(0f, pad.Axis(PadNames.LeftX));
+        Assert.False(pad.Button(PadNames.Back));
+    }
+
+    [Fact]
     public void EveryEngineKeyNameHasAKeyAndTheKeypadEnterIsReturn()
     {
         for (int i = 0; i < KeyNames.Count; i++)
@@ -179,6 +211,10 @@ public sealed class DesktopInputTests
         public bool IsGamepadAvailable => Gamepad;
 
         public Vector2 LeftStick => Stick;
+
+        public Dictionary<GamepadAxis, float> Axes { get; } = new();
+
+        public float GamepadAxisMovement(GamepadAxis axis) => Axes.GetValueOrDefault(axis, axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? -1f : 0f);
 
         public bool IsGamepadButtonDown(GamepadButton button) => Buttons.Contains(button);
 

@@ -61,6 +61,21 @@ internal sealed class XWindow
         Tool("xdotool", "mouseup", "1");
     }
 
+    /// <summary>Moves to a window point and holds the left button down there, until <see cref="Release"/>.</summary>
+    public void Press(Vector2 at)
+    {
+        Vector2 p = _origin + at;
+        Tool("xdotool", "mousemove", Coordinate(p.X), Coordinate(p.Y));
+        Thread.Sleep(60);
+        Tool("xdotool", "mousedown", "1");
+    }
+
+    /// <summary>Lets the left button go where the pointer is.</summary>
+    public void Release()
+    {
+        Tool("xdotool", "mouseup", "1");
+    }
+
     /// <summary>A quick click at a window point, as a touchpad's tap gives: the press and release sent at once, with no hold.</summary>
     public void QuickClick(Vector2 at)
     {
