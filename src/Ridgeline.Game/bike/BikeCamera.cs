@@ -82,6 +82,9 @@ public sealed class BikeCamera : Behaviour
     private ComponentLookup<Camera> _view;
     private ComponentLookup<TrackPost> _post;
 
+    // The view shown in the last frame, so that a switch to a post cuts to it.
+    private int _shown;
+
     public void BikeAccelForward(float amount) => Script()?.SetAccelFwd(amount);
 
     public void BikeAccelBack(float amount) => Script()?.SetAccelBack(amount);
@@ -304,6 +307,7 @@ public sealed class BikeCamera : Behaviour
         Transform bike = target!.Transform;
         if (Switch == 0)
         {
+            _shown = 0;
             GameObject? mark = NextMark(bike.Position, out float gap);
             float heading = bike.EulerAngles.Y;
             if (mark != null)
@@ -329,9 +333,20 @@ public sealed class BikeCamera : Behaviour
         }
 
         GameObject post = cameraSwitchView[Switch - 1];
-        _post.Of(post)?.Watch(bike, myRigidbody?.Velocity ?? Vector3.Zero);
+        TrackPost? track = _post.Of(post);
+        bool moved = track != null && track.Watch(bike, myRigidbody?.Velocity ?? Vector3.Zero);
+        bool cut = moved || Switch != _shown;
+        _shown = Switch;
         Transform.Position = post.Transform.Position;
-        Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, post.Transform.Rotation, Mathx.Clamp01(dt * 5f)));
+
+        // Switching to a post, or a post moving on along the track, cuts to it rather than swinging round: a post
+        // zoomed in on a bicycle far away would lose it for the length of the swing.
+        Transform.Rotation = cut ? post.Transform.Rotation
+            : Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, post.Transform.Rotation, Mathx.Clamp01(dt * 5f)));
+        if (track != null && _view.Of(GameObject) is { } view)
+        {
+            view.FieldOfView = track.FieldOfView(bike.Position, view.FieldOfView);
+        }
     }
 
     /// <summary>The vertical field of view at a speed: 60 degrees at rest, widening to 90 at speed 300.</summary>

@@ -29,15 +29,26 @@ public sealed class TrackPost : Behaviour
     /// </summary>
     public float lead = 0.2f;
 
+    /// <summary>
+    /// The height of the scene the post's view takes in at the bicycle: it zooms in on a bicycle far away, as a
+    /// roadside camera would, down to <see cref="narrowest"/> degrees.
+    /// </summary>
+    public float frameHeight = 6f;
+
+    public float narrowest = 8f;
+
     /// <summary>The spot the post stands at now.</summary>
     public int spot;
 
-    /// <summary>Moves to the spot the bicycle at <paramref name="target"/> has not yet left, and looks at it.</summary>
-    public void Watch(Transform target, Vector3 velocity)
+    /// <summary>
+    /// Moves to the spot the bicycle at <paramref name="target"/> has not yet left, and looks at it; true when the
+    /// post has just moved to another spot (a cut).
+    /// </summary>
+    public bool Watch(Transform target, Vector3 velocity)
     {
         if (spots.Length == 0)
         {
-            return;
+            return false;
         }
 
         Vector3 at = target.Position;
@@ -48,8 +59,18 @@ public sealed class TrackPost : Behaviour
             i++;
         }
 
+        bool cut = i != spot;
         spot = i;
         Transform.Position = spots[i];
         Transform.LookAt(at + new Vector3(0f, aimHeight, 0f) + (velocity * lead));
+        return cut;
+    }
+
+    /// <summary>The vertical field of view, in degrees, that takes in <see cref="frameHeight"/> at the bicycle, at most <paramref name="widest"/>.</summary>
+    public float FieldOfView(Vector3 target, float widest)
+    {
+        float d = Vector3.Distance(Transform.Position, target);
+        float zoomed = 2f * MathF.Atan(frameHeight * 0.5f / MathF.Max(d, 0.01f)) * 180f / MathF.PI;
+        return Math.Clamp(zoomed, MathF.Min(narrowest, widest), widest);
     }
 }

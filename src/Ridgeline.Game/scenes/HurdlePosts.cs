@@ -7,8 +7,8 @@ namespace Ridgeline.Game.Scenes;
 
 /// <summary>
 /// The hurdle track's camera posts and the marks the chase frames: a low post on the verge beside the closed half
-/// of each hurdle, a high one over the road just past it, both also at the finish line; and a mark on the road's
-/// centre at each hurdle, which the chase keeps in view as the bicycle nears it.
+/// of each hurdle, a high one over the road just past it, both also at the finish line and at spots between; and a
+/// mark on the road's centre at each hurdle, which the chase keeps in view as the bicycle nears it.
 /// </summary>
 public static class HurdlePosts
 {
@@ -27,9 +27,30 @@ public static class HurdlePosts
     private const float RoadsideLeave = 8f;
     private const float HighLeave = 10f;
 
+    private const float MaxSpacing = 120f;
+
     public static void Build(Runtime runtime, TrackLayout track, IReadOnlyList<float> hurdles, BikeCamera chase, params BikeControl[] bikes)
     {
-        var stations = new List<float>(hurdles) { TrackLength.StartToFinish };
+        // Each hurdle and the finish line, with spots between them no more than about 120 m apart, so that a post
+        // is never far from the bicycle nor hidden from it by a bend.
+        var stations = new List<float>();
+        var atHurdle = new List<int>();
+        float last = 0f;
+        for (int h = 0; h <= hurdles.Count; h++)
+        {
+            float next = h < hurdles.Count ? hurdles[h] : TrackLength.StartToFinish;
+            int between = (int)MathF.Ceiling((next - last) / MaxSpacing) - 1;
+            for (int k = 1; k <= between; k++)
+            {
+                stations.Add(last + ((next - last) * k / (between + 1)));
+                atHurdle.Add(-1);
+            }
+
+            stations.Add(next);
+            atHurdle.Add(h);
+            last = next;
+        }
+
         float verge = (track.RoadWidth * 0.5f) + (HurdleTrack.VergeWidth * 0.5f);
         var roadside = new Vector3[stations.Count];
         var high = new Vector3[stations.Count];
@@ -40,7 +61,7 @@ public static class HurdlePosts
             float s = stations[i];
 
             // Hurdles alternate, the first closing the left half: the low post stands on that side's verge.
-            float side = i % 2 == 0 ? verge : -verge;
+            float side = atHurdle[i] % 2 == 0 ? verge : -verge;
             roadside[i] = At(track, s - RoadsideBefore, side, RoadsideHeight);
             high[i] = At(track, s + HighPast, 0f, HighHeight);
             leaveRoadside[i] = s + RoadsideLeave;

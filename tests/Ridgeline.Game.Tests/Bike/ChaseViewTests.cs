@@ -148,11 +148,17 @@ public class ChaseViewTests
             if (post != null)
             {
                 Assert.Equal(post.Transform.Position, camera.Transform.Position);
-                Assert.Equal(station > post.leaveAt[0] ? 1 : 0, post.spot);
+                Assert.Equal(Array.FindIndex(post.leaveAt, s => station <= s), post.spot);
+
+                // It zooms in on a bicycle far away.
+                if (Vector3.Distance(post.Transform.Position, bike.Transform.Position) > 40f)
+                {
+                    Assert.True(camera.FieldOfView < 10f, $"field of view {camera.FieldOfView}");
+                }
             }
 
-            // Half a second after each switch the camera has turned to the bicycle, and it keeps it in view.
-            if (t > 5.5f && (t % 2f) > 0.5f)
+            // A switch, and a post moving on, cut straight to a view of the bicycle, which the post then keeps.
+            if (t > 5.5f)
             {
                 (float across, float up, bool inFront) = Seen(camera, bike.Transform.Position + new Vector3(0f, 0.8f, 0f), rt);
                 Assert.True(inFront && across < 0.9f && up < 0.9f, $"view {chase.Switch}: the bicycle at ({across:F2}, {up:F2}) at {t:F2} s");
@@ -161,7 +167,8 @@ public class ChaseViewTests
 
         Assert.Equal([roadside.GameObject, high.GameObject], chase.cameraSwitchView);
         Assert.Equal([0, 1, 2, 0], switches);
-        Assert.Equal(1, high.spot);
+        float postAt = TrackLayout.Standard.StationOf(high.Transform.Position.X, high.Transform.Position.Z).Station;
+        Assert.InRange(postAt, HurdleTrack.HurdleStations[0] + 10f, HurdleTrack.HurdleStations[1] + 20f);
         Assert.Empty(race.Errors);
     }
 }
