@@ -29,6 +29,9 @@ public static class HurdlePosts
 
     private const float MaxSpacing = 120f;
 
+    /// <summary>Under the tunnel's roof the high post hangs lower.</summary>
+    private const float TunnelHeight = 4f;
+
     public static void Build(Runtime runtime, TrackLayout track, IReadOnlyList<float> hurdles, BikeCamera chase, params BikeControl[] bikes)
     {
         // Each hurdle and the finish line, with spots between them no more than about 120 m apart, so that a post
@@ -63,7 +66,7 @@ public static class HurdlePosts
             // Hurdles alternate, the first closing the left half: the low post stands on that side's verge.
             float side = atHurdle[i] % 2 == 0 ? verge : -verge;
             roadside[i] = At(track, s - RoadsideBefore, side, RoadsideHeight);
-            high[i] = At(track, s + HighPast, 0f, HighHeight);
+            high[i] = At(track, s + HighPast, 0f, InTunnel(s + HighPast) ? TunnelHeight : HighHeight);
             leaveRoadside[i] = s + RoadsideLeave;
             leaveHigh[i] = s + HighLeave;
         }
@@ -84,6 +87,9 @@ public static class HurdlePosts
             chase.keepInView.Add(mark);
         }
     }
+
+    private static bool InTunnel(float station) =>
+        station > HurdleTrack.TunnelStart - 5f && station < HurdleTrack.TunnelStart + HurdleTrack.TunnelLength + 5f;
 
     private static Vector3 At(TrackLayout track, float station, float left, float up) =>
         track.CentreAt(station) + (track.LeftAt(station) * left) + new Vector3(0f, up, 0f);
