@@ -96,6 +96,30 @@ public class BikeLookTests
         }
     }
 
+    /// <summary>Sliding sideways on the road without braking: the rear wheel skids, the front is left as it was.</summary>
+    [Fact]
+    public void ASidewaysSlideSkidsTheRearWheel()
+    {
+        BikeWorld w = Rolling(BikeGrounds.Street);
+        (ParticleEmitter front, AudioSource frontSound) = Effect(w, 0);
+        (ParticleEmitter rear, AudioSource rearSound) = Effect(w, 1);
+        w.Bike.Body.Velocity += new Vector3(20f, 0f, 0f);
+
+        // The slide the wheels measured in the world's step is what the next physics step reads.
+        w.Runtime.Step(BikeWorld.Step);
+        Assert.True(w.Rear.GetGroundHit(out WheelContact hit) && MathF.Abs(hit.SidewaysSlip) > 0.6f, $"slip {hit.SidewaysSlip}");
+        Assert.True(w.Front.GetGroundHit(out hit) && MathF.Abs(hit.SidewaysSlip) > 0.6f, $"slip {hit.SidewaysSlip}");
+        front.Emitting = false;
+        frontSound.Volume = 0.3f;
+        w.Runtime.Step(BikeWorld.Step);
+
+        Assert.True(rear.Emitting && rearSound.IsPlaying);
+        Assert.Same(Ridgeline.Game.Content.GameSounds.Skid, rearSound.Clip);
+        Assert.Equal(w.Control.speed / 60f, rearSound.Volume, 4);
+        Assert.False(front.Emitting);
+        Assert.Equal(0.3f, frontSound.Volume);
+    }
+
     [Fact]
     public void AtRestTheHandBrakeRaisesNoDustAndTheSoundFades()
     {
