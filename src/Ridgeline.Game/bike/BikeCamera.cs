@@ -41,6 +41,28 @@ public sealed class BikeCamera : Behaviour
 
     public ChaseStyle style = ChaseStyle.BikeHeading;
 
+    /// <summary>
+    /// Marks on the road the chase keeps in view as the bicycle nears them (the road's centre at each hurdle, facing
+    /// along the road): the next one ahead is framed beside the bicycle once it is within <see cref="frameFar"/>.
+    /// </summary>
+    public List<GameObject> keepInView = new();
+
+    /// <summary>Distances to the next mark at which the chase starts turning to frame it, and has fully turned.</summary>
+    public float frameFar = 120f;
+
+    public float frameNear = 70f;
+
+    /// <summary>
+    /// How far off the middle a framed mark may sit, as a share of the half-width of a 4:3 view: the chase eases it
+    /// inside the first and never lets it past the second. Taken from a 4:3 view whatever the window, so that the
+    /// camera's heading (which the bicycle's reset takes) does not depend on the window's shape.
+    /// </summary>
+    public float frameSoft = 0.55f;
+
+    public float frameHard = 0.85f;
+
+    private const float FramedAspect = 4f / 3f;
+
     /// <summary>How far ahead of the target the <see cref="ChaseStyle.EasedSpot"/> view looks, and how high.</summary>
     public float lookAhead = 6f;
 
@@ -58,6 +80,10 @@ public sealed class BikeCamera : Behaviour
     private ComponentLookup<BikeControl> _targetBike;
     private ComponentLookup<Rigidbody> _targetBody;
     private ComponentLookup<Camera> _view;
+    private ComponentLookup<TrackPost> _post;
+
+    // The view shown in the last frame, so that a switch to a post cuts to it.
+    private int _shown;
 
     public void BikeAccelForward(float amount) => Script()?.SetAccelFwd(amount);
 
@@ -218,7 +244,7 @@ public sealed class BikeCamera : Behaviour
         ShowBikeUI();
         if (_view.Of(GameObject) is { } view)
         {
-            view.FieldOfView = clamp((bikeScript.speed / 10f) + 60f, 60f, 90f);
+            view.FieldOfView = ViewAngle(bikeScript.speed);
         }
 
         if (input.GetKeyDown("c"))
@@ -278,17 +304,101 @@ public sealed class BikeCamera : Behaviour
 
     private void Follow(float dt)
     {
+        Transform bike = target!.Transform;
         if (Switch == 0)
         {
-            float yaw = SmoothHeading(Transform.EulerAngles.Y, target!.Transform.EulerAngles.Y, ref yVelocity, smooth, dt);
+            _shown = 0;
+            GameObject? mark = NextMark(bike.Position, out float gap);
+            float heading = bike.EulerAngles.Y;
+            if (mark != null)
+            {
+                float framed = Framed(heading, mark.Transform.Position, bike.Position, frameSoft);
+                heading = Mathx.LerpAngle(heading, framed, (frameFar - gap) / (frameFar - frameNear));
+            }
+
+            float yaw = SmoothHeading(Transform.EulerAngles.Y, heading, ref yVelocity, smooth, dt);
+            if (mark != null)
+            {
+                float held = Framed(yaw, mark.Transform.Position, bike.Position, frameHard);
+                if (held != yaw)
+                {
+                    yaw = held;
+                    yVelocity = 0f;
+                }
+            }
+
             Transform.Rotation = euler(Angle, yaw, 0f);
-            Transform.Position = target.Transform.Position + new Vector3(0f, height, 0f) + (distance * Vector3.Transform(-Vector3.UnitZ, Transform.Rotation));
+            Transform.Position = ChaseSpot(bike.Position, Transform.Rotation);
             return;
         }
 
         GameObject post = cameraSwitchView[Switch - 1];
+        TrackPost? track = _post.Of(post);
+        bool moved = track != null && track.Watch(bike, myRigidbody?.Velocity ?? Vector3.Zero);
+        bool cut = moved || Switch != _shown;
+        _shown = Switch;
         Transform.Position = post.Transform.Position;
-        Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, post.Transform.Rotation, Mathx.Clamp01(dt * 5f)));
+
+        // Switching to a post, or a post moving on along the track, cuts to it rather than swinging round: a post
+        // zoomed in on a bicycle far away would lose it for the length of the swing.
+        Transform.Rotation = cut ? post.Transform.Rotation
+            : Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, post.Transform.Rotation, Mathx.Clamp01(dt * 5f)));
+        if (track != null && _view.Of(GameObject) is { } view)
+        {
+            view.FieldOfView = track.FieldOfView(bike.Position, view.FieldOfView);
+        }
+    }
+
+    /// <summary>The vertical field of view at a speed: 60 degrees at rest, widening to 90 at speed 300.</summary>
+    public static float ViewAngle(float speed) => clamp((speed / 10f) + 60f, 60f, 90f);
+
+    private Vector3 ChaseSpot(Vector3 bike, Quaternion rotation) =>
+        bike + new Vector3(0f, height, 0f) + (distance * Vector3.Transform(-Vector3.UnitZ, rotation));
+
+    /// <summary>The nearest mark the bicycle has not yet passed, within <see cref="frameFar"/>; null when none is.</summary>
+    private GameObject? NextMark(Vector3 bike, out float gap)
+    {
+        GameObject? next = null;
+        gap = frameFar;
+        for (int i = 0; i < keepInView.Count; i++)
+        {
+            Transform mark = keepInView[i].Transform;
+            Vector3 ahead = mark.Position - bike;
+            float d = ahead.Length();
+            if (d < gap && Vector3.Dot(ahead, mark.Forward) > 0f)
+            {
+                next = keepInView[i];
+                gap = d;
+            }
+        }
+
+        return next;
+    }
+
+    /// <summary>
+    /// The heading nearest to <paramref name="yaw"/> from which the chase sees <paramref name="mark"/> no further
+    /// off the middle than <paramref name="share"/> of the view's half-width; the bicycle stays in the middle
+    /// whatever the heading, since the chase circles it.
+    /// </summary>
+    private float Framed(float yaw, Vector3 mark, Vector3 bike, float share)
+    {
+        float halfHeight = MathF.Tan(ViewAngle(bikeScript?.speed ?? 0f) * 0.5f * MathF.PI / 180f);
+        float limit = MathF.Atan(halfHeight * FramedAspect * share) * 180f / MathF.PI;
+
+        // The chase's spot moves with the heading: two rounds bring the bearing within a fraction of a degree.
+        for (int round = 0; round < 2; round++)
+        {
+            Vector3 to = mark - ChaseSpot(bike, euler(Angle, yaw, 0f));
+            float bearing = Mathx.DeltaAngle(yaw, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
+            if (MathF.Abs(bearing) <= limit)
+            {
+                break;
+            }
+
+            yaw += bearing - (MathF.Sign(bearing) * limit);
+        }
+
+        return yaw;
     }
 
     /// <summary>Critically damped smoothing of a heading in degrees, the short way round, without overshoot.</summary>

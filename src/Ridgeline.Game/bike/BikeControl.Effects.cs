@@ -23,16 +23,33 @@ public sealed partial class BikeControl
         }
     }
 
+    /// <summary>The boost's emitters, glow and sound towards <paramref name="rate"/> (50 while it fires, 0 otherwise).</summary>
     private void FadeBoostEmitters(float rate, float dt)
     {
-        if (bikeParticles.shiftParticle1 is { } e1)
+        BikeParticles effects = bikeParticles;
+        if (effects.shiftParticle1 is { } e1)
         {
             e1.EmissionRate = lerp(e1.EmissionRate, rate, dt * 10f);
         }
 
-        if (bikeParticles.shiftParticle2 is { } e2)
+        if (effects.shiftParticle2 is { } e2)
         {
             e2.EmissionRate = lerp(e2.EmissionRate, rate, dt * 10f);
+        }
+
+        bool firing = rate > 0f;
+        if (effects.shiftLight is { } glow)
+        {
+            glow.Intensity = lerp(glow.Intensity, firing ? effects.shiftGlow : 0f, dt * 10f);
+        }
+
+        if (effects.shiftSound is { } sound)
+        {
+            sound.Volume = lerp(sound.Volume, firing ? effects.shiftVolume : 0f, dt * 10f);
+            if (firing)
+            {
+                PlayIfSilent(sound);
+            }
         }
     }
 

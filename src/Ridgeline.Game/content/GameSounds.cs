@@ -21,6 +21,7 @@ public static class GameSounds
     private static readonly Built<AudioClip> GravelClip = new(static () => ClipSynth.NoiseBurst("Gravel", 1.2f, 0.25f, 5));
     private static readonly Built<AudioClip> SirenLowClip = new(static () => ClipSynth.Beep("SirenLow", 660f, 0.6f, 0.35f));
     private static readonly Built<AudioClip> SirenHighClip = new(static () => ClipSynth.Beep("SirenHigh", 960f, 0.6f, 0.35f));
+    private static readonly Built<AudioClip> BoostClip = new(static () => ClipSynth.Whoosh("Boost", 1.2f, 0.5f));
 
     /// <summary>A crowd cheering, about 4 s, loops without a seam.</summary>
     public static AudioClip Cheer => CheerClip.Value;
@@ -59,6 +60,9 @@ public static class GameSounds
     public static AudioClip SirenLow => SirenLowClip.Value;
 
     public static AudioClip SirenHigh => SirenHighClip.Value;
+
+    /// <summary>The bicycle's boost: a rush of air, looped while the boost fires.</summary>
+    public static AudioClip Boost => BoostClip.Value;
 
     /// <summary>A short knock for each tap of the pedals.</summary>
     public static AudioClip Tap => TapClip.Value;

@@ -101,6 +101,7 @@ public static class HurdleTrack
         });
         BikeSwitchToggle toggle = switcher.AddComponent<BikeSwitchToggle>(t => t.bikeSwitch = bikeSwitch);
         controls.bikeCamera = camera;
+        HurdlePosts.Build(runtime, track, HurdleStations, camera, bike.Control, police.Control);
         return new HurdleRace(bike, meter, camera, controls, police, bikeSwitch, toggle, hurdles);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Animation;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Physics;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Game.Bike;
@@ -71,13 +72,14 @@ public static class MotorbikeBuilder
         (GameObject rearAxle, GameObject rearWheel) = Wheel(runtime, root.Transform, "Back", G.RearAxle, BicycleMeshes.Wheel(model, false), paint);
         Light brakeLight = BrakeLight(runtime, mainBody.Transform);
         (ParticleEmitter boost1, ParticleEmitter boost2) = BoostEmitters(runtime, root.Transform);
+        (Light boostGlow, AudioSource boostSound) = BoostGlow(runtime, root.Transform);
 
         BikeControl control = root.AddComponent<BikeControl>(b =>
         {
             b.bikeWheels.wheels = new ConnectWheel { wheelFront = frontWheel, wheelBack = rearWheel, AxleFront = frontAxle, AxleBack = rearAxle };
             b.bikeWheels.setting = new WheelSetting { Radius = G.WheelRadius, Weight = 12f, Distance = 0.3f };
             b.bikeLights.brakeLights = [brakeLight];
-            b.bikeParticles = new BikeParticles { brakeParticlePrefab = DustTemplate, shiftParticle1 = boost1, shiftParticle2 = boost2 };
+            b.bikeParticles = new BikeParticles { brakeParticlePrefab = DustTemplate, shiftParticle1 = boost1, shiftParticle2 = boost2, shiftLight = boostGlow, shiftSound = boostSound };
             b.bikeSetting.MainBody = mainBody;
             b.bikeSetting.bikeSteer = steer;
             b.bikeSetting.bikerMan = biker?.Root;
@@ -144,6 +146,27 @@ public static class MotorbikeBuilder
             l.Intensity = 0f;
             l.Range = 3f;
         });
+    }
+
+    /// <summary>The boost's glow behind the bicycle and its sound, both off until the boost fires.</summary>
+    private static (Light, AudioSource) BoostGlow(Runtime runtime, Transform root)
+    {
+        GameObject o = runtime.CreateObject("BoostGlow", root);
+        o.Transform.LocalPosition = new Vector3(0f, 0.5f, -0.9f);
+        Light glow = o.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Point;
+            l.Color = new Color(1f, 0.6f, 0.2f);
+            l.Intensity = 0f;
+            l.Range = 5f;
+        });
+        AudioSource sound = o.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = GameSounds.Boost;
+            a.Loop = true;
+            a.Volume = 0f;
+        });
+        return (glow, sound);
     }
 
     private static (ParticleEmitter, ParticleEmitter) BoostEmitters(Runtime runtime, Transform root)

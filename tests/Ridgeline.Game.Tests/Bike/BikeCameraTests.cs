@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Race;
 using Ridgeline.Game.Tests.Race;
 
 namespace Ridgeline.Game.Tests.Bike;
@@ -23,6 +24,7 @@ public class BikeCameraTests
             camera.BikeUI.GearText = UiFactory.CreateText("Gear", canvas.Transform, "");
             camera.BikeUI.tachometerNeedle = UiFactory.CreateImage("Needle", canvas.Transform);
             camera.BikeUI.barShiftGUI = UiFactory.CreateImage("Boost", canvas.Transform);
+            camera.BikeUI.tachometerBar = UiFactory.CreateImage("Revs", canvas.Transform);
         });
         camera!.target = w.Bike.Root;
         return (w, camera);
@@ -46,19 +48,21 @@ public class BikeCameraTests
     [Theory]
     [InlineData(0f, 60f, "0")]
     [InlineData(99.9f, 69.99f, "79")]
+    [InlineData(150f, 75f, "120")]
     [InlineData(300f, 90f, "240")]
+    [InlineData(400f, 90f, "320")]
     public void FieldOfViewAndSpeedReadOutFollowTheSpeed(float speed, float fov, string readOut)
     {
         (BikeWorld w, BikeCamera camera) = Chase();
         w.Run(0.1f);
         w.Control.speed = speed;
         camera.ShowBikeUI();
-        camera.GetComponent<Camera>()!.FieldOfView = Math.Clamp((speed / 10f) + 60f, 60f, 90f);
         Assert.Equal(readOut, camera.BikeUI.speedText!.Value);
 
         // The frame step sets the view from the speed of the physics step before it: freeze the bicycle there.
         w.Bike.Body.IsKinematic = true;
         w.Run(1f / 60f);
+        camera.GetComponent<Camera>()!.FieldOfView = 45f;
         w.Control.speed = speed;
         w.Runtime.Step(0.001f);
         Assert.Equal(fov, camera.GetComponent<Camera>()!.FieldOfView, 2);
@@ -86,11 +90,14 @@ public class BikeCameraTests
         Assert.Equal(colour, seen);
     }
 
+    /// <summary>The needle's angle, and the bar's fill as the share of the needle's 270-degree sweep from -180.</summary>
     [Theory]
-    [InlineData(0f, -175f)]
-    [InlineData(700f, -140f)]
-    [InlineData(5300f, 90f)]
-    public void TachometerNeedleAndBoostBar(float rpm, float angle)
+    [InlineData(0f, -175f, 0.018519f)]
+    [InlineData(700f, -140f, 0.148148f)]
+    [InlineData(3500f, 0f, 0.666667f)]
+    [InlineData(5300f, 90f, 1f)]
+    [InlineData(6000f, 90f, 1f)]
+    public void TachometerNeedleBarAndBoostBar(float rpm, float angle, float fill)
     {
         (BikeWorld w, BikeCamera camera) = Chase();
         w.Run(0.1f);
@@ -102,6 +109,7 @@ public class BikeCameraTests
         Quaternion expected = Euler.ToQuaternion(0f, 0f, -angle);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, camera.BikeUI.tachometerNeedle!.Transform.Rotation)) > 0.9999f);
         Assert.Equal(new Vector3(0.4f, 1f, 1f), camera.BikeUI.barShiftGUI!.Transform.LocalScale);
+        Assert.Equal(fill, camera.BikeUI.tachometerBar!.FillAmount, 5);
     }
 
     [Fact]
@@ -164,5 +172,86 @@ public class BikeCameraTests
         }
 
         Assert.True(gap < 0.01f);
+    }
+
+    /// <summary>One step of 0.1 s from 0 towards 90 degrees with a smoothing time of 0.3 s, worked by hand.</summary>
+    [Fact]
+    public void OneHeadingStepFollowsTheDampedCurve()
+    {
+        float velocity = 0f;
+        float heading = BikeCamera.SmoothHeading(0f, 90f, ref velocity, 0.3f, 0.1f);
+        Assert.Equal(13.0623f, heading, 3);
+        Assert.Equal(205.167f, velocity, 2);
+    }
+
+    /// <summary>
+    /// The heading follows the critically damped curve 90 - 90 (1 + t / 0.15) e^(-t / 0.15): about 53.5 degrees after
+    /// 0.3 s and 81.8 after 0.6 s, within a tenth of a degree or so at every frame time.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 240f)]
+    public void TheHeadingCurveIsTheSameAtEveryFrameTime(float frame)
+    {
+        float heading = 0f;
+        float velocity = 0f;
+        int half = (int)MathF.Round(0.3f / frame);
+        for (int i = 0; i < half; i++)
+        {
+            heading = BikeCamera.SmoothHeading(heading, 90f, ref velocity, 0.3f, frame);
+        }
+
+        Assert.Equal(53.46f, heading, 0.15f);
+        for (int i = 0; i < half; i++)
+        {
+            heading = BikeCamera.SmoothHeading(heading, 90f, ref velocity, 0.3f, frame);
+        }
+
+        Assert.Equal(81.76f, heading, 0.1f);
+    }
+
+    [Fact]
+    public void InButtonModeThePadsShowAndTiltLeavesTheSteeringAlone()
+    {
+        (BikeWorld w, BikeCamera camera) = Chase();
+        GameObject left = w.Runtime.CreateObject("Left");
+        GameObject right = w.Runtime.CreateObject("Right");
+        left.SetActive(false);
+        right.SetActive(false);
+        camera.leftBut = left;
+        camera.rightBut = right;
+        GuiController.buttonControl = true;
+        w.Control.steerAmount = 0.5f;
+        w.Runtime.Input.Acceleration = new Vector3(0.9f, 0f, 0f);
+        w.Run(0.1f);
+
+        Assert.True(left.ActiveSelf && right.ActiveSelf);
+        Assert.Equal(0.5f, w.Control.steerAmount);
+
+        GuiController.buttonControl = false;
+        w.Run(1f / 60f);
+        Assert.Equal(1f, w.Control.steerAmount);
+    }
+
+    [Fact]
+    public void ETogglesThePoliceLightsOfTheFollowedBicycleAndDoesNothingWithoutThem()
+    {
+        (BikeWorld w, BikeCamera camera) = Chase("0.5 key e\n1.0 key e\n1.5 key e\n2.0 key e\n");
+        w.Run(0.8f);
+        Assert.Equal(0, camera.PLValue);
+
+        PoliceLights lights = w.Bike.Root.AddComponent<PoliceLights>(p => p.activeLight = false);
+        var states = new List<(int, bool)> { (camera.PLValue, lights.activeLight) };
+        for (int i = 0; i < 90; i++)
+        {
+            w.Runtime.Step(1f / 60f);
+            if (states[^1] != (camera.PLValue, lights.activeLight))
+            {
+                states.Add((camera.PLValue, lights.activeLight));
+            }
+        }
+
+        Assert.Equal([(0, false), (1, true), (0, false), (1, true)], states);
     }
 }
