@@ -93,6 +93,13 @@ public sealed class UiSystem
         Gui.Paint(painter, _textLayout);
     }
 
+    /// <summary>
+    /// Lays out every shown text with <paramref name="painter"/>'s measure and adds where each sits to a list
+    /// (allocates; for checks, not for frames).
+    /// </summary>
+    public void MeasureTexts(IUiPainter painter, List<TextFit> into) =>
+        new TextFitWalk(painter, into).Canvases(_canvases, new RectF(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height));
+
     internal void Register(Canvas canvas) => _canvases.Add(canvas);
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

@@ -31,6 +31,15 @@ internal static class MenuKit
         return button;
     }
 
+    /// <summary>Keeps a label on one line, shrinking it from its size down to <paramref name="smallest"/> where a longer translation needs it.</summary>
+    public static void OneLine(Text label, int smallest)
+    {
+        label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        label.BestFit = true;
+        label.MaxFontSize = label.FontSize;
+        label.MinFontSize = smallest;
+    }
+
     /// <summary>An arrow button drawn by its picture alone.</summary>
     public static Button Arrow(string name, Transform parent, string sprite, Action<string> onClick, Vector2 anchor, float size, Vector2 position)
     {

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Ridgeline.Engine.Rendering;
+using Ridgeline.Engine.UI;
+
+namespace Ridgeline.Engine.Tests.UI;
+
+/// <summary>
+/// Where shown texts sit, for the checks that they fit: through the headless measure (a Latin character half the
+/// size wide, a line the size tall), a label of size 20 in a 100 × 100 box on a 100 × 100 panel.
+/// </summary>
+public class TextFitTests
+{
+    [Theory]
+    [InlineData("aaaa", HorizontalOverflow.Wrap, 100f, false, false, false)] // 40 wide in the middle
+    [InlineData("aaaa bbbb cccc dddd eeee ffff gggg hhhh iiii jjjj kk", HorizontalOverflow.Wrap, 100f, true, true, true)] // six lines 120 tall, five show
+    [InlineData("abcdefghijklmnopqrst", HorizontalOverflow.Overflow, 100f, true, true, true)] // 200 wide, past the mask too
+    [InlineData("aaaaaaaaaa", HorizontalOverflow.Wrap, 100f, false, true, false)] // fits, but edge to edge
+    [InlineData("aaaaaaaaaa", HorizontalOverflow.Wrap, 50f, false, true, true)] // half under a mask 50 wide
+    public void ATextIsMeasuredAgainstItsBoxItsPanelAndItsMask(string value, HorizontalOverflow overflow, float maskWidth, bool overflows, bool crowds, bool clipped)
+    {
+        var ui = new UiFixture();
+        RectTransform mask = UiFactory.CreateElement("Mask", ui.Root).Place(Vector2.Zero, new Vector2(maskWidth, 100f), new Vector2(100f, 100f), pivot: Vector2.Zero);
+        mask.GameObject.AddComponent<RectMask>();
+        Image panel = UiFactory.CreateImage("Panel", mask.Transform);
+        panel.RectTransform.Place(Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero, pivot: Vector2.Zero);
+        Text text = UiFactory.CreateText("Label", panel.Transform, value, 20);
+        text.HorizontalOverflow = overflow;
+        text.RectTransform.StretchToParent();
+        UiFactory.CreateText("Hidden", panel.Transform, "not shown").GameObject.SetActive(false);
+
+        var fits = new List<TextFit>();
+        ui.Runtime.Ui.MeasureTexts(new HeadlessUiPainter(), fits);
+
+        TextFit fit = Assert.Single(fits);
+        Assert.Same(text, fit.Text);
+        Assert.Equal(new RectF(100f, 100f, 100f, 100f), fit.Panel);
+        Assert.Equal((overflows, crowds, clipped), (fit.Overflows, fit.Crowds(5f), fit.Clipped));
+    }
+
+    [Fact]
+    public void BestFitFitsAgainWhenTheTextOrItsBoxChanges()
+    {
+        var ui = new UiFixture();
+        Text text = UiFactory.CreateText("Label", ui.Root, "aaaaaaaaaa", 14);
+        text.RectTransform.Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(100f, 100f), pivot: Vector2.Zero);
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        text.BestFit = true;
+        text.MaxFontSize = 60;
+        var painter = new HeadlessUiPainter();
+
+        var sizes = new List<int>();
+        ui.Runtime.Ui.Paint(painter);
+        sizes.Add(text.ResolvedFontSize);
+        text.Value = "aaaaa";
+        ui.Runtime.Ui.Paint(painter);
+        sizes.Add(text.ResolvedFontSize);
+        text.RectTransform.Place(Vector2.Zero, new Vector2(50f, 100f), new Vector2(100f, 100f), pivot: Vector2.Zero);
+        ui.Runtime.Ui.Paint(painter);
+        sizes.Add(text.ResolvedFontSize);
+
+        Assert.Equal(new[] { 20, 40, 20 }, sizes);
+    }
+
+    [Fact]
+    public void ATextBlockWrapsToItsWidthFromTheTopOfItsRectangle()
+    {
+        var painter = new HeadlessUiPainter { Record = true };
+        var block = new TextBlock();
+
+        float height = block.Draw(painter, "aaaa bbbb cccc", Font.Default, 20f, new RectF(10f, 0f, 100f, 300f), Color.White);
+
+        Assert.Equal(40f, height);
+        Assert.Equal(new[] { "aaaa bbbb@10,280", "cccc@10,260" }, painter.Texts.Select(t => $"{t.Text}@{t.Position.X},{t.Position.Y}"));
+    }
+}
