@@ -18,11 +18,14 @@ public sealed class TextBlock
         return _layout.BlockHeight(_layout.LineCount, 1f);
     }
 
-    /// <summary>Draws <paramref name="text"/> wrapped to the rectangle's width from its top left; returns the height drawn.</summary>
-    public float Draw(IUiPainter painter, string text, Font font, float size, RectF rect, Color color)
+    /// <summary>
+    /// Draws <paramref name="text"/> wrapped to the rectangle's width from its top, each line placed across it by
+    /// <paramref name="alignment"/>'s column; returns the height drawn.
+    /// </summary>
+    public float Draw(IUiPainter painter, string text, Font font, float size, RectF rect, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
     {
         float height = Height(painter, text, font, size, rect.Width);
-        _layout.Draw(color, rect with { Y = rect.YMax - height, Height = height }, TextAnchor.UpperLeft, truncate: false, 1f);
+        _layout.Draw(color, rect with { Y = rect.YMax - height, Height = height }, alignment, truncate: false, 1f);
         return height;
     }
 }

@@ -1,11 +1,12 @@
 namespace Ridgeline.Engine.UI;
 
 /// <summary>
-/// How a shown text sits on screen, in screen pixels: its own box, the panel it is drawn on (the nearest picture
-/// under it: a button, a card, a backdrop), the mask that clips it (the screen when none does), the rectangle its
-/// laid-out lines take, and how many of its lines show.
+/// How a shown text sits on screen, in screen pixels: its own box, the panel it is drawn on (the smallest picture
+/// under it: a button, a card, a backdrop; or the screen) and what draws that panel (the picture, or the text's root
+/// canvas), the mask that clips it (the screen when none does), the rectangle its laid-out lines take, and how
+/// many of its lines show.
 /// </summary>
-public readonly record struct TextFit(Text Text, RectF Box, RectF Panel, RectF Clip, RectF Ink, int Lines, int LinesShown, int FontSize)
+public readonly record struct TextFit(Text Text, RectF Box, RectF Panel, Component PanelOwner, RectF Clip, RectF Ink, int Lines, int LinesShown, int FontSize)
 {
     /// <summary>The lines are wider or taller than the box, or some are cut off by its height.</summary>
     public bool Overflows => LinesShown < Lines || Ink.Width > Box.Width + 0.5f || Ink.Height > Box.Height + 0.5f;

@@ -2,13 +2,18 @@ namespace Ridgeline.Engine.UI;
 
 /// <summary>
 /// Lays out every shown text of the canvases as painting would, with a painter's measure, and notes where each
-/// sits (<see cref="TextFit"/>): for checks that every text fits its box and its panel at a window size.
+/// sits (<see cref="TextFit"/>): for checks that every text fits its box and its panel at a window size. A text's
+/// panel is the smallest visible picture painted before it, and not covered since by an opaque one, that holds its
+/// box's centre (its button, the card of its dialog), or the screen.
 /// </summary>
 internal sealed class TextFitWalk
 {
     private readonly TextLayout _layout = new();
     private readonly IUiPainter _painter;
     private readonly List<TextFit> _into;
+    private readonly List<(RectF Rect, Image Picture)> _pictures = new();
+    private RectF _screen;
+    private Canvas _canvas = null!;
 
     public TextFitWalk(IUiPainter painter, List<TextFit> into)
     {
@@ -18,18 +23,20 @@ internal sealed class TextFitWalk
 
     public void Canvases(CanvasList canvases, RectF screen)
     {
+        _screen = screen;
         canvases.Sort();
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && canvas.IsRoot)
             {
-                Node(canvas.GameObject, canvas.RootLayout(), isRoot: true, screen, screen);
+                _canvas = canvas;
+                Node(canvas.GameObject, canvas.RootLayout(), isRoot: true, screen);
             }
         }
     }
 
-    private void Node(GameObject obj, in RectLayout parent, bool isRoot, RectF panel, RectF clip)
+    private void Node(GameObject obj, in RectLayout parent, bool isRoot, RectF clip)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -40,14 +47,21 @@ internal sealed class TextFitWalk
         RectLayout layout = rt == null || isRoot ? parent : rt.ComputeLayout(parent);
         if (rt != null && !isRoot)
         {
-            if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
+            if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.DrawColor.A > 0.05f)
             {
-                Measure(text, layout, panel, clip);
+                RectF shown = TextFit.Intersect(layout.Screen, clip);
+                if (image.IsOpaque)
+                {
+                    // What an opaque picture covers is no longer a panel anything later can sit on.
+                    _pictures.RemoveAll(p => shown.Contains(p.Rect));
+                }
+
+                _pictures.Add((shown, image));
             }
 
-            if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true })
+            if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
             {
-                panel = layout.Screen;
+                Measure(text, layout, clip);
             }
 
             if (UiRaycaster.HasActiveMask(obj))
@@ -59,11 +73,26 @@ internal sealed class TextFitWalk
         Transform t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Node(t.GetChild(i).GameObject, layout, isRoot: false, panel, clip);
+            Node(t.GetChild(i).GameObject, layout, isRoot: false, clip);
         }
     }
 
-    private void Measure(Text text, in RectLayout layout, RectF panel, RectF clip)
+    private (RectF Rect, Component Owner) PanelUnder(RectF box)
+    {
+        (RectF Rect, Component Owner) panel = (_screen, _canvas);
+        System.Numerics.Vector2 centre = box.Center;
+        foreach ((RectF rect, Image picture) in _pictures)
+        {
+            if (rect.Contains(centre) && rect.Width * rect.Height <= panel.Rect.Width * panel.Rect.Height)
+            {
+                panel = (rect, picture);
+            }
+        }
+
+        return panel;
+    }
+
+    private void Measure(Text text, in RectLayout layout, RectF clip)
     {
         float unit = MathF.Abs(layout.Scale.Y);
         if (text.Value.Length == 0 || unit <= 0f || text.DrawColor.A <= 0.01f)
@@ -76,6 +105,7 @@ internal sealed class TextFitWalk
         _layout.Layout(_painter, text.Value, text.Font, size * unit, box.Width, text.HorizontalOverflow == HorizontalOverflow.Wrap);
         int shown = text.VerticalOverflow == VerticalOverflow.Truncate ? _layout.LinesFitting(box.Height, text.LineSpacing) : _layout.LineCount;
         RectF ink = _layout.Ink(box, text.Alignment, _layout.LineCount, text.LineSpacing);
-        _into.Add(new TextFit(text, box, panel, clip, ink, _layout.LineCount, shown, size));
+        (RectF panel, Component owner) = PanelUnder(box);
+        _into.Add(new TextFit(text, box, panel, owner, clip, ink, _layout.LineCount, shown, size));
     }
 }

@@ -21,6 +21,9 @@ public static class HostPainter
     private static readonly Color ToastColor = new(0.12f, 0.12f, 0.12f, 0.85f);
     private static readonly Color PageInk = new(0.85f, 0.88f, 0.92f);
 
+    // The room kept clear inside a card's edges, in units of the 1024 × 768 design.
+    private const float CardPadding = 40f;
+
     // The space between a page's paragraphs, in text sizes.
     private const float ParagraphGap = 0.6f;
 
@@ -155,12 +158,15 @@ public static class HostPainter
         Centred(painter, label, rect, layout.TextSize(22f), Color.White);
     }
 
-    /// <summary>A line centred across <paramref name="box"/> at a height fraction of it.</summary>
+    /// <summary>A text centred across <paramref name="box"/> at a height fraction of it, wrapped inside its padding.</summary>
     private static void TextIn(IUiPainter painter, HostLayout layout, string text, float size, RectF box, float heightFraction, Color color)
     {
         float px = layout.TextSize(size);
-        float h = painter.LineHeight(Font.Default, px);
-        Centred(painter, text, new RectF(box.X, box.Y + (box.Height * heightFraction) - (h / 2f), box.Width, h), px, color);
+        float padding = CardPadding * layout.Scale;
+        float width = box.Width - (2f * padding);
+        float height = Paragraphs.Height(painter, text, Font.Default, px, width);
+        var area = new RectF(box.X + padding, box.Y + (box.Height * heightFraction) - (height / 2f), width, height);
+        Paragraphs.Draw(painter, text, Font.Default, px, area, color, TextAnchor.UpperCenter);
     }
 
     private static void Centred(IUiPainter painter, string text, RectF box, float size, Color color)

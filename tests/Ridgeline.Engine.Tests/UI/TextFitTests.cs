@@ -33,8 +33,29 @@ public class TextFitTests
 
         TextFit fit = Assert.Single(fits);
         Assert.Same(text, fit.Text);
-        Assert.Equal(new RectF(100f, 100f, 100f, 100f), fit.Panel);
+        Assert.Equal(new RectF(100f, 100f, maskWidth, 100f), fit.Panel); // the part of the panel that shows
+        Assert.Same(panel, fit.PanelOwner);
         Assert.Equal((overflows, crowds, clipped), (fit.Overflows, fit.Crowds(5f), fit.Clipped));
+    }
+
+    [Fact]
+    public void ATextsPanelIsTheSmallestPictureUnderItThatNoOpaquePictureHasCoveredSince()
+    {
+        var ui = new UiFixture();
+        Image backdrop = UiFactory.CreateImage("Backdrop", ui.Root, new Color(0f, 0f, 0f, 0.5f));
+        backdrop.RectTransform.StretchToParent();
+        Image card = UiFactory.CreateImage("Card", backdrop.Transform);
+        card.RectTransform.Place(Vector2.Zero, new Vector2(300f, 200f), new Vector2(100f, 100f), pivot: Vector2.Zero);
+        UiFactory.CreateText("OnTheCard", backdrop.Transform, "card").RectTransform.Place(Vector2.Zero, new Vector2(100f, 40f), new Vector2(150f, 150f), pivot: Vector2.Zero);
+        UiFactory.CreateText("BesideTheCard", backdrop.Transform, "dim").RectTransform.Place(Vector2.Zero, new Vector2(100f, 40f), new Vector2(600f, 150f), pivot: Vector2.Zero);
+        Image cover = UiFactory.CreateImage("Cover", ui.Root, Color.White);
+        cover.RectTransform.StretchToParent();
+        UiFactory.CreateText("OnTheCover", cover.Transform, "cover").RectTransform.Place(Vector2.Zero, new Vector2(100f, 40f), new Vector2(150f, 150f), pivot: Vector2.Zero);
+
+        var fits = new List<TextFit>();
+        ui.Runtime.Ui.MeasureTexts(new HeadlessUiPainter(), fits);
+
+        Assert.Equal(new Component[] { card, backdrop, cover }, fits.Select(f => f.PanelOwner));
     }
 
     [Fact]

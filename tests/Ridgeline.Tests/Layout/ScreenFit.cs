@@ -6,8 +6,9 @@ namespace Ridgeline.Tests.Layout;
 
 /// <summary>
 /// Checks the texts on the screen now against their boxes and panels with the real fonts, and keeps one line per
-/// fault: a text cut off or wider or taller than its box, cut by a mask it partly shows through, or closer to its
-/// panel's edge (a button, a card, the window) than a quarter of its line height.
+/// fault: a text cut off or wider or taller than its box, cut by a mask it partly shows through, closer to its
+/// panel's edge (a button, a card, the window) than a quarter of its line height, or running into another text on
+/// the same panel.
 /// </summary>
 internal sealed class ScreenFit
 {
@@ -31,12 +32,17 @@ internal sealed class ScreenFit
             string? fault = Fault(fit);
             if (fault != null)
             {
-                Faults.Add($"{screen}: {fit.Text.GameObject.Name} \"{fit.Text.Value.Replace("\n", "\\n", StringComparison.Ordinal)}\" {fault}");
+                Faults.Add($"{screen}: {Name(fit)} {fault}");
             }
         }
+
+        CheckNeighbours(screen);
     }
 
-    /// <summary>Checks lines a painter drew (the host's pages and cards): each inside the smallest filled rectangle under its start.</summary>
+    /// <summary>
+    /// Checks lines a painter drew (the host's pages and cards): each inside the smallest filled rectangle under its
+    /// start, half a line's height clear of its sides.
+    /// </summary>
     public void CheckLines(IReadOnlyList<(string Text, RectF Ink)> lines, IReadOnlyList<RectF> fills, string screen)
     {
         foreach ((string text, RectF ink) in lines)
@@ -50,13 +56,39 @@ internal sealed class ScreenFit
                 }
             }
 
-            float margin = ink.Height * 0.25f;
+            float margin = ink.Height * 0.5f;
             if (panel is not RectF p || ink.X < p.X + margin || ink.XMax > p.XMax - margin || ink.Y < p.Y - 0.5f || ink.YMax > p.YMax + 0.5f)
             {
                 Faults.Add($"{screen}: \"{text}\" ({Describe(ink)}) leaves its panel ({(panel is RectF q ? Describe(q) : "none")})");
             }
         }
     }
+
+    /// <summary>Two texts on one panel must keep a gap of a fifth of the smaller line between their lines.</summary>
+    private void CheckNeighbours(string screen)
+    {
+        for (int i = 0; i < _fits.Count; i++)
+        {
+            for (int j = i + 1; j < _fits.Count; j++)
+            {
+                TextFit a = _fits[i];
+                TextFit b = _fits[j];
+                if (a.Hidden || b.Hidden || !ReferenceEquals(a.PanelOwner, b.PanelOwner) || a.Lines == 0 || b.Lines == 0)
+                {
+                    continue;
+                }
+
+                float gap = 0.2f * MathF.Min(a.Ink.Height / a.Lines, b.Ink.Height / b.Lines);
+                if (a.Ink.X < b.Ink.XMax + gap && b.Ink.X < a.Ink.XMax + gap && a.Ink.Y < b.Ink.YMax + gap && b.Ink.Y < a.Ink.YMax + gap)
+                {
+                    Faults.Add($"{screen}: {Name(a)} ({Describe(a.Ink)}) runs into {Name(b)} ({Describe(b.Ink)})");
+                }
+            }
+        }
+    }
+
+    private static string Name(in TextFit fit) =>
+        $"{fit.Text.GameObject.Name} \"{fit.Text.Value.Replace("\n", "\\n", StringComparison.Ordinal)}\"";
 
     private static string? Fault(in TextFit fit)
     {
