@@ -1,8 +1,8 @@
 namespace Ridgeline.Engine.UI;
 
 /// <summary>
-/// How a shown text sits on screen, in screen pixels: its own box, the panel it is drawn on (the smallest picture
-/// under it: a button, a card, a backdrop; or the screen) and what draws that panel (the picture, or the text's root
+/// How a shown text sits on screen, in screen pixels: its own box, the panel it is drawn on (the topmost picture
+/// under its centre: a button, a card, a backdrop; or the screen) and what draws that panel (the picture, or the text's root
 /// canvas), the mask that clips it (the screen when none does), the rectangle its laid-out lines take, and how
 /// many of its lines show.
 /// </summary>

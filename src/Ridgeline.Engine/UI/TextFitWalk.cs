@@ -2,23 +2,26 @@ namespace Ridgeline.Engine.UI;
 
 /// <summary>
 /// Lays out every shown text of the canvases as painting would, with a painter's measure, and notes where each
-/// sits (<see cref="TextFit"/>): for checks that every text fits its box and its panel at a window size. A text's
-/// panel is the smallest visible picture painted before it, and not covered since by an opaque one, that holds its
-/// box's centre (its button, the card of its dialog), or the screen.
+/// sits (<see cref="TextFit"/>), and where each usable button does (<see cref="ButtonFit"/>): for checks that every
+/// text fits its box and its panel, and every button its panel, at a window size. A text's or a button's panel is
+/// the topmost visible picture painted before it under its centre (its button, the card of its dialog), or the
+/// screen.
 /// </summary>
 internal sealed class TextFitWalk
 {
     private readonly TextLayout _layout = new();
     private readonly IUiPainter _painter;
     private readonly List<TextFit> _into;
+    private readonly List<ButtonFit>? _buttons;
     private readonly List<(RectF Rect, Image Picture)> _pictures = new();
     private RectF _screen;
     private Canvas _canvas = null!;
 
-    public TextFitWalk(IUiPainter painter, List<TextFit> into)
+    public TextFitWalk(IUiPainter painter, List<TextFit> into, List<ButtonFit>? buttons)
     {
         _painter = painter;
         _into = into;
+        _buttons = buttons;
     }
 
     public void Canvases(CanvasList canvases, RectF screen)
@@ -47,16 +50,15 @@ internal sealed class TextFitWalk
         RectLayout layout = rt == null || isRoot ? parent : rt.ComputeLayout(parent);
         if (rt != null && !isRoot)
         {
+            if (_buttons != null && obj.GetComponent<Button>() is { IsUsable: true } button && TextFit.Intersect(layout.Screen, clip) is { Width: > 0f, Height: > 0f })
+            {
+                (RectF panel, Component owner) = PanelUnder(layout.Screen);
+                _buttons.Add(new ButtonFit(button, layout.Screen, panel, owner));
+            }
+
             if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.DrawColor.A > 0.05f)
             {
-                RectF shown = TextFit.Intersect(layout.Screen, clip);
-                if (image.IsOpaque)
-                {
-                    // What an opaque picture covers is no longer a panel anything later can sit on.
-                    _pictures.RemoveAll(p => shown.Contains(p.Rect));
-                }
-
-                _pictures.Add((shown, image));
+                _pictures.Add((TextFit.Intersect(layout.Screen, clip), image));
             }
 
             if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
@@ -77,19 +79,19 @@ internal sealed class TextFitWalk
         }
     }
 
+    /// <summary>The topmost picture painted so far under a rectangle's centre, or the screen.</summary>
     private (RectF Rect, Component Owner) PanelUnder(RectF box)
     {
-        (RectF Rect, Component Owner) panel = (_screen, _canvas);
         System.Numerics.Vector2 centre = box.Center;
-        foreach ((RectF rect, Image picture) in _pictures)
+        for (int i = _pictures.Count - 1; i >= 0; i--)
         {
-            if (rect.Contains(centre) && rect.Width * rect.Height <= panel.Rect.Width * panel.Rect.Height)
+            if (_pictures[i].Rect.Contains(centre))
             {
-                panel = (rect, picture);
+                return _pictures[i];
             }
         }
 
-        return panel;
+        return (_screen, _canvas);
     }
 
     private void Measure(Text text, in RectLayout layout, RectF clip)

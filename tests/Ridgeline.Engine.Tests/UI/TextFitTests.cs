@@ -39,7 +39,7 @@ public class TextFitTests
     }
 
     [Fact]
-    public void ATextsPanelIsTheSmallestPictureUnderItThatNoOpaquePictureHasCoveredSince()
+    public void ATextsPanelIsTheTopmostPictureUnderIt()
     {
         var ui = new UiFixture();
         Image backdrop = UiFactory.CreateImage("Backdrop", ui.Root, new Color(0f, 0f, 0f, 0.5f));
@@ -56,6 +56,23 @@ public class TextFitTests
         ui.Runtime.Ui.MeasureTexts(new HeadlessUiPainter(), fits);
 
         Assert.Equal(new Component[] { card, backdrop, cover }, fits.Select(f => f.PanelOwner));
+    }
+
+    [Fact]
+    public void AButtonOverTheEdgeOfItsCardIsFound()
+    {
+        var ui = new UiFixture();
+        Image card = UiFactory.CreateImage("Card", ui.Root);
+        card.RectTransform.Place(Vector2.Zero, new Vector2(300f, 200f), new Vector2(100f, 100f), pivot: Vector2.Zero);
+        ui.AddButton("Inside", new Vector2(250f, 200f), new Vector2(100f, 40f));
+        ui.AddButton("OverTheEdge", new Vector2(250f, 110f), new Vector2(100f, 40f));
+        ui.AddButton("Alone", new Vector2(700f, 400f), new Vector2(100f, 40f));
+
+        var buttons = new List<ButtonFit>();
+        ui.Runtime.Ui.MeasureTexts(new HeadlessUiPainter(), new List<TextFit>(), buttons);
+
+        Assert.Equal(new[] { "Inside:False", "OverTheEdge:True", "Alone:False" }, buttons.Select(b => $"{b.Button.Name}:{b.Crosses}"));
+        Assert.Same(card, buttons[1].PanelOwner);
     }
 
     [Fact]

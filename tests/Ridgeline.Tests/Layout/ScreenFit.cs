@@ -8,19 +8,21 @@ namespace Ridgeline.Tests.Layout;
 /// Checks the texts on the screen now against their boxes and panels with the real fonts, and keeps one line per
 /// fault: a text cut off or wider or taller than its box, cut by a mask it partly shows through, closer to its
 /// panel's edge (a button, a card, the window) than a quarter of its line height, or running into another text on
-/// the same panel.
+/// the same panel; and a button reaching over the edge of the card or window it sits on.
 /// </summary>
 internal sealed class ScreenFit
 {
     private readonly RealFontMeasure _measure = new();
     private readonly List<TextFit> _fits = new();
+    private readonly List<ButtonFit> _buttons = new();
 
     public List<string> Faults { get; } = new();
 
     public void Check(Runtime runtime, string screen)
     {
         _fits.Clear();
-        runtime.Ui.MeasureTexts(_measure, _fits);
+        _buttons.Clear();
+        runtime.Ui.MeasureTexts(_measure, _fits, _buttons);
         Assert.True(_fits.Count > 0, $"{screen}: no text is shown");
         foreach (TextFit fit in _fits)
         {
@@ -37,6 +39,13 @@ internal sealed class ScreenFit
         }
 
         CheckNeighbours(screen);
+        foreach (ButtonFit button in _buttons)
+        {
+            if (button.Crosses)
+            {
+                Faults.Add($"{screen}: button {button.Button.Name} ({Describe(button.Rect)}) reaches over the edge of its panel ({Describe(button.Panel)})");
+            }
+        }
     }
 
     /// <summary>
