@@ -40,6 +40,9 @@ public sealed class Text : Graphic
     /// <summary>The font size drawn last (after best fit), in canvas units; 0 before the first paint.</summary>
     public int ResolvedFontSize { get; private set; }
 
+    // What the last best fit was worked out for, so that an unchanged text is not fitted again every frame.
+    private (string Value, IUiPainter? Painter, Font Font, float Width, float Height, float Unit, int Min, int Max, bool Wrap, float Spacing) _fittedFor;
+
     internal override void Paint(UiPaintContext context, in RectLayout layout)
     {
         if (_value.Length == 0)
@@ -55,15 +58,33 @@ public sealed class Text : Graphic
         }
 
         TextLayout text = context.TextLayout;
-        int size = DrawSize(context.Painter, text, rect, unit);
-        ResolvedFontSize = size;
+        int size = SizeFor(context.Painter, text, rect, unit);
+        if (!BestFit)
+        {
+            ResolvedFontSize = size;
+        }
+
         text.Layout(context.Painter, _value, Font, size * unit, rect.Width, HorizontalOverflow == HorizontalOverflow.Wrap);
         text.Draw(DrawColor, rect, Alignment, VerticalOverflow == VerticalOverflow.Truncate, LineSpacing);
     }
 
-    /// <summary>The font size the text is drawn at in <paramref name="rect"/>, in canvas units.</summary>
-    internal int DrawSize(IUiPainter painter, TextLayout text, RectF rect, float unit) =>
-        BestFit ? FitSize(painter, text, rect, unit) : FontSize;
+    /// <summary>The font size the text is drawn at in a box: its own, or with best fit the largest that fits.</summary>
+    internal int SizeFor(IUiPainter painter, TextLayout text, RectF rect, float unit)
+    {
+        if (!BestFit)
+        {
+            return FontSize;
+        }
+
+        var key = (_value, (IUiPainter?)painter, Font, rect.Width, rect.Height, unit, MinFontSize, MaxFontSize, HorizontalOverflow == HorizontalOverflow.Wrap, LineSpacing);
+        if (ResolvedFontSize == 0 || key != _fittedFor)
+        {
+            ResolvedFontSize = FitSize(painter, text, rect, unit);
+            _fittedFor = key;
+        }
+
+        return ResolvedFontSize;
+    }
 
     private int FitSize(IUiPainter painter, TextLayout text, RectF rect, float unit)
     {

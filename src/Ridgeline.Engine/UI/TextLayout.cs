@@ -104,14 +104,7 @@ internal sealed class TextLayout
     public void Draw(Color color, RectF rect, TextAnchor anchor, bool truncate, float lineSpacing)
     {
         int count = truncate ? LinesFitting(rect.Height, lineSpacing) : LineCount;
-        float block = BlockHeight(count, lineSpacing);
-        float top = VerticalOf(anchor) switch
-        {
-            0 => rect.YMax,
-            1 => rect.Y + ((rect.Height + block) * 0.5f),
-            _ => rect.Y + block,
-        };
-        int column = HorizontalOf(anchor);
+        float top = Top(rect, anchor, count, lineSpacing);
         for (int i = 0; i < count; i++)
         {
             TextLine line = _lines[i];
@@ -120,15 +113,37 @@ internal sealed class TextLayout
                 continue;
             }
 
-            float x = column switch
-            {
-                0 => rect.X,
-                1 => rect.X + ((rect.Width - line.Width) * 0.5f),
-                _ => rect.XMax - line.Width,
-            };
             float y = top - (i * LineHeight * lineSpacing) - LineHeight;
-            _painter.DrawTextLine(_text, line.Start, line.Length, new Vector2(x, y), _font, _size, color);
+            _painter.DrawTextLine(_text, line.Start, line.Length, new Vector2(LineX(rect, anchor, line.Width), y), _font, _size, color);
         }
+    }
+
+    /// <summary>The rectangle the first <paramref name="count"/> laid-out lines take when drawn in a rectangle.</summary>
+    public RectF Ink(RectF rect, TextAnchor anchor, int count, float lineSpacing)
+    {
+        float top = Top(rect, anchor, count, lineSpacing);
+        float left = float.MaxValue;
+        float right = float.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            float x = LineX(rect, anchor, _lines[i].Width);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + _lines[i].Width);
+        }
+
+        float block = BlockHeight(count, lineSpacing);
+        return count == 0 ? new RectF(rect.Center.X, rect.Center.Y, 0f, 0f) : new RectF(left, top - block, right - left, block);
+    }
+
+    private float Top(RectF rect, TextAnchor anchor, int count, float lineSpacing)
+    {
+        float block = BlockHeight(count, lineSpacing);
+        return VerticalOf(anchor) switch
+        {
+            0 => rect.YMax,
+            1 => rect.Y + ((rect.Height + block) * 0.5f),
+            _ => rect.Y + block,
+        };
     }
 
     /// <summary>The widest laid-out line.</summary>
@@ -144,6 +159,13 @@ internal sealed class TextLayout
     }
 
     private static int VerticalOf(TextAnchor a) => (int)a / 3;
+
+    private static float LineX(RectF rect, TextAnchor anchor, float width) => HorizontalOf(anchor) switch
+    {
+        0 => rect.X,
+        1 => rect.X + ((rect.Width - width) * 0.5f),
+        _ => rect.XMax - width,
+    };
 
     private static int HorizontalOf(TextAnchor a) => (int)a % 3;
 

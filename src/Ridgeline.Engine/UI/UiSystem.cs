@@ -97,6 +97,13 @@ public sealed class UiSystem
         Gui.Paint(painter, _textLayout);
     }
 
+    /// <summary>
+    /// Lays out every shown text with <paramref name="painter"/>'s measure and adds where each sits to a list, and
+    /// where each shown, usable button sits to another when given (allocates; for checks, not for frames).
+    /// </summary>
+    public void MeasureTexts(IUiPainter painter, List<TextFit> into, List<ButtonFit>? buttons = null) =>
+        new TextFitWalk(painter, into, buttons).Canvases(_canvases, new RectF(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height));
+
     internal void Register(Canvas canvas) => _canvases.Add(canvas);
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

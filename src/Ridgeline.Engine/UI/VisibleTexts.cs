@@ -37,7 +37,7 @@ public sealed class VisibleTexts
     public float NeededWidth(VisibleText visible, IUiPainter painter)
     {
         Text text = visible.Text;
-        int size = text.DrawSize(painter, _layout, visible.Box, visible.Unit);
+        int size = text.SizeFor(painter, _layout, visible.Box, visible.Unit);
         float pixels = size * visible.Unit;
         if (text.HorizontalOverflow != HorizontalOverflow.Wrap)
         {

@@ -31,6 +31,15 @@ internal static class MenuKit
         return button;
     }
 
+    /// <summary>Keeps a label on one line, shrinking it from its size down to <paramref name="smallest"/> where a longer translation needs it.</summary>
+    public static void OneLine(Text label, int smallest)
+    {
+        label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        label.BestFit = true;
+        label.MaxFontSize = label.FontSize;
+        label.MinFontSize = smallest;
+    }
+
     /// <summary>An arrow button drawn by its picture alone.</summary>
     public static Button Arrow(string name, Transform parent, string sprite, Action<string> onClick, Vector2 anchor, float size, Vector2 position)
     {
@@ -46,11 +55,15 @@ internal static class MenuKit
     public static Text Title(Transform panel, string words, float height = 0.9f) =>
         HudKit.Label("Title", panel, words, 44, new Vector2(0.5f, height), new Vector2(800f, 64f), Vector2.Zero);
 
-    /// <summary>The keys of the screen, in small print along its bottom edge.</summary>
+    /// <summary>
+    /// The keys of the screen, in small print along its bottom edge, on a dark strip of their own so that they read
+    /// over whatever the screen shows there (the road's centre line on the main menu).
+    /// </summary>
     public static Text Hint(Transform panel, string words)
     {
-        Text hint = HudKit.Label("Hint", panel, words, 16, new Vector2(0.5f, 0f), new Vector2(900f, 26f), new Vector2(0f, 16f));
-        hint.Color = new Color(1f, 1f, 1f, 0.75f);
+        Image strip = HudKit.Picture("HintStrip", panel, "Panel", new Vector2(0.5f, 0f), new Vector2(940f, 32f), new Vector2(0f, 20f), new Color(0f, 0f, 0f, 0.55f));
+        Text hint = HudKit.Label("Hint", strip.Transform, words, 16, Centre, new Vector2(900f, 26f), Vector2.Zero);
+        hint.Color = new Color(1f, 1f, 1f, 0.85f);
         return hint;
     }
 

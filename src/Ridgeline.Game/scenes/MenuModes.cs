@@ -61,7 +61,7 @@ internal static class MenuModes
     private static void BuildSlider(Transform panel, LevelSelection_Script modes)
     {
         float slot = CardWidth + (2f * CardMargin);
-        Image viewport = UiFactory.CreateImage("Carousel", panel, new Color(1f, 1f, 1f, 0.02f));
+        Image viewport = UiFactory.CreateImage("Carousel", panel, new Color(1f, 1f, 1f, 0f));
         viewport.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(slot * 3f, CardHeight * 1.2f), new Vector2(0f, 10f));
         viewport.GameObject.AddComponent<RectMask>();
         RectTransform strip = UiFactory.CreateElement("Strip", viewport.Transform);
@@ -110,7 +110,9 @@ internal static class MenuModes
         card.TargetGraphic = image;
         card.Colors = new ColorBlock(Color.White, new Color(1f, 0.92f, 0.7f), new Color(0.8f, 0.75f, 0.6f), new Color(0.6f, 0.6f, 0.6f, 0.6f));
         card.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(CardWidth, CardHeight), Vector2.Zero);
-        HudKit.Label("CardTitle", card.Transform, title, 36, new Vector2(0.5f, 0.78f), new Vector2(210f, 56f), Vector2.Zero).Color = MenuKit.Gold;
+        Text heading = HudKit.Label("CardTitle", card.Transform, title, 36, new Vector2(0.5f, 0.78f), new Vector2(CardWidth - 56f, 56f), Vector2.Zero);
+        heading.Color = MenuKit.Gold;
+        MenuKit.OneLine(heading, 20);
         HudKit.Label("CardText", card.Transform, description, 20, new Vector2(0.5f, 0.48f), new Vector2(200f, 60f), Vector2.Zero);
         HudKit.Label("CardStart", card.Transform, "开始 ▶", 24, new Vector2(0.5f, 0.16f), new Vector2(200f, 40f), Vector2.Zero);
         return card.GameObject;

@@ -18,7 +18,8 @@ namespace Ridgeline.Game.Scenes;
 /// </remarks>
 public static class RaceHudBuilder
 {
-    private const float ButtonRow = 0.2f;
+    // Inside the dialog's card (which spans 0.16 to 0.84 of the reference height), clear of its frame.
+    private const float ButtonRow = 0.26f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -211,7 +212,7 @@ public static class RaceHudBuilder
         Title(panel.Transform, "Game Over");
         place = ResultPlace(panel.Transform);
         time = ResultTime(panel.Transform);
-        reason = HudKit.Label("ReasonText", panel.Transform, string.Empty, 24, new Vector2(0.5f, 0.4f), new Vector2(820f, 60f), Vector2.Zero);
+        reason = HudKit.Label("ReasonText", panel.Transform, string.Empty, 24, new Vector2(0.5f, 0.4f), new Vector2(700f, 60f), Vector2.Zero);
         HudKit.Button("Restart", panel.Transform, "Restart", buttons, new Vector2(0.35f, ButtonRow), Vector2.Zero);
         HudKit.Button("Menu", panel.Transform, "Menu", buttons, new Vector2(0.65f, ButtonRow), Vector2.Zero);
         return panel;

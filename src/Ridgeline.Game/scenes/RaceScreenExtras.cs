@@ -24,14 +24,16 @@ public static class RaceScreenExtras
         hud.Canvas.GameObject.AddComponent<CanvasFit>();
         hud.Canvas.GameObject.AddComponent<RaceKeys>();
         Transform play = hud.GamePlayPanel.Transform;
-        Text level = HudKit.Label(LevelNumberName, play, string.Empty, 26, new Vector2(0.5f, 1f), new Vector2(120f, 34f), new Vector2(150f, -56f));
+        // The mode's title and, in a level race, the level's number under it, between the lap and the race time:
+        // beside the place there is no room for a long title on a 4:3 window.
+        Text level = HudKit.Label(LevelNumberName, play, string.Empty, 26, new Vector2(0.5f, 1f), new Vector2(120f, 34f), new Vector2(180f, -90f));
         level.Color = MenuKit.Gold;
         level.GameObject.AddComponent<levelNumber>();
 
-        Image timeBack = HudKit.Picture("TimeBack", play, "Panel", new Vector2(0f, 1f), new Vector2(170f, 70f), new Vector2(110f, -120f), HudKit.PanelTint);
-        Text timeLabel = HudKit.Label("TimeLabel", play, "时间", 16, new Vector2(0f, 1f), new Vector2(160f, 22f), new Vector2(110f, -98f));
-        Text timer = HudKit.Label(TimerName, play, CountDown.Format(1f, 0f), 30, new Vector2(0f, 1f), new Vector2(160f, 40f), new Vector2(110f, -130f));
-        Text title = HudKit.Label(ModeTitleName, play, string.Empty, 24, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(-150f, -56f));
+        Image timeBack = HudKit.Picture("TimeBack", play, "Panel", new Vector2(0f, 1f), new Vector2(170f, 84f), new Vector2(110f, -122f), HudKit.PanelTint);
+        Text timeLabel = HudKit.Label("TimeLabel", play, "时间", 16, new Vector2(0f, 1f), new Vector2(160f, 22f), new Vector2(110f, -96f));
+        Text timer = HudKit.Label(TimerName, play, CountDown.Format(1f, 0f), 30, new Vector2(0f, 1f), new Vector2(160f, 40f), new Vector2(110f, -134f));
+        Text title = HudKit.Label(ModeTitleName, play, string.Empty, 22, new Vector2(0.5f, 1f), new Vector2(220f, 30f), new Vector2(180f, -56f));
         title.GameObject.AddComponent<CountDown>(c =>
         {
             c.timeLeft = TrackProps.HurdleSeconds;

@@ -59,6 +59,9 @@ public readonly struct HostLayout
     /// <summary>A page's back button, top left.</summary>
     public RectF PageBack => new(Margin * Scale, Height - ((ButtonHeight + Margin) * Scale), ButtonWidth * Scale, ButtonHeight * Scale);
 
+    /// <summary>Where a page's paragraphs go: under its title, 60 units in from either side, down to the bottom margin.</summary>
+    public RectF PageBody => new(60f * Scale, Margin * Scale, Width - (120f * Scale), Height - ((184f + Margin) * Scale));
+
     /// <summary>The banner strip along the bottom edge.</summary>
     public RectF Banner => new(0f, 0f, Width, 64f * Scale);
 

@@ -19,6 +19,16 @@ public static class HostPainter
     private static readonly Color BarFill = new(0.2f, 0.75f, 0.35f);
     private static readonly Color BannerColor = new(0.98f, 0.78f, 0.2f);
     private static readonly Color ToastColor = new(0.12f, 0.12f, 0.12f, 0.85f);
+    private static readonly Color PageInk = new(0.85f, 0.88f, 0.92f);
+
+    // The room kept clear inside a card's edges, in units of the 1024 × 768 design.
+    private const float CardPadding = 40f;
+
+    // The space between a page's paragraphs, in text sizes.
+    private const float ParagraphGap = 0.6f;
+
+    // Painting happens on the frame loop's thread only, so one layout serves every page.
+    private static readonly TextBlock Paragraphs = new();
 
     public static void Paint(DesktopHost host, IUiPainter painter, HostLayout layout)
     {
@@ -70,17 +80,41 @@ public static class HostPainter
     private static void PaintPage(IUiPainter painter, HostLayout layout, string title, IReadOnlyList<string> lines, string back)
     {
         painter.FillRect(layout.Window, PageColor);
-        float size = layout.TextSize(22f);
-        float y = layout.Height - (140f * layout.Scale);
-        Line(painter, title, new Vector2(60f * layout.Scale, y), layout.TextSize(40f), Color.White);
-        y -= 70f * layout.Scale;
+        RectF body = layout.PageBody;
+        Line(painter, title, new Vector2(body.X, layout.Height - (140f * layout.Scale)), layout.TextSize(40f), Color.White);
+        float size = BodySize(painter, layout, lines, body);
+        float gap = ParagraphGap * size;
         foreach (string line in lines)
         {
-            Line(painter, line, new Vector2(60f * layout.Scale, y), size, new Color(0.85f, 0.88f, 0.92f));
-            y -= 40f * layout.Scale;
+            float drawn = Paragraphs.Draw(painter, line, Font.Default, size, body, PageInk);
+            body = body with { Height = body.Height - drawn - gap };
         }
 
         Button(painter, layout, layout.PageBack, back, ButtonColor);
+    }
+
+    /// <summary>The page's text size: its usual size, or smaller where the wrapped paragraphs would not fit the page.</summary>
+    private static float BodySize(IUiPainter painter, HostLayout layout, IReadOnlyList<string> lines, RectF body)
+    {
+        float size = layout.TextSize(22f);
+        float smallest = layout.TextSize(12f);
+        while (size > smallest && PageHeight(painter, lines, size, body.Width) > body.Height)
+        {
+            size *= 0.9f;
+        }
+
+        return size;
+    }
+
+    private static float PageHeight(IUiPainter painter, IReadOnlyList<string> lines, float size, float width)
+    {
+        float height = 0f;
+        foreach (string line in lines)
+        {
+            height += Paragraphs.Height(painter, line, Font.Default, size, width) + (ParagraphGap * size);
+        }
+
+        return height;
     }
 
     private static void PaintBanner(DesktopHost host, IUiPainter painter, HostLayout layout)
@@ -124,12 +158,15 @@ public static class HostPainter
         Centred(painter, label, rect, layout.TextSize(22f), Color.White);
     }
 
-    /// <summary>A line centred across <paramref name="box"/> at a height fraction of it.</summary>
+    /// <summary>A text centred across <paramref name="box"/> at a height fraction of it, wrapped inside its padding.</summary>
     private static void TextIn(IUiPainter painter, HostLayout layout, string text, float size, RectF box, float heightFraction, Color color)
     {
         float px = layout.TextSize(size);
-        float h = painter.LineHeight(Font.Default, px);
-        Centred(painter, text, new RectF(box.X, box.Y + (box.Height * heightFraction) - (h / 2f), box.Width, h), px, color);
+        float padding = CardPadding * layout.Scale;
+        float width = box.Width - (2f * padding);
+        float height = Paragraphs.Height(painter, text, Font.Default, px, width);
+        var area = new RectF(box.X + padding, box.Y + (box.Height * heightFraction) - (height / 2f), width, height);
+        Paragraphs.Draw(painter, text, Font.Default, px, area, color, TextAnchor.UpperCenter);
     }
 
     private static void Centred(IUiPainter painter, string text, RectF box, float size, Color color)

@@ -47,9 +47,9 @@ public sealed class WindowRaceTests
         Assert.True(band > 100_000, $"the card's band should show; {band} blue pixels");
         Assert.True(body > 100_000, $"the card's body should show; {body} pale pixels");
 
-        // Beneath it, darkened, the mission-complete panel's orange buttons.
-        int dimmed = shot.Count((0.38f, 0.2f, 0.04f), 0.06f, 0, shot.Height * 3 / 4, shot.Width, shot.Height / 4);
-        Assert.True(dimmed > 1000, $"the panel's buttons should show darkened under the card; {dimmed} pixels");
+        // Beneath it, darkened, the mission-complete panel: the pale frame of its card shows below the advert's.
+        int dimmed = shot.Count((0.33f, 0.35f, 0.38f), 0.05f, 0, shot.Height * 3 / 4, shot.Width, shot.Height / 4);
+        Assert.True(dimmed > 1000, $"the panel's card should show darkened under the advert; {dimmed} pixels");
     }
 
     /// <summary>Plays a quick race in the window, tapping eight times a second; checks that it was won with the bonus paid and returns the last frame and what the program wrote to stderr.</summary>
