@@ -73,7 +73,7 @@ public static class BikeHudBuilder
     /// <summary>The first race's hint of the controls, at the top centre below the readouts, with what makes it go away.</summary>
     public static GameObject BuildHint(Transform playPanel, BikeControl bike)
     {
-        RectTransform panel = HudKit.Group(HintName, playPanel, Top, new Vector2(600f, 96f), new Vector2(0f, -100f), Top);
+        RectTransform panel = HudKit.Group(HintName, playPanel, Top, new Vector2(600f, 96f), new Vector2(0f, -112f), Top);
         Image back = UiFactory.CreateImage("HintBack", panel.Transform, HudKit.PanelTint);
         back.RectTransform.StretchToParent();
         back.RaycastTarget = false;

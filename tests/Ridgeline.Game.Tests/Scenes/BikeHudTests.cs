@@ -61,7 +61,7 @@ public sealed class BikeHudTests : IDisposable
             }
         }
 
-        Assert.Empty(overlaps);
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
     }
 
     [Theory]
