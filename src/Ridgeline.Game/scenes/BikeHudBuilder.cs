@@ -109,13 +109,14 @@ public static class BikeHudBuilder
         HudKit.Label("SpeedUnit", dash.Transform, "km/h", 14, new Vector2(0.22f, 0.22f), new Vector2(100f, 20f), Vector2.Zero);
         ui.tachometerNeedle = HudKit.Picture("TachometerNeedle", dash.Transform, "Button", new Vector2(0.5f, 0.45f), new Vector2(4f, 36f), Vector2.Zero, Color.White);
         ui.GearText = HudKit.Label("GearText", dash.Transform, "N", 40, new Vector2(0.78f, 0.5f), new Vector2(80f, 50f), Vector2.Zero);
-        Caption(dash.Transform, "BoostLabel", "加速", "Boost", new Vector2(0.78f, 0.22f));
+        Caption(dash.Transform, "GearLabel", "挡位", "Gear", new Vector2(0.78f, 0.22f));
+        Caption(dash.Transform, "BoostLabel", "加速", "Boost", new Vector2(0.5f, 0.2f), width: 76f);
         ui.barShiftGUI = Bar("BoostBar", dash.Transform, new Vector2(0.5f, 0.08f), new Color(0.3f, 0.8f, 1f));
     }
 
-    private static void Caption(Transform dash, string name, string chinese, string english, Vector2 anchor)
+    private static void Caption(Transform dash, string name, string chinese, string english, Vector2 anchor, float width = 100f)
     {
-        Text caption = HudKit.Label(name, dash, string.Empty, 13, anchor, new Vector2(100f, 18f), Vector2.Zero);
+        Text caption = HudKit.Label(name, dash, string.Empty, 13, anchor, new Vector2(width, 18f), Vector2.Zero);
         caption.Color = new Color(1f, 1f, 1f, 0.75f);
         Worded(caption, chinese, english);
     }
