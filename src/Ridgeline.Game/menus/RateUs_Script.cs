@@ -1,4 +1,6 @@
 using Ridgeline.Engine;
+using Ridgeline.Game.Ads;
+using Ridgeline.Game.Language;
 
 namespace Ridgeline.Game.Menus;
 
@@ -7,9 +9,18 @@ public sealed class RateUs_Script : Behaviour
 {
     public static int counterRate;
 
+    public const string ThanksChinese = "谢谢你的评分！";
+    public const string ThanksEnglish = "Thank you for rating!";
+
     public GameObject? gos_RateUs;
 
-    public void RateMe() => gos_RateUs?.SetActive(false);
+    /// <summary>Hides the prompt and thanks the player in a toast: the desktop has no store page to open, so a
+    /// silent close would leave the player wondering whether the press did anything.</summary>
+    public void RateMe()
+    {
+        gos_RateUs?.SetActive(false);
+        ADManager._instance?.androidToast(LanguageManager.ShowsChinese ? ThanksChinese : ThanksEnglish);
+    }
 
     public void Later() => gos_RateUs?.SetActive(false);
 
