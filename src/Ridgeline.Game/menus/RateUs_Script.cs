@@ -1,6 +1,5 @@
 using Ridgeline.Engine;
 using Ridgeline.Game.Ads;
-using Ridgeline.Game.Language;
 
 namespace Ridgeline.Game.Menus;
 
@@ -14,12 +13,15 @@ public sealed class RateUs_Script : Behaviour
 
     public GameObject? gos_RateUs;
 
+    /// <summary>True while the texts are Chinese; the builder ties it to the game's language.</summary>
+    public Func<bool> IsChinese = () => true;
+
     /// <summary>Hides the prompt and thanks the player in a toast: the desktop has no store page to open, so a
     /// silent close would leave the player wondering whether the press did anything.</summary>
     public void RateMe()
     {
         gos_RateUs?.SetActive(false);
-        ADManager._instance?.androidToast(LanguageManager.ShowsChinese ? ThanksChinese : ThanksEnglish);
+        ADManager._instance?.androidToast(IsChinese() ? ThanksChinese : ThanksEnglish);
     }
 
     public void Later() => gos_RateUs?.SetActive(false);

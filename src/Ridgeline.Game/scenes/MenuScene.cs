@@ -86,7 +86,11 @@ public static class MenuScene
     private static void BuildRateUs(GameObject panel)
     {
         GameObject prompt = MenuKit.Dialog(RateUsName, panel.Transform, new Vector2(560f, 280f), "喜欢这个游戏吗？给我们评个分吧！", out Transform box);
-        RateUs_Script rate = panel.AddComponent<RateUs_Script>(r => r.gos_RateUs = prompt);
+        RateUs_Script rate = panel.AddComponent<RateUs_Script>(r =>
+        {
+            r.gos_RateUs = prompt;
+            r.IsChinese = static () => LanguageManager.ShowsChinese;
+        });
         MenuKit.Button("Rate", box, "去评分", rate.RateMe, new Vector2(0.3f, 0.22f), new Vector2(200f, 60f), Vector2.Zero).PreferredFocus = true;
         MenuKit.Button("Later", box, "以后再说", rate.Later, new Vector2(0.7f, 0.22f), new Vector2(200f, 60f), Vector2.Zero);
     }
