@@ -170,7 +170,7 @@ internal static class MenuModes
         Action[] choose = [rounds.Round1, rounds.Round2, rounds.QuarerFinal, rounds.SemiFinal, rounds.Final];
         for (int i = 0; i < choose.Length; i++)
         {
-            Button round = MenuKit.Button(Tournament_Rounds.RoundNames[i], panel.Transform, TournamentResult.RoundName(i + 1).Chinese, choose[i], MenuKit.Centre, new Vector2(320f, 70f), new Vector2(0f, 180f - (i * 90f)), 28);
+            Button round = MenuKit.Button(Tournament_Rounds.RoundNames[i], panel.Transform, TournamentResult.RoundName(i + 1).Chinese, choose[i], MenuKit.Centre, new Vector2(360f, 70f), new Vector2(0f, 180f - (i * 90f)), 28);
             round.GameObject.AddComponent<UiPulse>(p =>
             {
                 p.Period = 1.2f;
