@@ -50,6 +50,7 @@ public static class MenuScreenWords
         new("四分之一决赛", "Quarter-final"),
         new("半决赛", "Semi-final"),
         new("决赛", "Final"),
+        new("已赢", "Won"),
         new("◀ 返回", "◀ Back"),
         new("选择骑手", "Choose a rider"),
         new("选择车辆", "Choose a bicycle"),

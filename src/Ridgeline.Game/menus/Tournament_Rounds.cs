@@ -7,12 +7,19 @@ namespace Ridgeline.Game.Menus;
 /// <summary>
 /// The tournament panel: of its five round buttons only the round reached ("round", 1..5) is usable and
 /// highlighted. A fresh installation stores round 1 the first time the panel shows. A round button stores its
-/// round and starts the race through the loading panel.
+/// round and starts the race through the loading panel. Each round button carries a lock, drawn on the rounds not
+/// yet reached, and a "won" mark, drawn on the rounds already won.
 /// </summary>
 public sealed class Tournament_Rounds : Behaviour
 {
     /// <summary>The round buttons' object names, rounds 1..5.</summary>
     public static readonly IReadOnlyList<string> RoundNames = ["Round1", "Round2", "Quater Final", "Semi Final", "Final"];
+
+    /// <summary>The object name of a round button's lock picture.</summary>
+    public const string LockName = "Lock";
+
+    /// <summary>The object name of a round button's "won" mark.</summary>
+    public const string WonName = "Won";
 
     public GameObject? round1;
     public GameObject? round2;
@@ -35,6 +42,7 @@ public sealed class Tournament_Rounds : Behaviour
     {
         LockAllRounds();
         OpenRoundReached();
+        MarkRounds();
     }
 
     /// <summary>The panel's first showing: every round locked; a fresh installation reaches round 1.</summary>
@@ -63,6 +71,18 @@ public sealed class Tournament_Rounds : Behaviour
         if (round is >= 1 and <= 5)
         {
             SetUsable(ButtonOf(round), true);
+        }
+    }
+
+    /// <summary>Rounds before the one reached are won, rounds after it are locked; the one reached shows neither.</summary>
+    private void MarkRounds()
+    {
+        int reached = Runtime.Settings.GetInt(SaveKeys.Round);
+        for (int round = 1; round <= RoundNames.Count; round++)
+        {
+            Transform? button = ButtonOf(round)?.Transform;
+            button?.Find(LockName)?.GameObject.SetActive(round > reached);
+            button?.Find(WonName)?.GameObject.SetActive(round < reached);
         }
     }
 

@@ -34,8 +34,6 @@ internal static class MenuModes
         "五轮淘汰赛，决出冠军",
     ];
 
-    private static readonly string[] RoundLabels = ["第一轮", "第二轮", "四分之一决赛", "半决赛", "决赛"];
-
     public static GameObject Build(Transform root, MenuShop shop, GameObject showcase, GameObject loading)
     {
         GameObject modePanel = MenuKit.Screen(ModePanelName, root, shown: false);
@@ -172,13 +170,16 @@ internal static class MenuModes
         Action[] choose = [rounds.Round1, rounds.Round2, rounds.QuarerFinal, rounds.SemiFinal, rounds.Final];
         for (int i = 0; i < choose.Length; i++)
         {
-            Button round = MenuKit.Button(Tournament_Rounds.RoundNames[i], panel.Transform, RoundLabels[i], choose[i], MenuKit.Centre, new Vector2(320f, 70f), new Vector2(0f, 180f - (i * 90f)), 28);
+            Button round = MenuKit.Button(Tournament_Rounds.RoundNames[i], panel.Transform, TournamentResult.RoundName(i + 1).Chinese, choose[i], MenuKit.Centre, new Vector2(360f, 70f), new Vector2(0f, 180f - (i * 90f)), 28);
             round.GameObject.AddComponent<UiPulse>(p =>
             {
                 p.Period = 1.2f;
                 p.ScaleAmount = 0.08f;
             });
             round.PreferredFocus = true;
+            HudKit.Picture(Tournament_Rounds.LockName, round.Transform, "Lock", new Vector2(1f, 0.5f), new Vector2(44f, 44f), new Vector2(-34f, 0f));
+            Text won = HudKit.Label(Tournament_Rounds.WonName, round.Transform, "已赢", 20, new Vector2(1f, 0.5f), new Vector2(64f, 32f), new Vector2(-44f, 0f));
+            won.Color = new Color(0.1f, 0.45f, 0.1f);
         }
 
         MenuKit.Button("TourniBack", panel.Transform, "◀ 返回", () => { }, new Vector2(0f, 1f), new Vector2(180f, 56f), new Vector2(110f, -48f), 22);

@@ -21,6 +21,10 @@ public static class RaceHudBuilder
     // Inside the dialog's card (which spans 0.16 to 0.84 of the reference height), clear of its frame.
     private const float ButtonRow = 0.26f;
 
+    // The tournament's lines sit between the title and the place, and between the time and the bonus.
+    private const float TournamentHeadline = 0.665f;
+    private const float TournamentNext = 0.468f;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
@@ -61,6 +65,12 @@ public static class RaceHudBuilder
         GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus, out Text wonPlace, out Text wonTime);
         GameObject fade = HudKit.Panel("Fade", root, new Color(0f, 0f, 0f, 0.5f), shown: false);
         GameObject loading = LoadingPanelKit.Build(root);
+        canvas.GameObject.AddComponent<TournamentResult>(t =>
+        {
+            t.roundWonText = TournamentLine(won.Transform, "RoundWonText", TournamentHeadline, 20, 32f);
+            t.nextRoundText = TournamentLine(won.Transform, "NextRoundText", TournamentNext, 18, 26f);
+            t.roundLostText = TournamentLine(gameOver.Transform, "RoundLostText", TournamentHeadline, 20, 32f);
+        });
 
         return new RaceHud
         {
@@ -243,6 +253,14 @@ public static class RaceHudBuilder
 
     private static Text ResultTime(Transform panel) =>
         HudKit.Label("TimeResult", panel, string.Empty, 24, new Vector2(0.5f, 0.51f), new Vector2(700f, 36f), Vector2.Zero);
+
+    /// <summary>A line of a tournament's end panel, empty in the other modes; it fills a gap the panels leave free.</summary>
+    private static Text TournamentLine(Transform panel, string name, float height, int fontSize, float boxHeight)
+    {
+        Text line = HudKit.Label(name, panel, string.Empty, fontSize, new Vector2(0.5f, height), new Vector2(700f, boxHeight), Vector2.Zero);
+        line.Color = Gold;
+        return line;
+    }
 
     private static void Title(Transform panel, string words) =>
         HudKit.Label("Title", panel, words, 44, new Vector2(0.5f, 0.74f), new Vector2(700f, 70f), Vector2.Zero);

@@ -97,6 +97,7 @@ public sealed class ScreenFitTests
             ("quick race, swap scheme", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
             ("level race", new RaceChoice(RaceModes.Level, 10, null, null, null), null),
             ("tournament race", new RaceChoice(RaceModes.Tournament, null, 5, null, null), null),
+            ("tournament race, won", new RaceChoice(RaceModes.Tournament, null, 3, 3, null), 8),
             ("hurdle race", new RaceChoice(RaceModes.HurdleMode, null, null, null, null), null),
         };
         foreach ((string name, RaceChoice race, double? taps) in races)
