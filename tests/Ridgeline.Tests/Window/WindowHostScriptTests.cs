@@ -17,7 +17,8 @@ public sealed class WindowHostScriptTests
     {
         using var dir = new TempDir();
         string script = dir.File("pages.txt");
-        // After the splash: the privacy page, a game button under it, back; the more-games page, Escape; privacy again.
+        // After the splash: the privacy page, a game button under it, back; the more-games page, Escape; privacy
+        // twice, the second time left open.
         File.WriteAllText(script, """
             3.0 click Yszc
             3.5 click More
@@ -26,6 +27,7 @@ public sealed class WindowHostScriptTests
             5.0 key escape
             5.5 click Yszc
             6.0 click HostBack
+            6.5 click Yszc
             """);
         string report = dir.File("r.json");
         (int code, _, string stderr) = ProgramRunner.Run(
@@ -34,11 +36,16 @@ public sealed class WindowHostScriptTests
 
         string[] log = File.ReadAllLines(dir.File("ridgeline.log"));
         string[] host = log.Where(l => l.StartsWith("host: ", StringComparison.Ordinal)).Select(l => l.Split(" after ")[0]).ToArray();
-        Assert.Equal(["host: yszc", "host: closed privacy", "host: more", "host: closed moregames", "host: yszc", "host: closed privacy"], host);
+        Assert.Equal(["host: yszc", "host: closed privacy", "host: more", "host: closed moregames", "host: yszc", "host: closed privacy", "host: yszc"], host);
         Assert.Contains(log, l => l.Contains("script line 2: the button 'More' is covered", StringComparison.Ordinal));
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(report));
         double gameTime = doc.RootElement.GetProperty("unscaledTime").GetDouble();
-        Assert.True(gameTime is > 4.5 and < 5.5, $"the game ran {gameTime} s of 7, of which the pages stood about 2");
+        Assert.True(gameTime is > 4 and < 5, $"the game ran {gameTime} s of 7, of which the pages stood about 2.5");
+
+        // The page up at exit: its words come first in the report's texts, over the game's.
+        string[] texts = doc.RootElement.GetProperty("texts").EnumerateArray().Select(t => t.GetProperty("text").GetString()!).ToArray();
+        Assert.Equal("Privacy policy", texts[0]);
+        Assert.Contains("Back (Esc)", texts);
     }
 
     [Theory]
