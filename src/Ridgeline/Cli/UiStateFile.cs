@@ -90,8 +90,10 @@ public sealed class UiStateFile : IDisposable
 
         if (host != null)
         {
-            foreach (HostText text in host.ShownTexts)
+            IReadOnlyList<HostText> shown = host.ShownTexts;
+            for (int i = 0; i < shown.Count; i++) // by index: an interface's enumerator would be allocated every frame
             {
+                HostText text = shown[i];
                 AppendText(into, text.Text, WindowTextBox.Of(text.Box, height));
                 into.Append(text.Covered ? " covered\n" : "\n");
             }
