@@ -256,7 +256,7 @@ public sealed class GameLauncher : IDisposable
                 throw new UsageException($"--script {e.Message}");
             }
 
-            sources.Add(new ScriptedInput(events, Runtime.Screen, new UiButtonLocator(Runtime), Log.Warning));
+            sources.Add(Host.PlayScript(new ScriptedInput(events, Runtime.Screen, new UiButtonLocator(Runtime), Log.Warning)));
         }
 
         if (_options.TapsPerSecond.HasValue)

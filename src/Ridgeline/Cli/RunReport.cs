@@ -6,7 +6,9 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Menus;
+using Ridgeline.Game.Platform;
 using Ridgeline.Game.Race;
+using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
 
@@ -101,21 +103,34 @@ public static class RunReport
 
     private static void WriteTexts(Utf8JsonWriter json, Runtime runtime)
     {
+        int height = runtime.Screen.Height;
+        json.WriteStartArray("texts");
+        if (HostBridge.Of(runtime).Host is DesktopHost host)
+        {
+            foreach (HostText text in host.ShownTexts)
+            {
+                WriteText(json, text.Text, WindowTextBox.Of(text.Box, height)); // over the game's
+            }
+        }
+
         var texts = new List<VisibleText>();
         runtime.Ui.Texts.Collect(texts);
-        json.WriteStartArray("texts");
         foreach (VisibleText text in texts)
         {
-            WindowTextBox box = WindowTextBox.Of(text, runtime.Screen.Height);
-            json.WriteStartObject();
-            json.WriteString("text", text.Text.Value);
-            json.WriteNumber("x", box.X);
-            json.WriteNumber("y", box.Y);
-            json.WriteNumber("width", box.Width);
-            json.WriteNumber("height", box.Height);
-            json.WriteEndObject();
+            WriteText(json, text.Text.Value, WindowTextBox.Of(text, height));
         }
 
         json.WriteEndArray();
+    }
+
+    private static void WriteText(Utf8JsonWriter json, string text, WindowTextBox box)
+    {
+        json.WriteStartObject();
+        json.WriteString("text", text);
+        json.WriteNumber("x", box.X);
+        json.WriteNumber("y", box.Y);
+        json.WriteNumber("width", box.Width);
+        json.WriteNumber("height", box.Height);
+        json.WriteEndObject();
     }
 }

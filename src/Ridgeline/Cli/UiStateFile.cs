@@ -45,7 +45,8 @@ public sealed class UiStateFile : IDisposable
     /// Writes the screen's state, one line per fact: "scene NAME", "focus NAME" ("-" for none), "held KEY" (a key
     /// name, or "pointer"), "button NAME X Y [covered]", "text X Y W H "TEXT" [covered]" (the box's top left corner,
     /// width and height; TEXT escaped as the inside of a C# string literal: \", \\, \n, \uXXXX...). While the desktop
-    /// host's card or page is up, its button comes first and the game's buttons and texts under it are covered.
+    /// host's card, page or banner is up, its buttons and texts come first and the game's buttons and texts under it
+    /// are covered.
     /// </summary>
     public static void Describe(Runtime runtime, StringBuilder into, List<Button> scratch, List<VisibleText> texts)
     {
@@ -65,7 +66,9 @@ public sealed class UiStateFile : IDisposable
         }
 
         int height = runtime.Screen.Height;
-        bool hostCovers = DescribeHostCard(runtime, into);
+        var layout = new HostLayout(runtime.Screen.Width, height);
+        DesktopHost? host = HostBridge.Of(runtime).Host as DesktopHost;
+        DescribeHostButtons(host, layout, into, height);
         scratch.Clear();
         runtime.Ui.CollectUsableButtons(scratch);
         foreach (Button button in scratch)
@@ -77,7 +80,7 @@ public sealed class UiStateFile : IDisposable
 
             Vector2 centre = visible.Center;
             AppendButton(into, button.Name, centre, height);
-            if (hostCovers || runtime.Ui.SelectableAt(centre) != button)
+            if (host?.CoversGame(centre, layout) == true || runtime.Ui.SelectableAt(centre) != button)
             {
                 into.Append(" covered");
             }
@@ -85,38 +88,54 @@ public sealed class UiStateFile : IDisposable
             into.Append('\n');
         }
 
+        if (host != null)
+        {
+            IReadOnlyList<HostText> shown = host.ShownTexts;
+            for (int i = 0; i < shown.Count; i++) // by index: an interface's enumerator would be allocated every frame
+            {
+                HostText text = shown[i];
+                AppendText(into, text.Text, WindowTextBox.Of(text.Box, height));
+                into.Append(text.Covered ? " covered\n" : "\n");
+            }
+        }
+
         texts.Clear();
         runtime.Ui.Texts.Collect(texts);
         foreach (VisibleText text in texts)
         {
-            AppendText(into, text, height);
-            into.Append(hostCovers ? " covered\n" : "\n");
+            AppendText(into, text.Text.Value, WindowTextBox.Of(text, height));
+            into.Append(host?.CoversGame(text.Box.Center, layout) == true ? " covered\n" : "\n");
         }
     }
 
-    private static void AppendText(StringBuilder into, VisibleText text, int height)
+    private static void AppendText(StringBuilder into, string text, WindowTextBox box)
     {
-        WindowTextBox box = WindowTextBox.Of(text, height);
         into.Append("text ").Append(box.X).Append(' ').Append(box.Y).Append(' ').Append(box.Width).Append(' ').Append(box.Height).Append(" \"");
-        CSharpLiteral.Append(into, text.Text.Value).Append('"');
+        CSharpLiteral.Append(into, text).Append('"');
     }
 
-    /// <summary>The desktop host's open card or page and its button; true when one is up, over the game's buttons.</summary>
-    private static bool DescribeHostCard(Runtime runtime, StringBuilder into)
+    /// <summary>
+    /// The desktop host's buttons, over the game's: the open card's or page's button, then the banner's close
+    /// button, covered while a card or page is over it.
+    /// </summary>
+    private static void DescribeHostButtons(DesktopHost? host, HostLayout layout, StringBuilder into, int height)
     {
-        if (HostBridge.Of(runtime).Host is not DesktopHost { Card: not null } host)
+        if (host == null)
         {
-            return false;
+            return;
         }
 
-        var layout = new HostLayout(runtime.Screen.Width, runtime.Screen.Height);
         if (host.TryGetOpenButton(layout, out string name, out RectF place))
         {
-            AppendButton(into, name, place.Center, runtime.Screen.Height);
+            AppendButton(into, name, place.Center, height);
             into.Append('\n');
         }
 
-        return true;
+        if (host.BannerShown)
+        {
+            AppendButton(into, DesktopHost.BannerCloseButtonName, layout.BannerClose.Center, height);
+            into.Append(host.Card != null ? " covered\n" : "\n");
+        }
     }
 
     /// <summary>

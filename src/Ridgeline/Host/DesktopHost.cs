@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Input;
 using Ridgeline.Game.Platform;
 
 namespace Ridgeline.Host;
@@ -18,12 +19,16 @@ public sealed class DesktopHost : INativeHost
     /// <summary>A page's back button, as the UI state file names it.</summary>
     public const string BackButtonName = "HostBack";
 
+    /// <summary>The banner's close button, as the UI state file names it.</summary>
+    public const string BannerCloseButtonName = "HostBannerClose";
+
     private const int MaxToasts = 3;
 
     private readonly Runtime _runtime;
     private readonly HostBridge _bridge;
     private readonly Queue<HostCard> _waiting = new();
     private readonly List<Toast> _toasts = new();
+    private readonly List<HostText> _shownTexts = new();
     private bool _waitForRelease;
     private bool _videoLeadIn;
     private long? _exitFrame;
@@ -53,6 +58,12 @@ public sealed class DesktopHost : INativeHost
 
     public IReadOnlyList<Toast> Toasts => _toasts;
 
+    /// <summary>The texts the host drew in its last painted frame, in drawing order.</summary>
+    public IReadOnlyList<HostText> ShownTexts => _shownTexts;
+
+    /// <summary>The input script, when one plays through the host (see <see cref="PlayScript"/>).</summary>
+    public HostScript? Script { get; private set; }
+
     /// <summary>The game asked to leave and has had a frame to hear "zorvoExitGame": the program should end now.</summary>
     public bool ExitRequested => _exitFrame.HasValue && _runtime.Time.FrameCount > _exitFrame.Value;
 
@@ -65,6 +76,16 @@ public sealed class DesktopHost : INativeHost
         var host = new DesktopHost(runtime, options);
         HostBridge.Of(runtime).Host = host;
         return host;
+    }
+
+    /// <summary>
+    /// Lets <paramref name="script"/> reach the host's cards, pages and banner; the game polls what this returns in
+    /// its place.
+    /// </summary>
+    public IInputSource PlayScript(IInputSource script)
+    {
+        Script = new HostScript(script, this, _runtime);
+        return Script;
     }
 
     public void CallStatic(string className, string operation, string? argument)
@@ -156,6 +177,38 @@ public sealed class DesktopHost : INativeHost
 
     /// <summary>The pointer is over a host overlay that takes it (the banner), so the game must not see it.</summary>
     public bool Covers(System.Numerics.Vector2 pointer, HostLayout layout) => BannerShown && layout.Banner.Contains(pointer);
+
+    /// <summary>A click at <paramref name="point"/> would reach the host, not the game: a card or page is up, or the banner lies there.</summary>
+    public bool CoversGame(System.Numerics.Vector2 point, HostLayout layout) => Card != null || Covers(point, layout);
+
+    /// <summary>
+    /// The place of the host's button named <paramref name="name"/>, when a player can press it now: the open card's
+    /// or page's button (see <see cref="TryGetOpenButton"/>), or the banner's close button while no card is over it.
+    /// </summary>
+    public bool TryGetButton(string name, HostLayout layout, out Engine.UI.RectF place)
+    {
+        if (TryGetOpenButton(layout, out string open, out place))
+        {
+            return open == name;
+        }
+
+        place = layout.BannerClose;
+        return Card == null && BannerShown && name == BannerCloseButtonName;
+    }
+
+    /// <summary>Called by the painter as a frame's painting begins.</summary>
+    internal void ClearShownTexts() => _shownTexts.Clear();
+
+    internal void AddShownText(string text, Engine.UI.RectF box) => _shownTexts.Add(new HostText(text, box, false));
+
+    /// <summary>Marks the texts shown so far covered by what is drawn next.</summary>
+    internal void CoverShownTexts()
+    {
+        for (int i = 0; i < _shownTexts.Count; i++)
+        {
+            _shownTexts[i] = _shownTexts[i] with { Covered = true };
+        }
+    }
 
     /// <summary>
     /// The open card's or page's button a player can press now: its name for tools that drive the window

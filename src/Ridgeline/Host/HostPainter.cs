@@ -30,11 +30,17 @@ public static class HostPainter
     // Painting happens on the frame loop's thread only, so one layout serves every page.
     private static readonly TextBlock Paragraphs = new();
 
+    /// <summary>Paints the host's overlays and keeps the texts drawn, with their boxes, in <see cref="DesktopHost.ShownTexts"/>.</summary>
     public static void Paint(DesktopHost host, IUiPainter painter, HostLayout layout)
     {
+        host.ClearShownTexts();
         if (host.BannerShown)
         {
             PaintBanner(host, painter, layout);
+            if (host.Card != null)
+            {
+                host.CoverShownTexts(); // the card is drawn over the banner's words
+            }
         }
 
         switch (host.Card)
@@ -46,10 +52,10 @@ public static class HostPainter
                 PaintVideo(host, painter, layout);
                 break;
             case HostCard.MoreGames:
-                PaintPage(painter, layout, host.Texts.MoreTitle, host.Texts.MoreBody(), host.Texts.Back);
+                PaintPage(host, painter, layout, host.Texts.MoreTitle, host.Texts.MoreBody(), host.Texts.Back);
                 break;
             case HostCard.Privacy:
-                PaintPage(painter, layout, host.Texts.PrivacyTitle, host.Texts.PrivacyBody(host.Options.DataFolder, host.Options.LogFile), host.Texts.Back);
+                PaintPage(host, painter, layout, host.Texts.PrivacyTitle, host.Texts.PrivacyBody(host.Options.DataFolder, host.Options.LogFile), host.Texts.Back);
                 break;
         }
 
@@ -59,38 +65,39 @@ public static class HostPainter
     private static void PaintInterstitial(DesktopHost host, IUiPainter painter, HostLayout layout)
     {
         RectF card = CardWithBand(painter, layout, AdvertBand);
-        TextIn(painter, layout, host.Texts.AdvertTitle, 40f, card, 0.7f, Color.White);
-        TextIn(painter, layout, host.Texts.AdvertBody, 24f, card, 0.4f, Ink);
+        TextIn(host, painter, layout, host.Texts.AdvertTitle, 40f, card, 0.7f, Color.White);
+        TextIn(host, painter, layout, host.Texts.AdvertBody, 24f, card, 0.4f, Ink);
         string close = host.CanClose ? host.Texts.Close : host.Texts.CloseIn(host.SecondsLeft);
-        Button(painter, layout, layout.CardClose, close, host.CanClose ? ButtonColor : ButtonIdle);
+        Button(host, painter, layout, layout.CardClose, close, host.CanClose ? ButtonColor : ButtonIdle);
     }
 
     private static void PaintVideo(DesktopHost host, IUiPainter painter, HostLayout layout)
     {
         RectF card = CardWithBand(painter, layout, VideoBand);
-        TextIn(painter, layout, host.Texts.VideoTitle, 40f, card, 0.7f, Color.White);
-        TextIn(painter, layout, host.Texts.VideoBody, 24f, card, 0.42f, Ink);
-        TextIn(painter, layout, host.Texts.SecondsLeft(host.SecondsLeft), 20f, card, 0.3f, Ink);
+        TextIn(host, painter, layout, host.Texts.VideoTitle, 40f, card, 0.7f, Color.White);
+        TextIn(host, painter, layout, host.Texts.VideoBody, 24f, card, 0.42f, Ink);
+        TextIn(host, painter, layout, host.Texts.SecondsLeft(host.SecondsLeft), 20f, card, 0.3f, Ink);
         RectF bar = layout.Progress;
         painter.FillRect(bar, BarBack);
         painter.FillRect(bar with { Width = bar.Width * host.VideoProgress }, BarFill);
-        Button(painter, layout, layout.CardClose, host.Texts.CloseEarly, ButtonColor);
+        Button(host, painter, layout, layout.CardClose, host.Texts.CloseEarly, ButtonColor);
     }
 
-    private static void PaintPage(IUiPainter painter, HostLayout layout, string title, IReadOnlyList<string> lines, string back)
+    private static void PaintPage(DesktopHost host, IUiPainter painter, HostLayout layout, string title, IReadOnlyList<string> lines, string back)
     {
         painter.FillRect(layout.Window, PageColor);
         RectF body = layout.PageBody;
-        Line(painter, title, new Vector2(body.X, layout.Height - (140f * layout.Scale)), layout.TextSize(40f), Color.White);
+        Line(host, painter, title, new Vector2(body.X, layout.Height - (140f * layout.Scale)), layout.TextSize(40f), Color.White);
         float size = BodySize(painter, layout, lines, body);
         float gap = ParagraphGap * size;
         foreach (string line in lines)
         {
             float drawn = Paragraphs.Draw(painter, line, Font.Default, size, body, PageInk);
+            host.AddShownText(line, body with { Y = body.YMax - drawn, Height = drawn });
             body = body with { Height = body.Height - drawn - gap };
         }
 
-        Button(painter, layout, layout.PageBack, back, ButtonColor);
+        Button(host, painter, layout, layout.PageBack, back, ButtonColor);
     }
 
     /// <summary>The page's text size: its usual size, or smaller where the wrapped paragraphs would not fit the page.</summary>
@@ -121,8 +128,8 @@ public static class HostPainter
     {
         RectF banner = layout.Banner;
         painter.FillRect(banner, BannerColor);
-        TextIn(painter, layout, host.Texts.BannerText, 24f, banner, 0.5f, Ink);
-        Button(painter, layout, layout.BannerClose, "×", ButtonColor);
+        TextIn(host, painter, layout, host.Texts.BannerText, 24f, banner, 0.5f, Ink);
+        Button(host, painter, layout, layout.BannerClose, "×", ButtonColor);
     }
 
     private static void PaintToasts(DesktopHost host, IUiPainter painter, HostLayout layout)
@@ -138,7 +145,7 @@ public static class HostPainter
             float height = painter.LineHeight(Font.Default, size) + (20f * layout.Scale);
             var box = new RectF((layout.Width - width) / 2f, y, width, height);
             painter.FillRect(box, ToastColor with { A = ToastColor.A * alpha });
-            Centred(painter, toast.Text, box, size, Color.White with { A = alpha });
+            Centred(host, painter, toast.Text, box, size, Color.White with { A = alpha });
             y += height + (10f * layout.Scale);
         }
     }
@@ -152,14 +159,14 @@ public static class HostPainter
         return card;
     }
 
-    private static void Button(IUiPainter painter, HostLayout layout, RectF rect, string label, Color color)
+    private static void Button(DesktopHost host, IUiPainter painter, HostLayout layout, RectF rect, string label, Color color)
     {
         painter.FillRect(rect, color);
-        Centred(painter, label, rect, layout.TextSize(22f), Color.White);
+        Centred(host, painter, label, rect, layout.TextSize(22f), Color.White);
     }
 
     /// <summary>A text centred across <paramref name="box"/> at a height fraction of it, wrapped inside its padding.</summary>
-    private static void TextIn(IUiPainter painter, HostLayout layout, string text, float size, RectF box, float heightFraction, Color color)
+    private static void TextIn(DesktopHost host, IUiPainter painter, HostLayout layout, string text, float size, RectF box, float heightFraction, Color color)
     {
         float px = layout.TextSize(size);
         float padding = CardPadding * layout.Scale;
@@ -167,15 +174,20 @@ public static class HostPainter
         float height = Paragraphs.Height(painter, text, Font.Default, px, width);
         var area = new RectF(box.X + padding, box.Y + (box.Height * heightFraction) - (height / 2f), width, height);
         Paragraphs.Draw(painter, text, Font.Default, px, area, color, TextAnchor.UpperCenter);
+        host.AddShownText(text, area);
     }
 
-    private static void Centred(IUiPainter painter, string text, RectF box, float size, Color color)
+    private static void Centred(DesktopHost host, IUiPainter painter, string text, RectF box, float size, Color color)
     {
         float width = painter.MeasureText(text, 0, text.Length, Font.Default, size);
         float height = painter.LineHeight(Font.Default, size);
-        Line(painter, text, new Vector2(box.X + ((box.Width - width) / 2f), box.Y + ((box.Height - height) / 2f)), size, color);
+        Line(host, painter, text, new Vector2(box.X + ((box.Width - width) / 2f), box.Y + ((box.Height - height) / 2f)), size, color);
     }
 
-    private static void Line(IUiPainter painter, string text, Vector2 position, float size, Color color) =>
+    private static void Line(DesktopHost host, IUiPainter painter, string text, Vector2 position, float size, Color color)
+    {
         painter.DrawTextLine(text, 0, text.Length, position, Font.Default, size, color);
+        var box = new RectF(position.X, position.Y, painter.MeasureText(text, 0, text.Length, Font.Default, size), painter.LineHeight(Font.Default, size));
+        host.AddShownText(text, box);
+    }
 }

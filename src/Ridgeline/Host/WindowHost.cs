@@ -33,7 +33,8 @@ public sealed class WindowHost : IWindowOverlay
 
     public bool Update(float frameTime)
     {
-        Holding = _host.Update(frameTime, ReadInput(), Layout);
+        HostInput input = ReadInput();
+        Holding = _host.Update(frameTime, _host.Script?.ForHost(input, frameTime) ?? input, Layout);
         return Holding;
     }
 

@@ -42,8 +42,9 @@ public sealed class WindowAdvertTests
         using var dir = new TempDir();
         string script = dir.File("shop.txt");
 
-        // After the splash: to the shop, the free-coins popup, the video; once it has been watched, back to the menu.
-        File.WriteAllText(script, "3.0 click Play\n4.6 click addBtn\n5.2 click VideoYes\n6.5 click Back\n");
+        // After the splash: to the shop, the free-coins popup, the video; once it has been watched (5 s, the script's
+        // clock running on under the card), back to the menu.
+        File.WriteAllText(script, "3.0 click Play\n4.6 click addBtn\n5.2 click VideoYes\n11.0 click Back\n");
         string[] run = ["--script", script, "--lang", "en", "--size", "1024x768", "--data-dir", dir.Path];
 
         string during = dir.File("shop-video.png");
