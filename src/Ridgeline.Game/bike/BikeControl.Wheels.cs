@@ -16,9 +16,6 @@ public sealed partial class BikeControl
     private readonly ComponentLookup<ParticleEmitter>[] _dust = new ComponentLookup<ParticleEmitter>[4];
     private readonly ComponentLookup<AudioSource>[] _dustSounds = new ComponentLookup<AudioSource>[4];
 
-    /// <summary>The share of the driven tyre's peak grip the drive torque may use.</summary>
-    public const float DriveGripShare = 0.8f;
-
     public WheelComponent SetWheelComponent(GameObject wheel, GameObject? axle, bool drive, float maxSteer, float pos_y)
     {
         GameObject holder = Runtime.CreateObject(wheel.Name, Transform);
@@ -185,23 +182,6 @@ public sealed partial class BikeControl
         return h - travel;
     }
 
-    /// <summary>
-    /// The drive torque a wheel on the ground can pass on without spinning: a share of its tyre's peak grip under
-    /// the load it carries, so that full power does not spin the wheel away and leaves grip for turning. In the
-    /// air the wheel takes the torque as it is.
-    /// </summary>
-    private static float WithinGrip(PhysicsWheel p, float torque)
-    {
-        if (!p.GetGroundHit(out WheelContact hit))
-        {
-            return torque;
-        }
-
-        FrictionCurve grip = p.ForwardFriction;
-        float limit = DriveGripShare * grip.ExtremumValue * grip.Stiffness * hit.Force * p.Radius;
-        return Math.Clamp(torque, -limit, limit);
-    }
-
     private void DriveAndSteer(WheelComponent w)
     {
         PhysicsWheel p = w.collider;
@@ -215,7 +195,7 @@ public sealed partial class BikeControl
             {
                 if ((speed < bikeSetting.LimitForwardSpeed && currentGear > 0) || (speed < bikeSetting.LimitBackwardSpeed && currentGear == 0))
                 {
-                    p.MotorTorque = WithinGrip(p, DriveTorque + (0.9f * p.MotorTorque));
+                    p.MotorTorque = DriveTorque + (0.9f * p.MotorTorque);
                 }
                 else
                 {
