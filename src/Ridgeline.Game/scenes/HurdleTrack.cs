@@ -49,7 +49,7 @@ public static class HurdleTrack
         BikeSetting s = b.bikeSetting;
         s.gears = [-10f, 4f, 3f, 2.3f, 1.8f, 1.5f];
         s.shiftUpRPM = 2600f;
-        s.LimitForwardSpeed = 58f;
+        s.LimitForwardSpeed = 54f;
         s.LimitBackwardSpeed = 8f;
         s.bikePower = 180f;
         s.shiftPower = 225f;

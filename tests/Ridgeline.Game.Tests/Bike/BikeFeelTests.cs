@@ -69,7 +69,7 @@ public class BikeFeelTests
     [Theory]
     [InlineData(15f)]
     [InlineData(40f)]
-    [InlineData(56f)]
+    [InlineData(52f)]
     public void SteeringTurnsAcrossTheRoadAtABoundedAngleAndStraightensWithoutSwingingBack(float speed)
     {
         var road = new TestRoad();

@@ -62,7 +62,7 @@ public sealed class HurdleRaceTests
         if (finishes)
         {
             // Decided by physics steps, not by frames: within one 1/30 s frame of the 1/60 s run, well inside the clock.
-            Assert.Equal(35.13, decided, 0.04);
+            Assert.Equal(36.80, decided, 0.04);
         }
         else
         {
