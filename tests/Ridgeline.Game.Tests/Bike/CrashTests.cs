@@ -113,7 +113,12 @@ public sealed class CrashTests
     public void TheFenceNeitherLetsTheBicycleThroughNorHoldsIt(float angle, float speed, bool ridesOn)
     {
         const float FenceX = 4f;
-        var w = new BikeWorld(tune: HurdleTrack.Tune, scene: r =>
+        // The race's tuning without its road, so nothing but the fence turns the bicycle.
+        var w = new BikeWorld(tune: b =>
+        {
+            HurdleTrack.Tune(b, TrackLayout.Standard);
+            b.road = null;
+        }, scene: r =>
         {
             Vector3[] posts = [.. Enumerable.Range(0, 41).Select(i => new Vector3(FenceX, 0f, -1000f + (10f * i)))];
             HurdleTrack.FenceLine(r, null, posts, [.. posts.Select(_ => -Vector3.UnitX)]);
