@@ -52,11 +52,13 @@ public sealed partial class BikeControl
 
         _resetAsked = false;
         RoadPoint here = road.Nearest(Transform.Position);
-        RoadPoint spot = road.At(here.Station - ResetBehind);
-        _line = 0f;
+        RoadPoint spot = road.ResetSpot(here.Station - ResetBehind);
+        _line = spot.Side;
         Quaternion facing = Euler.LookRotation(spot.Direction, Vector3.UnitY);
-        Transform.SetPositionAndRotation(spot.Centre, facing);
-        body.MovePosition(spot.Centre);
+        var left = new Vector3(-spot.Direction.Z, 0f, spot.Direction.X);
+        Vector3 at = spot.Centre + (left * spot.Side) + (Vector3.UnitY * RideHeight());
+        Transform.SetPositionAndRotation(at, facing);
+        body.MovePosition(at);
         body.MoveRotation(facing);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
@@ -74,6 +76,23 @@ public sealed partial class BikeControl
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// How high above the ground the bicycle's origin stands with its springs at their rest point: put down lower,
+    /// the springs would throw it into the air and its driven wheel would spin up while off the ground.
+    /// </summary>
+    private float RideHeight()
+    {
+        float sum = 0f;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            PhysicsWheel p = wheels[i].collider;
+            float travelAtRest = p.SuspensionDistance * Math.Clamp(p.SuspensionSpring.TargetPosition, 0f, 1f);
+            sum += p.Radius + travelAtRest - p.Transform.LocalPosition.Y;
+        }
+
+        return wheels.Length > 0 ? MathF.Max(0f, sum / wheels.Length) : 0f;
     }
 
     private void MeasureWheelbase()

@@ -10,4 +10,10 @@ public interface IBikeRoad
 
     /// <summary>The centre-line point at a station, clamped to the road's ends.</summary>
     RoadPoint At(float station);
+
+    /// <summary>
+    /// Where a reset at a station puts the bicycle: the centre-line point there, with <see cref="RoadPoint.Side"/>
+    /// how far left of it to stand (the centre line itself unless something stands on it).
+    /// </summary>
+    RoadPoint ResetSpot(float station) => At(station);
 }

@@ -28,6 +28,9 @@ public static class HurdleTrack
     /// <summary>Stations of the hurdles; odd ones close the left half of the road, even ones the right half.</summary>
     public static readonly float[] HurdleStations = [320f, 620f, 920f, 1220f, 1520f, 1820f, 2120f];
 
+    /// <summary>The half of the road the hurdle at an index closes: +1 the left, −1 the right.</summary>
+    public static float ClosedSide(int hurdle) => hurdle % 2 == 0 ? 1f : -1f;
+
     public static readonly float[] StoneStations = [470f, 1370f, 2000f];
 
     public const float TunnelStart = 1000f;
@@ -53,7 +56,7 @@ public static class HurdleTrack
         b.GetComponent<Rigidbody>()!.ContinuousCollision = true;
 
         b.controlMode = ControlMode.touch;
-        b.road = new TrackRoad(track);
+        b.road = new TrackRoad(track, [.. HurdleStations.Select((station, i) => new RoadHurdle(station, ClosedSide(i)))]);
         BikeSetting s = b.bikeSetting;
         s.gears = [-10f, 4f, 3f, 2.3f, 1.8f, 1.5f];
         s.shiftUpRPM = 2600f;
@@ -88,6 +91,7 @@ public static class HurdleTrack
         // Built before the bicycles, so that its physics step comes first.
         BikeTouchControls controls = runtime.CreateObject("BikeInput").AddComponent<BikeTouchControls>();
         Motorbike bike = MotorbikeBuilder.Build(runtime, start, heading, look, b => Tune(b, track));
+        bike.Root.AddComponent<BikeTopSpeed>(t => t.bike = bike.Control);
         GameObject body = runtime.CreateObject(GamePlayScene.PlayerBodyName, bike.MainBody.Transform);
         body.Tag = Start_timer.PlayerBodyTag;
         PlayerAnimator meter = body.AddComponent<PlayerAnimator>();
@@ -255,7 +259,7 @@ public static class HurdleTrack
             float s = HurdleStations[i];
             Quaternion rotation = SegmentRotation(track, s - 1f, s + 1f);
             Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
-            float side = i % 2 == 0 ? -1f : 1f;
+            float side = -ClosedSide(i);
             GameObject hurdle = runtime.CreateObject(HurdleName + " " + (i + 1), group.Transform);
             hurdle.Transform.SetPositionAndRotation(track.CentreAt(s) + (right * side * width * 0.5f), rotation);
             hurdle.AddComponent<BoxCollider>(c =>

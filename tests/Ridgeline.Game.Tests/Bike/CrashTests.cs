@@ -18,8 +18,12 @@ namespace Ridgeline.Game.Tests.Bike;
 [Collection(SharedStatics.Name)]
 public sealed class CrashTests
 {
-    // The speed the scripted ride reaches on the track, 60 m/s: more than a hurdle's depth and the bicycle's own length a physics step.
-    private const float RaceVelocity = 60f;
+    // The race's top speed, where the governor holds it (speed 54, about 83 m/s): more than a hurdle's depth and the
+    // bicycle's own length a physics step.
+    private const float RaceVelocity = 54f / 0.65f;
+
+    // Put down this far above the road, so that no part of the bicycle starts inside the road's surface.
+    private const float DropHeight = 0.4f;
 
     public CrashTests() => ProcessState.ResetRun();
 
@@ -71,6 +75,9 @@ public sealed class CrashTests
     public void AStoneThrowsTheRiderAndEndsTheRaceThreeSecondsLaterOnTheGameOverPanel(float frame)
     {
         (RaceScene race, BikeControl bike) = RideUpTo("Stone 1", 15f, frame);
+
+        // Put on the verge, the bicycle would steer back to the line it rode before; ridden straight, it meets the stone.
+        bike.road = null;
         double thrown = RunUntil(race, frame, () => bike.crash, 1f);
         Assert.Equal(RaceLossReason.None, GuiController.LossReason);
         Assert.Null(bike.GetComponent<BikeAnimation>()!.player!.Transform.Parent);
@@ -183,6 +190,40 @@ public sealed class CrashTests
         Assert.InRange(widest, fence - 1f, fence - 0.1f);
     }
 
+    /// <summary>
+    /// A reset next to a hurdle, before it or just past it, puts the bicycle where riding straight on does not clip
+    /// the hurdle's end on the centre line: hurdle 1 closes the left half, hurdle 2 the right.
+    /// </summary>
+    [Theory]
+    [InlineData("Hurdle 1", -3f)]
+    [InlineData("Hurdle 1", 1.5f)]
+    [InlineData("Hurdle 2", -12f)]
+    [InlineData("Hurdle 2", 2.5f)]
+    public void AResetBesideAHurdleLeavesTheBicycleClearOfIt(string hurdle, float fromHurdle)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
+        Run(race, 1f / 60f, 5f);
+        BikeControl bike = race.Runtime.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        TrackLayout track = TrackLayout.Standard;
+        Vector3 at = race.Object(hurdle).Transform.Position;
+        float station = track.StationOf(at.X, at.Z).Station;
+        Launch(bike, track.CentreAt(station + fromHurdle), track.DirectionAt(station + fromHurdle), 0f);
+        Run(race, 1f / 60f, 0.2f);
+
+        Assert.True(bike.ResetOntoRoad());
+        Run(race, 1f / 60f, 0.2f);
+        Assert.False(bike.crash, "the reset put the bicycle into the hurdle");
+        Vector3 p = bike.Transform.Position;
+        float side = track.StationOf(p.X, p.Z).Side;
+
+        // Ridden straight on from there, it goes by.
+        bike.myRigidbody!.Velocity = bike.Transform.Forward * 30f;
+        Run(race, 1f / 60f, 1.5f);
+        Assert.False(bike.crash, $"rode into the hurdle from side {side}");
+        float reached = track.StationOf(bike.Transform.Position.X, bike.Transform.Position.Z).Station;
+        Assert.True(reached > station + 1f, $"reached {reached}, the hurdle is at {station}");
+    }
+
     /// <summary>The hurdle race, run to 5 s (past the start signal), with the bicycle put 10 units short of the named object, riding at it.</summary>
     private static (RaceScene Race, BikeControl Bike) RideUpTo(string target, float velocity, float frame)
     {
@@ -201,7 +242,7 @@ public sealed class CrashTests
     /// <summary>Puts the bicycle just above <paramref name="at"/>, riding along <paramref name="direction"/> at <paramref name="velocity"/> m/s.</summary>
     private static void Launch(BikeControl bike, Vector3 at, Vector3 direction, float velocity)
     {
-        bike.Transform.SetPositionAndRotation(at + (Vector3.UnitY * 0.1f), Euler.LookRotation(direction, Vector3.UnitY));
+        bike.Transform.SetPositionAndRotation(at + (Vector3.UnitY * DropHeight), Euler.LookRotation(direction, Vector3.UnitY));
         bike.myRigidbody!.Velocity = direction * velocity;
     }
 
