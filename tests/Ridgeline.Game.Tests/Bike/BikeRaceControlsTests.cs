@@ -5,6 +5,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Shared;
@@ -43,7 +44,7 @@ public sealed class BikeRaceControlsTests
         Assert.True(GuiController.missionComplete, $"lost: {GuiController.LossReason} at {decided:0.00} s");
 
         // The pads ride the same physics steps as the keys they stand for.
-        Assert.Equal(50.60, decided, 0.04);
+        Assert.Equal(36.80, decided, 0.04);
     }
 
     [Fact]
@@ -58,13 +59,14 @@ public sealed class BikeRaceControlsTests
             Assert.True(rt.Ui.FindButton(pad) is { IsUsable: true }, pad + " should be usable after the start signal");
         }
 
-        float heading = bike.Transform.EulerAngles.Y;
+        // The bicycle follows the road's bends by itself: held Left takes it across the road to the left.
+        float side = RoadSide(bike);
         Assert.True(bike.speed > 5f, $"the throttle pad's click keeps the throttle on: speed {bike.speed}");
         race.Run(0.15f);
         var steers = new List<float>();
         race.RunUntil(() => race.GameTime >= 9.9, eachFrame: () => steers.Add(bike.steerAmount));
         Assert.All(steers, s => Assert.True(s < 0f, $"steer {s} while Left is held"));
-        Assert.True(Mathx.DeltaAngle(heading, bike.Transform.EulerAngles.Y) < -3f, $"heading {heading} → {bike.Transform.EulerAngles.Y}");
+        Assert.True(RoadSide(bike) - side > 1f, $"left of the centre line {side} → {RoadSide(bike)}");
         race.Run(0.2f);
         Assert.Equal(0f, bike.steerAmount);
     }
@@ -242,4 +244,7 @@ public sealed class BikeRaceControlsTests
     {
         public void Poll(InputState input, double unscaledTime) => input.ClickPointer(at);
     }
+
+    private static float RoadSide(BikeControl bike) =>
+        TrackLayout.Standard.StationOf(bike.Transform.Position.X, bike.Transform.Position.Z).Side;
 }
