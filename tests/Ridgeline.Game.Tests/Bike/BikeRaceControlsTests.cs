@@ -47,6 +47,26 @@ public sealed class BikeRaceControlsTests
         Assert.Equal(36.80, decided, 0.04);
     }
 
+    /// <summary>The gamepad's left stick steers on the scale of the keys and pads: pushed all the way, it is a full key press.</summary>
+    [Fact]
+    public void TheLeftStickAllTheWaySteersAsMuchAsAKeyAndPartWayLess()
+    {
+        RaceScene race = Ridden("6.0 keydown left\n6.2 keyup left\n");
+        Runtime rt = race.Runtime;
+        BikeControl bike = Bike(rt);
+        race.RunUntil(() => race.GameTime >= 6.1);
+        float key = bike.steerAmount;
+        Assert.True(key < 0f, $"Left key steer {key}");
+        race.RunUntil(() => race.GameTime >= 6.4);
+
+        foreach ((float stick, float share) in new[] { (-1f, 1f), (1f, -1f), (-0.5f, 0.5f), (0.1f, 0f) })
+        {
+            rt.Input.Pad.SetAxis(PadNames.LeftX, stick);
+            race.Run(0.05f);
+            Assert.True(MathF.Abs(bike.steerAmount - (key * share)) < 1e-4f, $"stick {stick}: steer {bike.steerAmount}, a key's is {key}");
+        }
+    }
+
     [Fact]
     public void ThePadsStayUsableAfterTheStartAndAHeldPadKeepsSteering()
     {
