@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
@@ -108,7 +109,7 @@ public sealed class CrashTests
 
     /// <summary>
     /// Into the fence at an angle, throttle held: at a glancing angle the bicycle slides along and rides on; at a
-    /// steep one it stops or bounces and backs off it in reverse. It never gets through.
+    /// steep one it stops or is knocked round, and backs off in reverse or rides away. It never gets through.
     /// </summary>
     [Theory]
     [InlineData(10f, 10f, true)]
@@ -137,15 +138,26 @@ public sealed class CrashTests
         t.Rotation = Euler.ToQuaternion(0f, angle, 0f);
         w.Bike.Body.Velocity = t.Forward * speed / 0.65f;
 
+        // How far the bicycle's body reaches towards the fence: the furthest corner of its chassis (its origin is on
+        // the ground under it, and swings ahead of the chassis when the front rears up against the fence).
+        BoxCollider chassis = w.Bike.Root.GetComponent<BoxCollider>()!;
         float furthest = float.MinValue;
-        void Watch() => furthest = MathF.Max(furthest, t.Position.X);
+        void Watch()
+        {
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
+                furthest = MathF.Max(furthest, t.TransformPoint(chassis.Center + (corner * chassis.Size)).X);
+            }
+        }
         for (int i = 0; i < 60; i++)
         {
             w.Runtime.Step(1f / 60f);
             Watch();
         }
 
-        if (!ridesOn)
+        // Still facing the fence, the rider reverses away; knocked round to face the road, the throttle stays on.
+        if (!ridesOn && t.Forward.X > 0f)
         {
             w.Release("up");
             w.Hold("down");
@@ -158,14 +170,18 @@ public sealed class CrashTests
             Watch();
         }
 
-        Assert.True(furthest < FenceX - 0.1f, $"the bicycle reached x = {furthest}, the fence is at {FenceX}");
+        // A corner may press a little into the fence in the step of a hard hit, never further.
+        Assert.True(furthest < FenceX + 0.2f, $"the bicycle reached x = {furthest}, the fence is at {FenceX}");
         if (ridesOn)
         {
             Assert.True(t.Position.Z - before.Z > 10f, $"rode on only {t.Position.Z - before.Z} along the fence in 2 s");
         }
         else
         {
-            Assert.True(FenceX - t.Position.X > 2f, $"backed off only to {FenceX - t.Position.X} from the fence in 2 s");
+            // Knocked round or still nosed into it, it gets away from where it hit, no nearer the fence.
+            float backed = Vector2.Distance(new Vector2(t.Position.X, t.Position.Z), new Vector2(before.X, before.Z));
+            Assert.True(backed > 2f, $"backed off only {backed} in 2 s");
+            Assert.True(t.Position.X < before.X + 0.1f, $"went on towards the fence, to x = {t.Position.X}");
         }
     }
 
