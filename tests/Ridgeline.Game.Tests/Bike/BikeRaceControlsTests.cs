@@ -117,6 +117,27 @@ public sealed class BikeRaceControlsTests
     }
 
     [Fact]
+    public void TheResetPadPutsAStrandedBicycleBackOnTheRoad()
+    {
+        RaceScene race = Ridden("5.0 click Throttle\n8.0 click " + BikeHudBuilder.ResetName + "\n");
+        Runtime rt = race.Runtime;
+        BikeControl bike = Bike(rt);
+        race.Run(7.5f);
+
+        // Stranded on the verge, across the road and at rest, as against the fence or the parked car.
+        Transform t = bike.Transform;
+        RoadPoint here = bike.road!.Nearest(t.Position);
+        t.SetPositionAndRotation(t.Position + (Vector3.Cross(Vector3.UnitY, here.Direction) * 6f), Euler.ToQuaternion(0f, t.EulerAngles.Y + 80f, 0f));
+        race.Run(0.4f);
+        Assert.True(MathF.Abs(bike.road.Nearest(t.Position).Side) > 4f, "stranded off the road");
+
+        race.Run(0.4f);
+        RoadPoint after = bike.road.Nearest(t.Position);
+        Assert.True(MathF.Abs(after.Side) < 0.5f, $"{after.Side} from the centre line after the reset pad");
+        Assert.True(Vector3.Dot(t.Forward, after.Direction) > 0.99f, "facing along the road");
+    }
+
+    [Fact]
     public void ClickingTheThrottlePadTogglesItAndTheReversePadLetsItGo()
     {
         RaceScene race = Ridden("5.0 click Throttle\n9.0 click Throttle\n12.0 click Throttle\n13.0 click Reverse\n");
