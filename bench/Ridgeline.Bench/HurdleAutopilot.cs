@@ -4,6 +4,7 @@ using System.Text;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Physics;
+using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Scenes;
 
@@ -20,10 +21,13 @@ public sealed class HurdleAutopilot : IInputSource
     private const double Slot = 1.0 / 30.0;
     private const double SlotDelay = 0.001;
 
+    // The boost is held from a little above the speed it needs (it ends at once below that speed).
+    private const float BoostFrom = 52f;
+
     private readonly Runtime _runtime;
     private readonly TrackLayout _track = TrackLayout.Standard;
     private readonly StringBuilder _script = new();
-    private readonly Dictionary<string, bool> _held = new() { ["up"] = false, ["left"] = false, ["right"] = false };
+    private readonly Dictionary<string, bool> _held = new() { ["up"] = false, ["left"] = false, ["right"] = false, ["left shift"] = false };
     private long _nextSlot = 1;
 
     public HurdleAutopilot(Runtime runtime, int? crashInto)
@@ -72,12 +76,14 @@ public sealed class HurdleAutopilot : IInputSource
             return;
         }
 
+        BikeControl? control = bike.GetComponent<BikeControl>();
+        Set("left shift", control != null && control.speed > BoostFrom, at);
         Vector3 p = bike.Transform.Position;
         (float station, float side) = _track.StationOf(p.X, p.Z);
         float target = TargetSide(station);
         float drift = Vector3.Dot(body.Velocity, _track.LeftAt(station));
         // Drift across the road towards the target at a speed that falls off near it; steer against the difference.
-        float wanted = Math.Clamp((target - side) * 0.6f, -2.5f, 2.5f);
+        float wanted = Math.Clamp((target - side) * 1.0f, -4.5f, 4.5f);
         float error = drift - wanted;
         Set("right", error > 0.3f, at);
         Set("left", error < -0.3f, at);

@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Bike;
 /// The chase camera of the physics bicycle: follows its heading from behind and above, widens the view with
 /// speed, offers fixed camera posts, looks at the thrown rider after a crash and shows the instruments. It is
 /// also the bridge from the on-screen controls and tilt to <see cref="BikeControl"/>, and serves the keys "g"
-/// (reset the bicycle), "r" (reload), "e" (police lights) and "c" (next camera post). The tap race uses the same
+/// (reset the bicycle onto the road), "r" (reload), "e" (police lights) and "c" (next camera post). The tap race uses the same
 /// camera in its <see cref="ChaseStyle.EasedSpot"/> style, which only follows its rider.
 /// </summary>
 public sealed class BikeCamera : Behaviour
@@ -121,6 +121,11 @@ public sealed class BikeCamera : Behaviour
         lights.activeLight = PLValue == 1;
     }
 
+    /// <summary>
+    /// The bicycle reset ("g", or a pad): on a road it puts the bicycle on the centre line just behind where it is,
+    /// facing along the road, at rest, which frees it from a fence, a verge or a fall; elsewhere it hops it upright,
+    /// facing the camera's way. Once in two seconds.
+    /// </summary>
     public void RestBike()
     {
         if (restTime != 0f || myRigidbody == null)
@@ -128,9 +133,30 @@ public sealed class BikeCamera : Behaviour
             return;
         }
 
+        BikeControl? bike = Script();
+        if (bike?.road != null)
+        {
+            if (bike.ResetOntoRoad())
+            {
+                restTime = 2f;
+            }
+
+            return;
+        }
+
         myRigidbody.AddForce(Vector3.UnitY * 500000f);
         myRigidbody.MoveRotation(euler(0f, Transform.EulerAngles.Y, 0f));
         restTime = 2f;
+    }
+
+    /// <summary>The reset key is read by the physics steps, so a reset falls on the same step at every frame rate.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (style == ChaseStyle.BikeHeading && target != null && Runtime.Input.ForPhysicsStep.GetKeyDown("g"))
+        {
+            Refresh();
+            RestBike();
+        }
     }
 
     public void ShowBikeUI()
@@ -221,11 +247,6 @@ public sealed class BikeCamera : Behaviour
         }
 
         var input = Runtime.Input;
-        if (input.GetKeyDown("g"))
-        {
-            RestBike();
-        }
-
         if (input.GetKeyDown("r"))
         {
             Runtime.LoadScene(Runtime.ActiveSceneName);

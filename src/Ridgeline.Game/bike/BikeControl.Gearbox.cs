@@ -7,7 +7,7 @@ public sealed partial class BikeControl
 {
     public void ShiftUp()
     {
-        float now = (float)Runtime.Time.TimeSinceSceneLoad;
+        float now = Now();
         if (now < shiftDelay || currentGear >= bikeSetting.gears.Length - 1)
         {
             return;
@@ -32,7 +32,7 @@ public sealed partial class BikeControl
 
     public void ShiftDown()
     {
-        float now = (float)Runtime.Time.TimeSinceSceneLoad;
+        float now = Now();
         if (now < shiftDelay || (currentGear <= 0 && !NeutralGear))
         {
             return;
@@ -61,6 +61,12 @@ public sealed partial class BikeControl
 
         shiftDelay = now + 0.1f;
     }
+
+    /// <summary>
+    /// Game time since the scene was loaded. Inside a physics step it is the time the physics steps have reached,
+    /// not the frame's, so that gear changes fall on the same physics steps at every frame rate.
+    /// </summary>
+    private float Now() => (float)(Runtime.Time.InFixedStep ? _stepClock : Runtime.Time.TimeSinceSceneLoad);
 
     /// <summary>The smoothed engine speed after one step at wheel speed <paramref name="rpm"/> in gear ratio <paramref name="g"/>.</summary>
     public static float EngineSpeed(float motorRPM, float rpm, float g)

@@ -209,6 +209,6 @@ public sealed partial class BikeControl
             }
         }
 
-        p.SteerAngle = steer * w.maxSteer / clamp(speed / bikeSetting.maxSteerAngle, 1f, bikeSetting.maxSteerAngle);
+        p.SteerAngle = SteerAngleOf(w);
     }
 }

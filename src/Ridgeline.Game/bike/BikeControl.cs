@@ -67,6 +67,9 @@ public sealed partial class BikeControl : Behaviour
     public float steerAmount;
     public WheelComponent[] wheels = [];
 
+    // Game time since the scene was loaded, counted in physics steps.
+    private double _stepClock;
+
     // The rider found by its tag, kept rather than looked for every step.
     private GameObject? _rider;
     private ComponentLookup<Animator> _riderAnimator;
@@ -100,6 +103,7 @@ public sealed partial class BikeControl : Behaviour
             NeutralGear = false;
         }
 
+        _stepClock = Runtime.Time.TimeSinceSceneLoad;
         myRigidbody = GetComponent<Rigidbody>();
         if (bikeSetting.bikeSteer != null)
         {
@@ -124,6 +128,8 @@ public sealed partial class BikeControl : Behaviour
             t.LocalPosition = new Vector3(0f, t.LocalPosition.Y, t.LocalPosition.Z);
             SetUpWheel(wheels[i].collider);
         }
+
+        MeasureWheelbase();
     }
 
     /// <summary>
@@ -210,14 +216,20 @@ public sealed partial class BikeControl : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        float dt = Runtime.Time.DeltaTime;
+        _stepClock += dt;
         Rigidbody? body = myRigidbody;
         if (body == null || wheels.Length < 2)
         {
             return;
         }
 
-        float dt = Runtime.Time.DeltaTime;
         speed = 0.65f * body.Velocity.Length();
+        if (PlaceOnRoad(body))
+        {
+            return;
+        }
+
         HoldRoll(body);
         if (!crash && RiderAnimator() != null)
         {

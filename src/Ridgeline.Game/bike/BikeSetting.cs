@@ -30,4 +30,13 @@ public sealed class BikeSetting
     public float[] gears = [-10f, 9f, 6f, 4.5f, 3f, 2.5f];
     public float LimitBackwardSpeed = 60f;
     public float LimitForwardSpeed = 220f;
+
+    /// <summary>Along a road: the speed across it (units per second) that full steering input asks for.</summary>
+    public float laneSideSpeed = 24f;
+
+    /// <summary>Along a road: the sideways acceleration a turn may add to the road's own bend.</summary>
+    public float turnAcceleration = 8f;
+
+    /// <summary>Along a road: how quickly the heading is taken up, per second.</summary>
+    public float headingResponse = 3f;
 }

@@ -19,6 +19,7 @@ public static class BikeHudBuilder
 {
     public const string MissionFailName = "MissionFailPanel";
     public const string HintName = "BikeControlsHint";
+    public const string ResetName = "ResetBike";
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -58,6 +59,11 @@ public static class BikeHudBuilder
             toggle.RectTransform.Place(BottomRight, new Vector2(110f, 56f), new Vector2(-20f, 240f), BottomRight);
         }
 
+        // The mouse's way out of a fence, a verge or a wedge beside the parked car, as G is the keys'.
+        Button reset = HudKit.Button(ResetName, pads.Transform, string.Empty, _ => camera.RestBike(), BottomLeft, Vector2.Zero);
+        reset.RectTransform.Place(BottomLeft, SmallPad, new Vector2(20f, 196f), BottomLeft);
+        Worded(reset.GetComponentInChildren<Text>(includeInactive: true)!, "复位 G", "Reset G");
+
         camera.leftBut = controls.left.GameObject;
         camera.rightBut = controls.right.GameObject;
         GameObject failed = HudKit.Panel(MissionFailName, playPanel.Parent!, HudKit.PanelTint, shown: false);
@@ -81,8 +87,8 @@ public static class BikeHudBuilder
         words.Color = HintGold;
         Worded(
             words,
-            "转向：< >、A/D 或方向键    油门：^ 或 W\n点一下 ^ 保持油门；v 或 S 刹车、倒车\n空格 手刹    Shift 加速    手柄：摇杆和扳机",
-            "Steer: < >, A/D or the arrows    Throttle: ^ or W\nA click on ^ keeps the throttle on; v or S brakes, reverses\nSpace hand brake    Shift boost    Gamepad: stick and triggers");
+            "转向：< >、A/D 或方向键    油门：^ 或 W\n点一下 ^ 保持油门；v 或 S 刹车、倒车\n空格 手刹    Shift 加速    G 复位    手柄：摇杆和扳机",
+            "Steer: < >, A/D or the arrows    Throttle: ^ or W\nA click on ^ keeps the throttle on; v or S brakes, reverses\nSpace hand brake    Shift boost    G reset    Gamepad: stick and triggers");
         panel.GameObject.AddComponent<BikeControlsHint>(h =>
         {
             h.hint = panel.GameObject;

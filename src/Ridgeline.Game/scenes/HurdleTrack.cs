@@ -28,6 +28,9 @@ public static class HurdleTrack
     /// <summary>Stations of the hurdles; odd ones close the left half of the road, even ones the right half.</summary>
     public static readonly float[] HurdleStations = [320f, 620f, 920f, 1220f, 1520f, 1820f, 2120f];
 
+    /// <summary>The half of the road the hurdle at an index closes: +1 the left, −1 the right.</summary>
+    public static float ClosedSide(int hurdle) => hurdle % 2 == 0 ? 1f : -1f;
+
     public static readonly float[] StoneStations = [470f, 1370f, 2000f];
 
     public const float TunnelStart = 1000f;
@@ -41,27 +44,37 @@ public static class HurdleTrack
     private const float HurdleHeight = 1.1f;
 
     /// <summary>
-    /// The bicycle's tuning for this road: grippy tyres, close ratios and power to match the grip (so it does not
-    /// spin its wheel away), gentle steering for its speed, and a body that meets what it runs into.
+    /// The bicycle's tuning for this road: grippy tyres, a low centre of mass and stiff springs (so that full power
+    /// neither spins the wheel nor tips the bicycle, and the dips do not bottom it out), close ratios with a
+    /// governor just under the speed at which the crests would throw it, and steering that follows the road; a body
+    /// that meets what it runs into.
     /// </summary>
-    public static void Tune(BikeControl b)
+    public static void Tune(BikeControl b, TrackLayout track)
     {
         // Fast enough to cover a hurdle's depth and more in one physics step, the bicycle is swept through each
         // step, so that a hurdle, a stone or the fence stops it instead of being passed between two steps.
         b.GetComponent<Rigidbody>()!.ContinuousCollision = true;
 
         b.controlMode = ControlMode.touch;
+        b.road = new TrackRoad(track, [.. HurdleStations.Select((station, i) => new RoadHurdle(station, ClosedSide(i)))]);
         BikeSetting s = b.bikeSetting;
-        s.gears = [-10f, 4f, 3.2f, 2.7f, 2.3f, 2f];
-        s.bikePower = 55f;
-        s.shiftPower = 70f;
-        s.stiffness = 1.5f;
+        s.gears = [-10f, 4f, 3f, 2.3f, 1.8f, 1.5f];
+        s.shiftUpRPM = 2600f;
+        s.LimitForwardSpeed = 54f;
+        s.LimitBackwardSpeed = 8f;
+        s.bikePower = 180f;
+        s.shiftPower = 225f;
+        s.stiffness = 4f;
+        s.springs = 80000f;
         s.brakePower = 3000f;
-        s.maxSteerAngle = 6f;
-        s.maxTurn = 12f;
+        s.maxSteerAngle = 30f;
+        s.maxTurn = 2.4f;
+        s.laneSideSpeed = 32f;
+        s.turnAcceleration = 16f;
+        s.headingResponse = 5f;
 
-        // The model's origin is on the ground: its centre of mass is above it, between the wheels.
-        s.shiftCentre = new Vector3(0f, 0.3f, 0f);
+        // The model's origin is on the ground: a centre of mass there takes no weight off either wheel under power.
+        s.shiftCentre = Vector3.Zero;
         b.GetComponent<Rigidbody>()!.Drag = 0.025f;
     }
 
@@ -77,7 +90,7 @@ public static class HurdleTrack
 
         // Built before the bicycles, so that its physics step comes first.
         BikeTouchControls controls = runtime.CreateObject("BikeInput").AddComponent<BikeTouchControls>();
-        Motorbike bike = MotorbikeBuilder.Build(runtime, start, heading, look, Tune);
+        Motorbike bike = MotorbikeBuilder.Build(runtime, start, heading, look, b => Tune(b, track));
         bike.Root.AddComponent<BikeTopSpeed>(t => t.bike = bike.Control);
         GameObject body = runtime.CreateObject(GamePlayScene.PlayerBodyName, bike.MainBody.Transform);
         body.Tag = Start_timer.PlayerBodyTag;
@@ -246,7 +259,7 @@ public static class HurdleTrack
             float s = HurdleStations[i];
             Quaternion rotation = SegmentRotation(track, s - 1f, s + 1f);
             Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
-            float side = i % 2 == 0 ? -1f : 1f;
+            float side = -ClosedSide(i);
             GameObject hurdle = runtime.CreateObject(HurdleName + " " + (i + 1), group.Transform);
             hurdle.Transform.SetPositionAndRotation(track.CentreAt(s) + (right * side * width * 0.5f), rotation);
             hurdle.AddComponent<BoxCollider>(c =>
@@ -356,7 +369,7 @@ public static class HurdleTrack
         float s = 15f;
         Vector3 at = track.CentreAt(s) - (track.LeftAt(s) * ((track.RoadWidth * 0.5f) - 1.2f));
         Quaternion heading = Euler.LookRotation(track.DirectionAt(s), Vector3.UnitY);
-        Motorbike police = MotorbikeBuilder.Build(runtime, at + new Vector3(0f, 0.05f, 0f), heading, look with { Frame = new Color(0.1f, 0.1f, 0.12f) }, Tune, PoliceName, rider: false);
+        Motorbike police = MotorbikeBuilder.Build(runtime, at + new Vector3(0f, 0.05f, 0f), heading, look with { Frame = new Color(0.1f, 0.1f, 0.12f) }, b => Tune(b, track), PoliceName, rider: false);
         Light Lamp(string name, float x, Color color)
         {
             GameObject lamp = runtime.CreateObject(name, police.MainBody.Transform);

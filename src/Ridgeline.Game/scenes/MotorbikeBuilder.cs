@@ -48,11 +48,12 @@ public static class MotorbikeBuilder
 
         if (rider)
         {
-            // The finish line counts colliders whose object's name says "Player".
+            // The finish line counts colliders whose object's name says "Player". As long as the chassis, so that
+            // at full speed no physics step carries it over the line without touching it.
             GameObject marker = runtime.CreateObject(PlayerColliderName, root.Transform);
             marker.AddComponent<BoxCollider>(c =>
             {
-                c.Size = new Vector3(0.3f, 0.3f, 0.3f);
+                c.Size = new Vector3(0.3f, 0.3f, ChassisSize.Z);
                 c.Center = ChassisCentre;
                 c.Material = PlayerMaterial;
             });

@@ -30,6 +30,42 @@ public class BikeControlTests
     }
 
     [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 240f)]
+    public void AGearChangeInAPhysicsStepCountsItsDelayFromThatStepNotFromTheFrame(float frame)
+    {
+        ShiftInStep? shifter = null;
+        var w = new BikeWorld(b => b.bikeSetting.automaticGear = false, scene: r => shifter = r.CreateObject("Shifter").AddComponent<ShiftInStep>());
+        shifter!.bike = w.Control;
+        while (!shifter.Done)
+        {
+            w.Runtime.Step(frame);
+        }
+
+        // The first physics step ends 0.02 s into the scene, whichever frame it runs in.
+        Assert.Equal(1, w.Control.currentGear);
+        Assert.Equal(1.02f, w.Control.shiftDelay, 4);
+    }
+
+    /// <summary>Asks for a gear up in its first physics step, after the bicycle's own step.</summary>
+    private sealed class ShiftInStep : Behaviour
+    {
+        public BikeControl? bike;
+
+        public bool Done { get; private set; }
+
+        protected override void OnPhysicsStep()
+        {
+            if (!Done && bike != null)
+            {
+                Done = true;
+                bike.ShiftUp();
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(5400f, 0f, 1f, 5130f)]
     [InlineData(5500f, 5500f, 1f, 5500f)]
     [InlineData(5500f, 1000f, 9f, 5200f)]

@@ -5,6 +5,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Bike;
+using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
 using Ridgeline.Game.Scenes;
 using Ridgeline.Game.Shared;
@@ -43,7 +44,27 @@ public sealed class BikeRaceControlsTests
         Assert.True(GuiController.missionComplete, $"lost: {GuiController.LossReason} at {decided:0.00} s");
 
         // The pads ride the same physics steps as the keys they stand for.
-        Assert.Equal(50.60, decided, 0.04);
+        Assert.Equal(36.80, decided, 0.04);
+    }
+
+    /// <summary>The gamepad's left stick steers on the scale of the keys and pads: pushed all the way, it is a full key press.</summary>
+    [Fact]
+    public void TheLeftStickAllTheWaySteersAsMuchAsAKeyAndPartWayLess()
+    {
+        RaceScene race = Ridden("6.0 keydown left\n6.2 keyup left\n");
+        Runtime rt = race.Runtime;
+        BikeControl bike = Bike(rt);
+        race.RunUntil(() => race.GameTime >= 6.1);
+        float key = bike.steerAmount;
+        Assert.True(key < 0f, $"Left key steer {key}");
+        race.RunUntil(() => race.GameTime >= 6.4);
+
+        foreach ((float stick, float share) in new[] { (-1f, 1f), (1f, -1f), (-0.5f, 0.5f), (0.1f, 0f) })
+        {
+            rt.Input.Pad.SetAxis(PadNames.LeftX, stick);
+            race.Run(0.05f);
+            Assert.True(MathF.Abs(bike.steerAmount - (key * share)) < 1e-4f, $"stick {stick}: steer {bike.steerAmount}, a key's is {key}");
+        }
     }
 
     [Fact]
@@ -58,13 +79,14 @@ public sealed class BikeRaceControlsTests
             Assert.True(rt.Ui.FindButton(pad) is { IsUsable: true }, pad + " should be usable after the start signal");
         }
 
-        float heading = bike.Transform.EulerAngles.Y;
+        // The bicycle follows the road's bends by itself: held Left takes it across the road to the left.
+        float side = RoadSide(bike);
         Assert.True(bike.speed > 5f, $"the throttle pad's click keeps the throttle on: speed {bike.speed}");
         race.Run(0.15f);
         var steers = new List<float>();
         race.RunUntil(() => race.GameTime >= 9.9, eachFrame: () => steers.Add(bike.steerAmount));
         Assert.All(steers, s => Assert.True(s < 0f, $"steer {s} while Left is held"));
-        Assert.True(Mathx.DeltaAngle(heading, bike.Transform.EulerAngles.Y) < -3f, $"heading {heading} → {bike.Transform.EulerAngles.Y}");
+        Assert.True(RoadSide(bike) - side > 1f, $"left of the centre line {side} → {RoadSide(bike)}");
         race.Run(0.2f);
         Assert.Equal(0f, bike.steerAmount);
     }
@@ -92,6 +114,27 @@ public sealed class BikeRaceControlsTests
 
         Assert.True(steered, "the quick click on > should steer for a step");
         Assert.Equal(0f, bike.steerAmount);
+    }
+
+    [Fact]
+    public void TheResetPadPutsAStrandedBicycleBackOnTheRoad()
+    {
+        RaceScene race = Ridden("5.0 click Throttle\n8.0 click " + BikeHudBuilder.ResetName + "\n");
+        Runtime rt = race.Runtime;
+        BikeControl bike = Bike(rt);
+        race.Run(7.5f);
+
+        // Stranded on the verge, across the road and at rest, as against the fence or the parked car.
+        Transform t = bike.Transform;
+        RoadPoint here = bike.road!.Nearest(t.Position);
+        t.SetPositionAndRotation(t.Position + (Vector3.Cross(Vector3.UnitY, here.Direction) * 6f), Euler.ToQuaternion(0f, t.EulerAngles.Y + 80f, 0f));
+        race.Run(0.4f);
+        Assert.True(MathF.Abs(bike.road.Nearest(t.Position).Side) > 4f, "stranded off the road");
+
+        race.Run(0.4f);
+        RoadPoint after = bike.road.Nearest(t.Position);
+        Assert.True(MathF.Abs(after.Side) < 0.5f, $"{after.Side} from the centre line after the reset pad");
+        Assert.True(Vector3.Dot(t.Forward, after.Direction) > 0.99f, "facing along the road");
     }
 
     [Fact]
@@ -242,4 +285,7 @@ public sealed class BikeRaceControlsTests
     {
         public void Poll(InputState input, double unscaledTime) => input.ClickPointer(at);
     }
+
+    private static float RoadSide(BikeControl bike) =>
+        TrackLayout.Standard.StationOf(bike.Transform.Position.X, bike.Transform.Position.Z).Side;
 }

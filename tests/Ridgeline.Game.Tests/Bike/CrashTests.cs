@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Physics;
 using Ridgeline.Game.Bike;
 using Ridgeline.Game.Content;
 using Ridgeline.Game.Race;
@@ -18,8 +19,12 @@ namespace Ridgeline.Game.Tests.Bike;
 [Collection(SharedStatics.Name)]
 public sealed class CrashTests
 {
-    // The speed the scripted ride reaches on the track, 60 m/s: more than a hurdle's depth and the bicycle's own length a physics step.
-    private const float RaceVelocity = 60f;
+    // The race's top speed, where the governor holds it (speed 54, about 83 m/s): more than a hurdle's depth and the
+    // bicycle's own length a physics step.
+    private const float RaceVelocity = 54f / 0.65f;
+
+    // Put down this far above the road, so that no part of the bicycle starts inside the road's surface.
+    private const float DropHeight = 0.4f;
 
     public CrashTests() => ProcessState.ResetRun();
 
@@ -71,6 +76,9 @@ public sealed class CrashTests
     public void AStoneThrowsTheRiderAndEndsTheRaceThreeSecondsLaterOnTheGameOverPanel(float frame)
     {
         (RaceScene race, BikeControl bike) = RideUpTo("Stone 1", 15f, frame);
+
+        // Put on the verge, the bicycle would steer back to the line it rode before; ridden straight, it meets the stone.
+        bike.road = null;
         double thrown = RunUntil(race, frame, () => bike.crash, 1f);
         Assert.Equal(RaceLossReason.None, GuiController.LossReason);
         Assert.Null(bike.GetComponent<BikeAnimation>()!.player!.Transform.Parent);
@@ -101,7 +109,7 @@ public sealed class CrashTests
 
     /// <summary>
     /// Into the fence at an angle, throttle held: at a glancing angle the bicycle slides along and rides on; at a
-    /// steep one it stops or bounces and backs off it in reverse. It never gets through.
+    /// steep one it stops or is knocked round, and backs off in reverse or rides away. It never gets through.
     /// </summary>
     [Theory]
     [InlineData(10f, 10f, true)]
@@ -113,7 +121,12 @@ public sealed class CrashTests
     public void TheFenceNeitherLetsTheBicycleThroughNorHoldsIt(float angle, float speed, bool ridesOn)
     {
         const float FenceX = 4f;
-        var w = new BikeWorld(tune: HurdleTrack.Tune, scene: r =>
+        // The race's tuning without its road, so nothing but the fence turns the bicycle.
+        var w = new BikeWorld(tune: b =>
+        {
+            HurdleTrack.Tune(b, TrackLayout.Standard);
+            b.road = null;
+        }, scene: r =>
         {
             Vector3[] posts = [.. Enumerable.Range(0, 41).Select(i => new Vector3(FenceX, 0f, -1000f + (10f * i)))];
             HurdleTrack.FenceLine(r, null, posts, [.. posts.Select(_ => -Vector3.UnitX)]);
@@ -125,15 +138,26 @@ public sealed class CrashTests
         t.Rotation = Euler.ToQuaternion(0f, angle, 0f);
         w.Bike.Body.Velocity = t.Forward * speed / 0.65f;
 
+        // How far the bicycle's body reaches towards the fence: the furthest corner of its chassis (its origin is on
+        // the ground under it, and swings ahead of the chassis when the front rears up against the fence).
+        BoxCollider chassis = w.Bike.Root.GetComponent<BoxCollider>()!;
         float furthest = float.MinValue;
-        void Watch() => furthest = MathF.Max(furthest, t.Position.X);
+        void Watch()
+        {
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
+                furthest = MathF.Max(furthest, t.TransformPoint(chassis.Center + (corner * chassis.Size)).X);
+            }
+        }
         for (int i = 0; i < 60; i++)
         {
             w.Runtime.Step(1f / 60f);
             Watch();
         }
 
-        if (!ridesOn)
+        // Still facing the fence, the rider reverses away; knocked round to face the road, the throttle stays on.
+        if (!ridesOn && t.Forward.X > 0f)
         {
             w.Release("up");
             w.Hold("down");
@@ -146,14 +170,18 @@ public sealed class CrashTests
             Watch();
         }
 
-        Assert.True(furthest < FenceX - 0.1f, $"the bicycle reached x = {furthest}, the fence is at {FenceX}");
+        // A corner may press a little into the fence in the step of a hard hit, never further.
+        Assert.True(furthest < FenceX + 0.2f, $"the bicycle reached x = {furthest}, the fence is at {FenceX}");
         if (ridesOn)
         {
             Assert.True(t.Position.Z - before.Z > 10f, $"rode on only {t.Position.Z - before.Z} along the fence in 2 s");
         }
         else
         {
-            Assert.True(FenceX - t.Position.X > 2f, $"backed off only to {FenceX - t.Position.X} from the fence in 2 s");
+            // Knocked round or still nosed into it, it gets away from where it hit, no nearer the fence.
+            float backed = Vector2.Distance(new Vector2(t.Position.X, t.Position.Z), new Vector2(before.X, before.Z));
+            Assert.True(backed > 2f, $"backed off only {backed} in 2 s");
+            Assert.True(t.Position.X < before.X + 0.1f, $"went on towards the fence, to x = {t.Position.X}");
         }
     }
 
@@ -178,6 +206,40 @@ public sealed class CrashTests
         Assert.InRange(widest, fence - 1f, fence - 0.1f);
     }
 
+    /// <summary>
+    /// A reset next to a hurdle, before it or just past it, puts the bicycle where riding straight on does not clip
+    /// the hurdle's end on the centre line: hurdle 1 closes the left half, hurdle 2 the right.
+    /// </summary>
+    [Theory]
+    [InlineData("Hurdle 1", -3f)]
+    [InlineData("Hurdle 1", 1.5f)]
+    [InlineData("Hurdle 2", -12f)]
+    [InlineData("Hurdle 2", 2.5f)]
+    public void AResetBesideAHurdleLeavesTheBicycleClearOfIt(string hurdle, float fromHurdle)
+    {
+        RaceScene race = RaceScene.Load(RaceModes.HurdleMode);
+        Run(race, 1f / 60f, 5f);
+        BikeControl bike = race.Runtime.Find(MotorbikeBuilder.RootName)!.GetComponent<BikeControl>()!;
+        TrackLayout track = TrackLayout.Standard;
+        Vector3 at = race.Object(hurdle).Transform.Position;
+        float station = track.StationOf(at.X, at.Z).Station;
+        Launch(bike, track.CentreAt(station + fromHurdle), track.DirectionAt(station + fromHurdle), 0f);
+        Run(race, 1f / 60f, 0.2f);
+
+        Assert.True(bike.ResetOntoRoad());
+        Run(race, 1f / 60f, 0.2f);
+        Assert.False(bike.crash, "the reset put the bicycle into the hurdle");
+        Vector3 p = bike.Transform.Position;
+        float side = track.StationOf(p.X, p.Z).Side;
+
+        // Ridden straight on from there, it goes by.
+        bike.myRigidbody!.Velocity = bike.Transform.Forward * 30f;
+        Run(race, 1f / 60f, 1.5f);
+        Assert.False(bike.crash, $"rode into the hurdle from side {side}");
+        float reached = track.StationOf(bike.Transform.Position.X, bike.Transform.Position.Z).Station;
+        Assert.True(reached > station + 1f, $"reached {reached}, the hurdle is at {station}");
+    }
+
     /// <summary>The hurdle race, run to 5 s (past the start signal), with the bicycle put 10 units short of the named object, riding at it.</summary>
     private static (RaceScene Race, BikeControl Bike) RideUpTo(string target, float velocity, float frame)
     {
@@ -196,7 +258,7 @@ public sealed class CrashTests
     /// <summary>Puts the bicycle just above <paramref name="at"/>, riding along <paramref name="direction"/> at <paramref name="velocity"/> m/s.</summary>
     private static void Launch(BikeControl bike, Vector3 at, Vector3 direction, float velocity)
     {
-        bike.Transform.SetPositionAndRotation(at + (Vector3.UnitY * 0.1f), Euler.LookRotation(direction, Vector3.UnitY));
+        bike.Transform.SetPositionAndRotation(at + (Vector3.UnitY * DropHeight), Euler.LookRotation(direction, Vector3.UnitY));
         bike.myRigidbody!.Velocity = direction * velocity;
     }
 

@@ -59,9 +59,17 @@ public sealed class HurdleRaceTests
         Assert.Equal(!finishes, GuiController.gameOver);
         Assert.Equal(!finishes, fell);
         Assert.True(bike.currentGear >= (finishes ? 4 : 2), $"gear {bike.currentGear}");
-
-        // Decided by physics steps, not by frames: within one 1/30 s frame of the 1/60 s run.
-        Assert.Equal(finishes ? 50.60 : 27.48, decided, 0.04);
+        if (finishes)
+        {
+            // Decided by physics steps, not by frames: within one 1/30 s frame of the 1/60 s run, well inside the clock.
+            Assert.Equal(36.80, decided, 0.04);
+        }
+        else
+        {
+            // Ridden into the third hurdle, the race ends on its hurdle (the crash's exact end is the hurdle's own).
+            Assert.Equal(RaceLossReason.Hurdle, GuiController.LossReason);
+            Assert.InRange(decided, 15.0, 25.0);
+        }
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class BikeHudTests : IDisposable
     // readouts every race shows.
     private static readonly string[] BikePieces =
     [
-        "Left", "Right", "HandBrake", "Throttle", "Reverse", "Boost", "SwitchBike", "BikeInstruments", BikeHudBuilder.HintName, "Countdown",
+        "Left", "Right", "HandBrake", "Throttle", "Reverse", "Boost", "SwitchBike", BikeHudBuilder.ResetName, "BikeInstruments", BikeHudBuilder.HintName, "Countdown",
     ];
 
     private static readonly string[] Readouts =

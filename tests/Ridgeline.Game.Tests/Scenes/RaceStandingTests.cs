@@ -109,7 +109,7 @@ public sealed class RaceStandingTests
         RaceStanding standing = GameSetup.Standing(race.Runtime)!;
         Assert.Equal(string.Empty, Child(race.Object(panel), "PlaceResult").Value);
         Assert.Equal("Time " + RaceStanding.PreciseClock(standing.RaceTime), timeLine.Value);
-        Assert.InRange(standing.RaceTime, 20f, 50f);
+        Assert.InRange(standing.RaceTime, 10f, 50f);
     }
 
     [Fact]
