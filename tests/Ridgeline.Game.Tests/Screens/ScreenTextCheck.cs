@@ -16,7 +16,7 @@ internal sealed partial class ScreenTextCheck
     /// </summary>
     public static readonly HashSet<string> LatinInChinese = new(StringComparer.Ordinal)
     {
-        "Ridgeline", "GO", "Esc", "Tab", "Enter", "Space", "Shift", "F9", "A", "D", "W", "S", "P", "v", "R", "N", "M", "km", "h", "m", "s",
+        "Ridgeline", "GO", "Esc", "Tab", "Enter", "Space", "Shift", "F9", "A", "D", "G", "W", "S", "P", "v", "R", "N", "M", "km", "h", "m", "s",
     };
 
     private readonly HeadlessUiPainter _painter = new();
