@@ -30,6 +30,7 @@ public static class BikeHudBuilder
     private static readonly Vector2 BigPad = new(110f, 100f);
     private static readonly Vector2 SmallPad = new(110f, 45f);
     private static readonly Vector2 HandBrakeSize = new(230f, 56f);
+    private static readonly Vector2 ResetPadSize = new(150f, 45f);
     private static readonly Color HintGold = new(1f, 0.85f, 0.3f);
 
     /// <summary>Builds the instruments and pads into the playing panel and the mission-failed panel beside it; returns the pads' group and that panel.</summary>
@@ -61,7 +62,7 @@ public static class BikeHudBuilder
 
         // The mouse's way out of a fence, a verge or a wedge beside the parked car, as G is the keys'.
         Button reset = HudKit.Button(ResetName, pads.Transform, string.Empty, _ => camera.RestBike(), BottomLeft, Vector2.Zero);
-        reset.RectTransform.Place(BottomLeft, SmallPad, new Vector2(20f, 196f), BottomLeft);
+        reset.RectTransform.Place(BottomLeft, ResetPadSize, new Vector2(20f, 196f), BottomLeft);
         Worded(reset.GetComponentInChildren<Text>(includeInactive: true)!, "复位 G", "Reset G");
 
         camera.leftBut = controls.left.GameObject;
