@@ -10,9 +10,6 @@ namespace Ridgeline.Bench;
 /// </summary>
 public sealed class HurdleProbe : Behaviour
 {
-    /// <summary>The read-out's speed is the bicycle's speed times this.</summary>
-    public const float ReadOut = 0.8f;
-
     public BikeControl? bike;
 
     /// <summary>Physics steps since the start signal, while the race is undecided.</summary>
@@ -42,7 +39,7 @@ public sealed class HurdleProbe : Behaviour
 
         Steps++;
 
-        float shown = bike.speed * ReadOut;
+        float shown = bike.speed * BikeTopSpeed.KilometresPerHourPerSpeed;
         TopSpeed = MathF.Max(TopSpeed, shown);
         To20 ??= shown >= 20f ? Steps * StepTime : null;
         To40 ??= shown >= 40f ? Steps * StepTime : null;

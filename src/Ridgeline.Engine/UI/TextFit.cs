@@ -17,19 +17,10 @@ public readonly record struct TextFit(Text Text, RectF Box, RectF Panel, Compone
         || Ink.Y < Panel.Y + margin - 0.5f || Ink.YMax > Panel.YMax - margin + 0.5f;
 
     /// <summary>Part of the lines is cut by the mask while part shows.</summary>
-    public bool Clipped => Overlaps(Ink, Clip) && !Inside(Ink, Clip);
+    public bool Clipped => Ink.Overlaps(Clip) && !Inside(Ink, Clip);
 
     /// <summary>Nothing of the lines shows through the mask (a card scrolled away).</summary>
-    public bool Hidden => !Overlaps(Ink, Clip);
-
-    internal static RectF Intersect(RectF a, RectF b)
-    {
-        float x = MathF.Max(a.X, b.X);
-        float y = MathF.Max(a.Y, b.Y);
-        return new RectF(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
-    }
-
-    private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+    public bool Hidden => !Ink.Overlaps(Clip);
 
     private static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;

@@ -50,7 +50,7 @@ internal sealed class TextFitWalk
         RectLayout layout = rt == null || isRoot ? parent : rt.ComputeLayout(parent);
         if (rt != null && !isRoot)
         {
-            if (_buttons != null && obj.GetComponent<Button>() is { IsUsable: true } button && TextFit.Intersect(layout.Screen, clip) is { Width: > 0f, Height: > 0f })
+            if (_buttons != null && obj.GetComponent<Button>() is { IsUsable: true } button && layout.Screen.Intersect(clip) is { Width: > 0f, Height: > 0f })
             {
                 (RectF panel, Component owner) = PanelUnder(layout.Screen);
                 _buttons.Add(new ButtonFit(button, layout.Screen, panel, owner));
@@ -58,7 +58,7 @@ internal sealed class TextFitWalk
 
             if (obj.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.DrawColor.A > 0.05f)
             {
-                _pictures.Add((TextFit.Intersect(layout.Screen, clip), image));
+                _pictures.Add((layout.Screen.Intersect(clip), image));
             }
 
             if (obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
@@ -68,7 +68,7 @@ internal sealed class TextFitWalk
 
             if (UiRaycaster.HasActiveMask(obj))
             {
-                clip = TextFit.Intersect(clip, layout.Screen);
+                clip = clip.Intersect(layout.Screen);
             }
         }
 

@@ -87,14 +87,14 @@ public sealed class VisibleTexts
         RectTransform? rt = obj.GetComponent<RectTransform>();
         RectLayout layout = rt == null || isRoot ? parent : rt.ComputeLayout(parent);
         if (rt != null && obj.GetComponent<Text>() is { IsActiveAndEnabled: true } text && text.Value.Length > 0
-            && text.DrawColor.A > 0f && Overlaps(layout.Screen, clip))
+            && text.DrawColor.A > 0f && layout.Screen.Overlaps(clip))
         {
             into.Add(new VisibleText(text, layout.Screen, MathF.Abs(layout.Scale.Y)));
         }
 
         if (rt != null && UiRaycaster.HasActiveMask(obj))
         {
-            clip = Intersection(clip, layout.Screen);
+            clip = clip.Intersect(layout.Screen);
         }
 
         Transform t = obj.Transform;
@@ -104,12 +104,4 @@ public sealed class VisibleTexts
         }
     }
 
-    private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    private static RectF Intersection(RectF a, RectF b)
-    {
-        float x = MathF.Max(a.X, b.X);
-        float y = MathF.Max(a.Y, b.Y);
-        return new RectF(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
-    }
 }

@@ -165,7 +165,7 @@ public sealed class BikeCamera : Behaviour
         gearst = bike.currentGear;
         if (BikeUI.speedText != null)
         {
-            BikeUI.speedText.Value = _speedDigits.Format((int)(bike.speed * 0.8f));
+            BikeUI.speedText.Value = _speedDigits.Format((int)(bike.speed * BikeTopSpeed.KilometresPerHourPerSpeed));
         }
 
         if (BikeUI.GearText != null)

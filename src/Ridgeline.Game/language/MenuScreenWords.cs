@@ -8,6 +8,16 @@ namespace Ridgeline.Game.Language;
 /// </summary>
 public static class MenuScreenWords
 {
+    /// <summary>The tournament's rounds, first to final, as the round buttons and the end panels name them.</summary>
+    public static readonly IReadOnlyList<Words> TournamentRounds =
+    [
+        new("第一轮", "Round 1"),
+        new("第二轮", "Round 2"),
+        new("四分之一决赛", "Quarter-final"),
+        new("半决赛", "Semi-final"),
+        new("决赛", "Final"),
+    ];
+
     public static readonly IReadOnlyList<Words> All =
     [
         new("Ridgeline", "Ridgeline"),
@@ -45,11 +55,7 @@ public static class MenuScreenWords
         new("开始 ▶", "Start ▶"),
         new("选择关卡", "Choose a level"),
         new("锦标赛", "Tournament"),
-        new("第一轮", "Round 1"),
-        new("第二轮", "Round 2"),
-        new("四分之一决赛", "Quarter-final"),
-        new("半决赛", "Semi-final"),
-        new("决赛", "Final"),
+        .. TournamentRounds,
         new("已赢", "Won"),
         new("◀ 返回", "◀ Back"),
         new("选择骑手", "Choose a rider"),

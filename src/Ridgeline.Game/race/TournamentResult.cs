@@ -17,15 +17,6 @@ public sealed class TournamentResult : Behaviour
 {
     public const int RoundCount = 5;
 
-    private static readonly Words[] RoundWords =
-    [
-        new("第一轮", "Round 1"),
-        new("第二轮", "Round 2"),
-        new("四分之一决赛", "Quarter-final"),
-        new("半决赛", "Semi-final"),
-        new("决赛", "Final"),
-    ];
-
     /// <summary>Mission-complete panel: the round won and who goes out.</summary>
     public Text? roundWonText;
 
@@ -36,7 +27,7 @@ public sealed class TournamentResult : Behaviour
     public Text? roundLostText;
 
     /// <summary>The name of round <paramref name="round"/> (1..5) in both languages.</summary>
-    public static Words RoundName(int round) => RoundWords[round - 1];
+    public static Words RoundName(int round) => MenuScreenWords.TournamentRounds[round - 1];
 
     /// <summary>
     /// The opponent a win of <paramref name="round"/> knocks out, by the number the player knows them by (their
