@@ -6,6 +6,9 @@ namespace Ridgeline.Engine.Input;
 /// </summary>
 public sealed class GamepadState
 {
+    /// <summary>A stick inside this much of its way is at rest.</summary>
+    public const float StickDeadZone = 0.15f;
+
     private readonly float[] _axes = new float[PadNames.Axes.Count];
     private readonly bool[] _buttons = new bool[PadNames.Buttons.Count];
     private readonly bool[] _previousButtons = new bool[PadNames.Buttons.Count];

@@ -22,9 +22,6 @@ namespace Ridgeline.Game.Bike;
 /// </remarks>
 public sealed class BikeTouchControls : Behaviour
 {
-    /// <summary>A stick inside this much of its way is at rest.</summary>
-    public const float StickDeadZone = 0.15f;
-
     public BikeCamera? bikeCamera;
 
     /// <summary>What the steering keys and pads pass to the steering hook: a part of full lock, for control at speed.</summary>
@@ -143,7 +140,7 @@ public sealed class BikeTouchControls : Behaviour
             view.BikeSteer(toRight ? steerAmount : -steerAmount);
             _steering = true;
         }
-        else if (MathF.Abs(stick) > StickDeadZone)
+        else if (MathF.Abs(stick) > GamepadState.StickDeadZone)
         {
             view.BikeSteer(stick * steerAmount);
             _steering = true;

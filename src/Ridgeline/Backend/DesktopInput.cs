@@ -17,7 +17,6 @@ namespace Ridgeline.Backend;
 public sealed class DesktopInput : IInputSource
 {
     public const float TiltPerKey = 0.5f;
-    public const float StickDeadZone = 0.15f;
 
     private static readonly int Left = KeyNames.IndexOf(KeyNames.Left);
     private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
@@ -191,5 +190,5 @@ public sealed class DesktopInput : IInputSource
         return anyKey ? keys : stick.X * TiltPerKey;
     }
 
-    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
+    private static float DeadZone(float v) => MathF.Abs(v) < GamepadState.StickDeadZone ? 0f : v;
 }
