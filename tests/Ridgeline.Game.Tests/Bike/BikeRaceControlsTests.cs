@@ -216,6 +216,8 @@ public sealed class BikeRaceControlsTests
             10.0 pad axis lefttrigger 1
             10.0 pad button back down
             10.1 pad button back up
+            10.2 pad button a down
+            10.3 pad button a up
             """;
         RaceScene race = Ridden(Script);
         Runtime rt = race.Runtime;
@@ -240,6 +242,7 @@ public sealed class BikeRaceControlsTests
         Assert.Equal(-1f, bike.accelBack);
         Assert.True(bike.speed < before, $"the left trigger brakes: {before} → {bike.speed}");
         Assert.Equal(camera.cameraSwitchView.Count == 0 ? 0 : post + 1, camera.Switch);
+        Assert.Null(rt.Ui.Focus.Focused); // the stick and A ride: they never take the on-screen pads' focus
         Assert.Empty(race.Errors);
     }
 
