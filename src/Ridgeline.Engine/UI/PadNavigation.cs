@@ -46,9 +46,6 @@ public sealed class PadNavigation
         return direction;
     }
 
-    /// <summary>Forgets a held direction, so the next push moves at once.</summary>
-    public void Reset() => _held = Vector2.Zero;
-
     /// <summary>The step of four arrows, the first of up, down, left, right that is on; zero when none is.</summary>
     internal static Vector2 Step(bool up, bool down, bool left, bool right) =>
         up ? Vector2.UnitY : down ? -Vector2.UnitY : left ? -Vector2.UnitX : right ? Vector2.UnitX : Vector2.Zero;
