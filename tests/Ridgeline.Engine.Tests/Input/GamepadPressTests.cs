@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ridgeline.Engine.Input;
+using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Engine.Tests.Input;
 
@@ -100,6 +101,48 @@ public class GamepadPressTests
         Assert.False(runtime.Input.Pad.Button(PadNames.B));
         Assert.Equal(1, rightX.Count(x => x == 1f));
         Assert.Equal(0.5f, runtime.Input.Pad.Axis(PadNames.RightY));
+    }
+
+    [Fact]
+    public void APadDrivingTheFocusAndItsPressesAllocatesNothingOnceRunning()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        Canvas canvas = UiFactory.CreateCanvas(runtime);
+        for (int i = 0; i < 6; i++)
+        {
+            Button b = UiFactory.CreateButton("B" + i, canvas.Transform, "B" + i, _ => { });
+            b.RectTransform.Place(Vector2.Zero, new Vector2(100f, 40f), new Vector2(150f * (i % 3), 100f * (i / 3)));
+        }
+
+        string[] presses = [PadNames.DpadRight, PadNames.A, PadNames.DpadDown, PadNames.DpadLeft, PadNames.A, PadNames.DpadUp];
+        int frame = 0;
+        var flick = new StickFlick();
+        runtime.InputSource = new PadSource(p =>
+        {
+            for (int i = 0; i < presses.Length; i++)
+            {
+                p.SetButton(presses[i], frame % 12 == 2 * i);
+            }
+
+            p.SetAxis(PadNames.RightTrigger, frame % 5 == 0 ? 1f : 0f);
+            p.SetAxis(PadNames.RightX, frame % 7 == 0 ? 1f : 0f);
+            flick.Update(new Vector2(p.Axis(PadNames.RightX), 0f));
+            frame++;
+        });
+        runtime.CreateObject("Steps").AddComponent<StepPresses>();
+        for (int i = 0; i < 120; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 240; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(runtime.Ui.Focus.Focused);
     }
 
     private sealed class PadSource(Action<GamepadState> write) : IInputSource
