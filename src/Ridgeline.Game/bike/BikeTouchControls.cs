@@ -9,8 +9,9 @@ namespace Ridgeline.Game.Bike;
 /// their keys and a gamepad. Throttle: up or W, the "^" pad, the right trigger; reverse and brake: down or S, the
 /// "v" pad, the left trigger; steering: A/D or the arrows, the "&lt;" and "&gt;" pads, the left stick (a part of full
 /// lock for its part of the way); hand brake: Space, the pad, the pad's A; boost: Shift, the pad, the pad's X;
-/// with manual gears, gear up and down on the pads or the bumpers (the bicycle reads Page Up and Page Down itself).
-/// The pad's Y cycles the camera posts and its Back sets the bicycle upright on the road, as "c" and "g" do.
+/// with manual gears, gear up and down on the pads or the bumpers, one gear a press (the bicycle reads Page Up and
+/// Page Down itself). The gamepad's cross is the arrow keys. Its Y sets the bicycle upright on the road and its Back
+/// cycles the camera posts, as "g" and "c" do.
 /// </summary>
 /// <remarks>
 /// It works in the physics step, ahead of the bicycle's own (the scene builds it first), so every physics step sees
@@ -99,12 +100,12 @@ public sealed class BikeTouchControls : Behaviour
 
         if (pad.ButtonDown(PadNames.Y))
         {
-            view.CameraSwitch();
+            view.RestBike();
         }
 
         if (pad.ButtonDown(PadNames.Back))
         {
-            view.RestBike();
+            view.CameraSwitch();
         }
     }
 
@@ -118,14 +119,17 @@ public sealed class BikeTouchControls : Behaviour
 
         var input = Runtime.Input;
         GamepadState pad = input.Pad;
-        bool keysForward = input.GetKey("up") || input.GetKey("w") || Held(Pad.Throttle) || cruise;
-        bool keysBack = input.GetKey("down") || input.GetKey("s") || Held(Pad.Reverse);
+        bool keysForward = input.GetKey("up") || input.GetKey("w") || pad.Button(PadNames.DpadUp) || Held(Pad.Throttle) || cruise;
+        bool keysBack = input.GetKey("down") || input.GetKey("s") || pad.Button(PadNames.DpadDown) || Held(Pad.Reverse);
         view.BikeAccelForward(keysForward ? 1f : pad.Axis(PadNames.RightTrigger));
         view.BikeAccelBack(keysBack ? -1f : -pad.Axis(PadNames.LeftTrigger));
         view.BikeHandBrake(input.GetKey("space") || Held(Pad.HandBrake) || pad.Button(PadNames.A));
         view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || Held(Pad.Boost) || pad.Button(PadNames.X));
-        Steer(view, input.GetKey("left") || input.GetKey("a") || Held(Pad.Left), input.GetKey("right") || input.GetKey("d") || Held(Pad.Right), pad.Axis(PadNames.LeftX));
-        Gears(view, Held(Pad.GearUp) || pad.Button(PadNames.RightBumper), Held(Pad.GearDown) || pad.Button(PadNames.LeftBumper));
+        bool toLeft = input.GetKey("left") || input.GetKey("a") || pad.Button(PadNames.DpadLeft) || Held(Pad.Left);
+        bool toRight = input.GetKey("right") || input.GetKey("d") || pad.Button(PadNames.DpadRight) || Held(Pad.Right);
+        Steer(view, toLeft, toRight, pad.Axis(PadNames.LeftX));
+        PhysicsStepInput presses = input.ForPhysicsStep;
+        Gears(view, Held(Pad.GearUp), Held(Pad.GearDown), presses.PadButtonDown(PadNames.RightBumper), presses.PadButtonDown(PadNames.LeftBumper));
         for (int i = 0; i < _pads.Length; i++)
         {
             _pads[i].Stepped |= Held((Pad)i);
@@ -152,17 +156,18 @@ public sealed class BikeTouchControls : Behaviour
         }
     }
 
-    private void Gears(BikeCamera view, bool up, bool down)
+    /// <summary>A gear a press: a pad's press when its hold begins, a bumper's press each time it went down since the last step.</summary>
+    private void Gears(BikeCamera view, bool up, bool down, bool bumperUp, bool bumperDown)
     {
         BikeControl? bike = view.bikeScript;
         if (bike != null && bike.activeControl && !bike.bikeSetting.automaticGear)
         {
-            if (up && !_gearUpHeld)
+            if ((up && !_gearUpHeld) || bumperUp)
             {
                 bike.ShiftUp();
             }
 
-            if (down && !_gearDownHeld)
+            if ((down && !_gearDownHeld) || bumperDown)
             {
                 bike.ShiftDown();
             }

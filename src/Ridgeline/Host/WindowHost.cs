@@ -6,11 +6,12 @@ using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Host;
 
-/// <summary>The desktop host in the window: reads the mouse and Escape for its overlays, draws them, and keeps the banner's clicks from the game.</summary>
+/// <summary>The desktop host in the window: reads the mouse and Escape (or a gamepad's B) for its overlays, draws them, and keeps the banner's clicks from the game.</summary>
 public sealed class WindowHost : IWindowOverlay
 {
     private readonly DesktopHost _host;
     private readonly FrameDevices _devices;
+    private bool _padBackWasDown;
 
     public WindowHost(DesktopHost host)
         : this(host, new RaylibDevices())
@@ -46,12 +47,15 @@ public sealed class WindowHost : IWindowOverlay
     {
         _devices.BeginFrame();
         Vector2 mouse = _devices.MousePosition;
+        bool padBack = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceRight);
+        bool padBackPressed = padBack && !_padBackWasDown;
+        _padBackWasDown = padBack;
         return new HostInput(
             new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y),
             _devices.WasLeftMousePressed,
             _devices.IsLeftMouseDown,
-            _devices.WasKeyPressed(KeyboardKey.Escape),
-            _devices.IsKeyDown(KeyboardKey.Escape));
+            _devices.WasKeyPressed(KeyboardKey.Escape) || padBackPressed,
+            _devices.IsKeyDown(KeyboardKey.Escape) || padBack);
     }
 
     public void Paint(IUiPainter painter) => HostPainter.Paint(_host, painter, Layout);
