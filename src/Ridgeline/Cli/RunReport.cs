@@ -67,6 +67,7 @@ public static class RunReport
                 json.WriteNull("topSpeed");
             }
 
+            WriteGhost(json, runtime);
             json.WriteNumber("rider", PlayerSelection_Script.BIKEIndex);
             json.WriteNumber("bicycle", BikeSelectionScript.BycycleIndex);
         }
@@ -98,6 +99,23 @@ public static class RunReport
 
         json.WriteEndObject();
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    /// <summary>The ghost riding along (where it is and the kept run's finishing time), or null when none rides.</summary>
+    private static void WriteGhost(Utf8JsonWriter json, Runtime runtime)
+    {
+        if (runtime.FindObjectOfType<GhostRider>() is not { path: { } path } ghost)
+        {
+            json.WriteNull("ghost");
+            return;
+        }
+
+        json.WriteStartObject("ghost");
+        json.WriteNumber("x", Math.Round(ghost.Transform.Position.X, 3));
+        json.WriteNumber("y", Math.Round(ghost.Transform.Position.Y, 3));
+        json.WriteNumber("z", Math.Round(ghost.Transform.Position.Z, 3));
+        json.WriteNumber("finishTime", Math.Round(path.FinishTime ?? 0f, 3));
         json.WriteEndObject();
     }
 
