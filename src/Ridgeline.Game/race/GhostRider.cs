@@ -30,6 +30,7 @@ public sealed class GhostRider : Behaviour
             if (part.Material is { } paint)
             {
                 paint.Transparent = true;
+                paint.Unlit = true;
                 paint.Color = tint;
             }
         }

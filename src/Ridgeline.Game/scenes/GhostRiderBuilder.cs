@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Scenes;
 internal static class GhostRiderBuilder
 {
     /// <summary>A pale, see-through blue: it reads as a ghost over the road and the landscape alike.</summary>
-    private static readonly Color GhostTint = new(0.75f, 0.95f, 1f, 0.5f);
+    private static readonly Color GhostTint = new(0.6f, 0.95f, 1f, 0.55f);
 
     public static void Build(Runtime runtime, Transform frame, RaceStanding standing)
     {

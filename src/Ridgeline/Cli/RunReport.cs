@@ -15,7 +15,7 @@ namespace Ridgeline.Cli;
 /// <summary>
 /// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first), race time
 /// (seconds from the start signal to the player's finish, null when not finished), the physics bicycle's top speed
-/// (km/h, null in a race without one) and the rider and bicycle that race (their indices), the frame times of a
+/// (km/h, null in a race without one), the ghost riding along (null when none) and the rider and bicycle that race (their indices), the frame times of a
 /// window run, the texts on screen at exit with their boxes, and the saved settings at exit.
 /// </summary>
 public static class RunReport
