@@ -8,7 +8,7 @@ namespace Ridgeline.Game.Race;
 
 /// <summary>
 /// On the mode panel: each mode card's best, each time the panel is shown. The quick race's best time and place, the
-/// hurdle race's best time, the levels won, and the tournament's furthest round (or the final's best place).
+/// hurdle race's best time, the levels won, and the tournament's furthest round reached (or the final's best place).
 /// </summary>
 public sealed class ModeBests : Behaviour
 {

@@ -8,9 +8,8 @@ namespace Ridgeline.Game.Race;
 
 /// <summary>
 /// Sets the race's records once it is decided and says on the end panels what it did to them. A race the player
-/// finished offers its time and place; a race lost because every rider still in it crossed the line first offers
-/// its place (the last: it is decided, although the player did not finish), never a time; a race lost any other
-/// way (a clock, a crash, a hurdle) offers nothing.
+/// finished offers its time and place. A lost race offers no time, and a place only in the tournament's final,
+/// where going out is second place in the tournament; elsewhere a lost race is last, which is no record.
 /// </summary>
 public sealed class RaceRecordKeeper : Behaviour
 {
@@ -28,16 +27,16 @@ public sealed class RaceRecordKeeper : Behaviour
     /// <summary>What this race did to its track's records once it was decided, or null before (or without a record to set).</summary>
     public RecordOutcome? Outcome { get; private set; }
 
-    /// <summary>The figures a decided race offers: its time in hundredths and its place, each null where it gives none.</summary>
-    public static (int? Hundredths, int? Place) Figures(RaceStanding standing, RaceLossReason loss)
+    /// <summary>The figures a decided race of <paramref name="track"/> offers: its time in hundredths and its place, each null where it gives none.</summary>
+    public static (int? Hundredths, int? Place) Figures(RecordTrack track, RaceStanding standing, RaceLossReason loss)
     {
         if (standing.FinishTime is float time)
         {
             return (RaceRecords.Hundredths(time), standing.Place);
         }
 
-        bool everyoneAhead = loss is RaceLossReason.Behind or RaceLossReason.KnockedOut;
-        return (null, everyoneAhead && standing.RiderCount > 1 ? standing.RiderCount : null);
+        bool finalLost = loss == RaceLossReason.KnockedOut && track == RecordTrack.Round(RecordTrack.RoundCount);
+        return (null, finalLost ? standing.RiderCount : null);
     }
 
     protected override void OnStart()
@@ -63,7 +62,7 @@ public sealed class RaceRecordKeeper : Behaviour
             return;
         }
 
-        (int? hundredths, int? place) = Figures(standing, GuiController.LossReason);
+        (int? hundredths, int? place) = Figures(track.Value, standing, GuiController.LossReason);
         RecordOutcome outcome = RaceRecords.Of(Runtime).Offer(track.Value, hundredths, place);
         Outcome = outcome;
         if (outcome.IsNew)

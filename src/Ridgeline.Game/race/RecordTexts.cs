@@ -45,24 +45,24 @@ public static class RecordTexts
     /// <summary>A mode card's "No record yet".</summary>
     public static string NoRecord(bool chinese) => Say(RecordWords.NoRecord, chinese);
 
-    /// <summary>The tournament card: the final's best place once it was raced to an end, else the furthest round raced.</summary>
+    /// <summary>
+    /// The tournament card: the final's best place once it was raced to an end, else the furthest round reached (the
+    /// round after the furthest one won).
+    /// </summary>
     public static string TournamentLine(RaceRecords records, bool chinese)
     {
-        for (int round = RecordTrack.RoundCount; round >= 1; round--)
+        if (records.Best(RecordTrack.Round(RecordTrack.RoundCount)!.Value).Place is int place)
         {
-            RaceRecord best = records.Best(RecordTrack.Round(round)!.Value);
-            if (best.IsEmpty)
-            {
-                continue;
-            }
+            string final = Say(TournamentResult.RoundName(RecordTrack.RoundCount), chinese);
+            return final + (chinese ? "：" + RaceStanding.ChineseOrdinal(place) : ": " + RaceStanding.Ordinal(place));
+        }
 
-            string name = Say(TournamentResult.RoundName(round), chinese);
-            if (round == RecordTrack.RoundCount && best.Place is int place)
+        for (int round = RecordTrack.RoundCount - 1; round >= 1; round--)
+        {
+            if (records.Best(RecordTrack.Round(round)!.Value).Hundredths != null)
             {
-                return name + (chinese ? "：" + RaceStanding.ChineseOrdinal(place) : ": " + RaceStanding.Ordinal(place));
+                return Say(RecordWords.Furthest, chinese) + (chinese ? "：" : ": ") + Say(TournamentResult.RoundName(round + 1), chinese);
             }
-
-            return Say(RecordWords.Furthest, chinese) + (chinese ? "：" : ": ") + name;
         }
 
         return NoRecord(chinese);

@@ -170,15 +170,17 @@ public sealed class RaceRecordsTests
     }
 
     [Fact]
-    public void TheTournamentCardNamesTheFinalsBestPlaceElseTheFurthestRoundRaced()
+    public void TheTournamentCardNamesTheFinalsBestPlaceElseTheFurthestRoundReached()
     {
         Assert.Equal("No record yet", RecordTexts.TournamentLine(_records, chinese: false));
         _records.Offer(RecordTrack.Round(1)!.Value, 3600, 2);
-        _records.Offer(RecordTrack.Round(3)!.Value, null, 4); // lost there, last of four
+        _records.Offer(RecordTrack.Round(2)!.Value, 3700, 3);
         Assert.Equal("Furthest: Quarter-final", RecordTexts.TournamentLine(_records, chinese: false));
         Assert.Equal("最远：四分之一决赛", RecordTexts.TournamentLine(_records, chinese: true));
+        _records.Offer(RecordTrack.Round(5)!.Value, null, 2); // out in the final: second
+        Assert.Equal("Final: 2nd", RecordTexts.TournamentLine(_records, chinese: false));
         _records.Offer(RecordTrack.Round(5)!.Value, 3500, 1);
-        Assert.Equal("Final: 1st", RecordTexts.TournamentLine(_records, chinese: false));
+        Assert.Equal("决赛：第1名", RecordTexts.TournamentLine(_records, chinese: true));
     }
 
     [Fact]
@@ -188,7 +190,7 @@ public sealed class RaceRecordsTests
         _settings.SetString(SaveKeys.LevelKey(3)!, SaveKeys.OpenValue);
         _records.Offer(RecordTrack.Level(3)!.Value, 4000, 1);
         _records.Offer(RecordTrack.Level(10)!.Value, 4000, 2);
-        _records.Offer(RecordTrack.Level(5)!.Value, null, 6); // lost: a place, no win
+        _records.Offer(RecordTrack.Level(5)!.Value, null, 6); // a place without a time is no win
 
         Assert.Equal(4, ModeBests.LevelsWon(_records, _settings));
     }

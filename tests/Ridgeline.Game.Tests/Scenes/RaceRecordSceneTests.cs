@@ -39,7 +39,7 @@ public sealed class RaceRecordSceneTests : IDisposable
     }
 
     [Fact]
-    public void ARaceLostBehindEveryRiderSetsTheLastPlaceOverADamagedValueAndNoTime()
+    public void ARaceLostBehindEveryRiderSetsNothingAndADamagedRecordIsLoggedOnceAndLeftForTheNextWin()
     {
         RaceScene race = Decided(RaceScene.Load(RaceModes.QuickRace, before: r =>
         {
@@ -48,11 +48,27 @@ public sealed class RaceRecordSceneTests : IDisposable
         }));
 
         Assert.Equal(RaceLossReason.Behind, GuiController.LossReason);
-        Assert.Equal(6, race.Runtime.Settings.GetInt("bestPlaceQuickRace"));
-        Assert.Equal(-200, race.Runtime.Settings.GetInt("bestTimeQuickRace")); // no time to put in its place
-        Assert.Equal("New record!  ·  First record", Line(race, GuiController.GameOverPanelName));
+        Assert.Equal("first!", race.Runtime.Settings.GetString("bestPlaceQuickRace"));
+        Assert.Equal(-200, race.Runtime.Settings.GetInt("bestTimeQuickRace"));
+        Assert.Equal(string.Empty, Line(race, GuiController.GameOverPanelName));
         Assert.Single(race.Log.Lines, l => l.Contains("bestPlaceQuickRace", StringComparison.Ordinal) && l.Contains("no record", StringComparison.Ordinal));
+        Assert.Single(race.Log.Lines, l => l.Contains("bestTimeQuickRace", StringComparison.Ordinal) && l.Contains("no record", StringComparison.Ordinal));
         Assert.Empty(race.Errors);
+
+        RaceScene won = Decided(RaceScene.Load(RaceModes.QuickRace, 8, bicycle: 3, before: r => r.Settings.SetString("bestPlaceQuickRace", "first!")));
+        Assert.Equal(1, won.Runtime.Settings.GetInt("bestPlaceQuickRace"));
+        Assert.Equal("New record!  ·  First record", Line(won, GuiController.MissionCompletePanelName));
+    }
+
+    [Fact]
+    public void GoingOutInTheFinalSetsSecondPlaceInIt()
+    {
+        RaceScene race = Decided(RaceScene.Load(RaceModes.Tournament, before: r => r.Settings.SetInt(SaveKeys.Round, 5)));
+
+        Assert.Equal(RaceLossReason.KnockedOut, GuiController.LossReason);
+        Assert.Equal(2, race.Runtime.Settings.GetInt("bestPlaceRound5"));
+        Assert.False(race.Runtime.Settings.HasKey("bestTimeRound5"));
+        Assert.Equal("New record!  ·  First record", Line(race, GuiController.GameOverPanelName));
     }
 
     [Fact]
@@ -84,8 +100,8 @@ public sealed class RaceRecordSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(RaceScene.HostEnglish, "0:41.20 · 2nd", "6th", "Best 0:35.00 · 1st", "Best 0:33.00", "Levels won: 3 / 10", "Furthest: Semi-final")]
-    [InlineData(RaceScene.HostChinese, "0:41.20 · 第2名", "第6名", "最佳 0:35.00 · 第1名", "最佳 0:33.00", "已过关：3 / 10", "最远：半决赛")]
+    [InlineData(RaceScene.HostEnglish, "0:41.20 · 2nd", "6th", "Best 0:35.00 · 1st", "Best 0:33.00", "Levels won: 3 / 10", "Furthest: Quarter-final")]
+    [InlineData(RaceScene.HostChinese, "0:41.20 · 第2名", "第6名", "最佳 0:35.00 · 第1名", "最佳 0:33.00", "已过关：3 / 10", "最远：四分之一决赛")]
     public void TheLevelPanelShowsEachOpenLevelsBestAndTheModeCardsEachModes(int host, string level1, string level3, string quick, string hurdle, string levels, string tournament)
     {
         MenuRun menu = MenuRun.Start(before: r =>
@@ -94,7 +110,7 @@ public sealed class RaceRecordSceneTests : IDisposable
             r.Settings.SetString(SaveKeys.LevelKey(2)!, SaveKeys.OpenValue);
             r.Settings.SetString(SaveKeys.LevelKey(3)!, SaveKeys.OpenValue);
             Save(r, ("bestTimeLevel1", 4120), ("bestPlaceLevel1", 2), ("bestPlaceLevel3", 6), ("bestTimeLevel5", 3000));
-            Save(r, ("bestTimeQuickRace", 3500), ("bestPlaceQuickRace", 1), ("bestTimeHurdle", 3300), ("bestPlaceRound4", 3));
+            Save(r, ("bestTimeQuickRace", 3500), ("bestPlaceQuickRace", 1), ("bestTimeHurdle", 3300), ("bestTimeRound2", 3400), ("bestPlaceRound4", 3));
             Save(r, ("bestTimeLevel2", -1), ("bestPlaceLevel2", 99)); // damaged: no record
         });
         menu.Run(3f);

@@ -114,8 +114,20 @@ public sealed class ScreenWalkTests : IDisposable
 
         string record = check.Chinese ? "最佳 " : "Best ";
         Assert.Contains(check.Seen, t => t.StartsWith(record, StringComparison.Ordinal));
-        string newRecord = check.Chinese ? "新纪录！  ·  之前最佳 " : "New record!  ·  Previous best ";
-        Assert.Equal(mode != RaceModes.HurdleMode, check.Seen.Any(t => t.StartsWith(newRecord, StringComparison.Ordinal)));
+        if (mode == RaceModes.Tournament)
+        {
+            // Out in the final: second place beats a save holding a time alone.
+            RaceScene final = RaceScene.LoadForHost(mode, host, before: r =>
+            {
+                r.Settings.SetInt(SaveKeys.Round, 5);
+                r.Settings.SetInt(RecordKeys.Time(RecordTrack.Round(5)!.Value), RaceRecords.LongestHundredths - 1);
+            });
+            final.RunUntil(() => GuiController.gameOver, maxSeconds: 200);
+            final.Run(1.5f);
+            check.Read(final.Runtime, "tournament final lost");
+            string newRecord = check.Chinese ? "新纪录！  ·  之前最佳 19:59.99" : "New record!  ·  Previous best 19:59.99";
+            Assert.Contains(newRecord, check.Seen);
+        }
 
         Assert.True(check.Faults.Count == 0, check.Report());
     }
