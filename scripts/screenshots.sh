@@ -39,6 +39,10 @@ screens=(
   "game-over|-|--scene GamePlay --mode QuickRace --until race-over --seconds 200"
   "advert-card|8 click Pause|--scene GamePlay --mode QuickRace --taps-per-second 5 --ad-type 3 --seconds 9"
   "video-card|3 click Play;5 click addBtn;6 click VideoYes|--ad-type 3 --seconds 7.5"
+  "record-mission-complete|-|--scene GamePlay --mode Level --level 1 --bike 3 --taps-per-second 8 --until race-over --seconds 200 --set bestTimeLevel1=3990 --set bestPlaceLevel1=2"
+  "record-mode-panel|3 click Play;5 click PlayToBike;6.5 click Play|--seconds 8.5 --set level2=open --set level3=open --set level4=open --set bestTimeLevel1=3572 --set bestPlaceLevel1=1 --set bestTimeLevel2=4018 --set bestPlaceLevel2=2 --set bestPlaceLevel3=6 --set bestTimeQuickRace=3490 --set bestPlaceQuickRace=1 --set bestTimeHurdle=3278 --set bestPlaceRound3=4 --set bestTimeRound2=3572 --set bestPlaceRound2=1"
+  "record-mode-cards|3 click Play;5 click PlayToBike;6.5 click Play;8.5 click SliderNext;10.5 click SliderNext|--seconds 12 --set level2=open --set level3=open --set level4=open --set bestTimeLevel1=3572 --set bestPlaceLevel1=1 --set bestTimeLevel2=4018 --set bestPlaceLevel2=2 --set bestPlaceLevel3=6 --set bestTimeQuickRace=3490 --set bestPlaceQuickRace=1 --set bestTimeHurdle=3278 --set bestPlaceRound3=4 --set bestTimeRound2=3572 --set bestPlaceRound2=1"
+  "record-level-panel|3 click Play;5 click PlayToBike;6.5 click Play;8.5 click SliderNext;10.5 click Level|--seconds 11.5 --set level2=open --set level3=open --set level4=open --set bestTimeLevel1=3572 --set bestPlaceLevel1=1 --set bestTimeLevel2=4018 --set bestPlaceLevel2=2 --set bestPlaceLevel3=6 --set bestTimeQuickRace=3490 --set bestPlaceQuickRace=1 --set bestTimeHurdle=3278 --set bestPlaceRound3=4 --set bestTimeRound2=3572 --set bestPlaceRound2=1"
 )
 
 shoot() { # screen-line lang size

@@ -66,6 +66,9 @@ public sealed class ScreenWalkTests : IDisposable
             (chinese ? ShopCatalogue.BicycleHeadings : ShopCatalogue.EnglishBicycleHeadings)[ItemCount - 1],
             chinese ? "选择关卡" : "Choose a level",
             chinese ? "锦标赛" : "Tournament",
+            chinese ? "最佳 19:59.99 · 第6名" : "Best 19:59.99 · 6th",
+            chinese ? "19:59.99 · 第6名" : "19:59.99 · 6th",
+            chinese ? "决赛：第2名" : "Final: 2nd",
         ];
         Assert.All(reached, text => Assert.Contains(text, check.Seen));
         Assert.True(check.Faults.Count == 0, check.Report());
@@ -90,7 +93,9 @@ public sealed class ScreenWalkTests : IDisposable
             race.Run(0.1f);
         }
 
-        RaceScene won = RaceScene.LoadForHost(mode, host, level: 1);
+        // The slowest time a save can hold, so the end panel's record line is at its longest.
+        RecordTrack track = RecordTrack.For(mode, 1, 1)!.Value;
+        RaceScene won = RaceScene.LoadForHost(mode, host, level: 1, before: r => SaveRecords(r, track));
         won.Run(4f);
         GuiController.missionComplete = true;
         won.Run(1.5f);
@@ -98,13 +103,30 @@ public sealed class ScreenWalkTests : IDisposable
 
         foreach (RaceLossReason reason in Enum.GetValues<RaceLossReason>().Where(r => r != RaceLossReason.None))
         {
-            RaceScene lost = RaceScene.LoadForHost(mode, host, level: 1);
+            RaceScene lost = RaceScene.LoadForHost(mode, host, level: 1, before: r => r.Settings.SetInt(RecordKeys.Time(track), RaceRecords.LongestHundredths - 1));
             lost.Run(4f);
             GuiController.LoseBecause(reason);
             GuiController.gameOver = true;
             lost.Run(1.5f);
             check.Read(lost.Runtime, $"{mode} game over, {reason}");
             Assert.Contains(RaceLossSentences.InPlayersLanguage(reason), check.Seen);
+        }
+
+        string record = check.Chinese ? "最佳 " : "Best ";
+        Assert.Contains(check.Seen, t => t.StartsWith(record, StringComparison.Ordinal));
+        if (mode == RaceModes.Tournament)
+        {
+            // Out in the final: second place beats a save holding a time alone.
+            RaceScene final = RaceScene.LoadForHost(mode, host, before: r =>
+            {
+                r.Settings.SetInt(SaveKeys.Round, 5);
+                r.Settings.SetInt(RecordKeys.Time(RecordTrack.Round(5)!.Value), RaceRecords.LongestHundredths - 1);
+            });
+            final.RunUntil(() => GuiController.gameOver, maxSeconds: 200);
+            final.Run(1.5f);
+            check.Read(final.Runtime, "tournament final lost");
+            string newRecord = check.Chinese ? "新纪录！  ·  之前最佳 19:59.99" : "New record!  ·  Previous best 19:59.99";
+            Assert.Contains(newRecord, check.Seen);
         }
 
         Assert.True(check.Faults.Count == 0, check.Report());
@@ -128,6 +150,11 @@ public sealed class ScreenWalkTests : IDisposable
             }
 
             r.Settings.SetInt(SaveKeys.Round, ownsAll ? 5 : 0);
+            RecordTrack?[] records = [RecordTrack.QuickRace, RecordTrack.Hurdle, RecordTrack.Round(5), .. Enumerable.Range(1, 10).Select(RecordTrack.Level)];
+            foreach (RecordTrack? track in ownsAll ? records : [])
+            {
+                SaveRecords(r, track!.Value);
+            }
         }, new AdvertBuild { Locale_area = region });
         string run = $"{region}{(ownsAll ? ", all owned" : string.Empty)}";
         menu.Run(3f);
@@ -164,6 +191,16 @@ public sealed class ScreenWalkTests : IDisposable
         Show(menu.Runtime, "LoadingPanel");
         menu.Run(0.1f);
         check.Read(menu.Runtime, $"loading panel ({run})");
+    }
+
+    /// <summary>The slowest time and the last place a save can hold, so the record lines are at their longest.</summary>
+    private static void SaveRecords(Runtime runtime, RecordTrack track)
+    {
+        runtime.Settings.SetInt(RecordKeys.Time(track), RaceRecords.LongestHundredths - 1);
+        if (RecordKeys.Place(track) is string place)
+        {
+            runtime.Settings.SetInt(place, track.Riders);
+        }
     }
 
     private static void WalkShop(ScreenTextCheck check, MenuRun menu, string panel, string run)

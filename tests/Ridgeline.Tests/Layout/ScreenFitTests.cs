@@ -85,6 +85,47 @@ public sealed class ScreenFitTests
         Assert.True(fit.Faults.Count == 0, string.Join('\n', fit.Faults));
     }
 
+    /// <summary>The widest records a save can hold, on the mode cards and under every level's button.</summary>
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void TheRecordsFitTheModeCardsAndTheLevelPanel(int width, int height, int language)
+    {
+        var fit = new ScreenFit();
+        var records = new List<KeyValuePair<string, string>>
+        {
+            new("bestTimeQuickRace", "59999"), new("bestPlaceQuickRace", "6"), new("bestTimeHurdle", "59999"), new("bestPlaceRound3", "4"),
+        };
+        for (int level = 1; level <= myLevelSelection.LevelCount; level++)
+        {
+            string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            records.Add(new("bestTimeLevel" + number, "59999"));
+            records.Add(new("bestPlaceLevel" + number, "6"));
+            if (level > 1)
+            {
+                records.Add(new("level" + number, SaveKeys.OpenValue));
+            }
+        }
+
+        using var dir = new TempDir();
+        using GameLauncher game = Launch(dir, width, height, language, new RaceChoice(null, null, null, null, null), records: records);
+        Runtime runtime = game.Runtime;
+        runtime.LoadSceneImmediately(GameSetup.FirstScene);
+        Run(runtime, 3);
+        Click(runtime, "Play", 1.6);
+        Click(runtime, "PlayToBike", 0.8);
+        Click(runtime, "Play", 1.6);
+        for (int card = 0; card < RaceChoice.Modes.Count; card++)
+        {
+            fit.Check(runtime, $"mode panel with records, card {card + 1}");
+            Click(runtime, "SliderNext", 1.8);
+        }
+
+        Click(runtime, RaceModes.Level, 0.6);
+        fit.Check(runtime, "level panel with records");
+
+        Assert.True(fit.Faults.Count == 0, string.Join('\n', fit.Faults));
+    }
+
     [Theory]
     [MemberData(nameof(SizesAndLanguages))]
     public void TheRaceScreensTextsFitTheirBoxes(int width, int height, int language)
@@ -93,6 +134,7 @@ public sealed class ScreenFitTests
         var races = new (string Name, RaceChoice Race, double? Taps)[]
         {
             ("quick race", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
+            ("quick race, a record beaten", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
             ("quick race", new RaceChoice(RaceModes.QuickRace, null, null, null, null), null),
             ("quick race, swap scheme", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
             ("level race", new RaceChoice(RaceModes.Level, 10, null, null, null), null),
@@ -103,7 +145,9 @@ public sealed class ScreenFitTests
         foreach ((string name, RaceChoice race, double? taps) in races)
         {
             using var dir = new TempDir();
-            using GameLauncher game = Launch(dir, width, height, language, race, taps, swap: name.EndsWith("scheme", StringComparison.Ordinal));
+            // The longest record line: a new record over the slowest time and last place a save can hold.
+            KeyValuePair<string, string>[] records = name.EndsWith("beaten", StringComparison.Ordinal) ? [new("bestTimeQuickRace", "119999"), new("bestPlaceQuickRace", "6")] : [];
+            using GameLauncher game = Launch(dir, width, height, language, race, taps, swap: name.EndsWith("scheme", StringComparison.Ordinal), records: records);
             Runtime runtime = game.Runtime;
             runtime.LoadSceneImmediately(SceneNames.GamePlay);
             Run(runtime, 1);
@@ -162,7 +206,7 @@ public sealed class ScreenFitTests
         Assert.True(fit.Faults.Count == 0, string.Join('\n', fit.Faults));
     }
 
-    private static GameLauncher Launch(TempDir dir, int width, int height, int language, RaceChoice race, double? taps = null, bool adverts = false, bool swap = false) =>
+    private static GameLauncher Launch(TempDir dir, int width, int height, int language, RaceChoice race, double? taps = null, bool adverts = false, bool swap = false, IEnumerable<KeyValuePair<string, string>>? records = null) =>
         new(new LaunchOptions
         {
             Headless = true,
@@ -173,7 +217,7 @@ public sealed class ScreenFitTests
             AdType = adverts ? 1 : 0,
             Race = race,
             TapsPerSecond = taps,
-            Sets = [new(SaveKeys.TotalCoins, "1000"), new(SaveKeys.Tilt, swap ? "1" : "0")],
+            Sets = [new(SaveKeys.TotalCoins, "1000"), new(SaveKeys.Tilt, swap ? "1" : "0"), .. records ?? []],
         });
 
     /// <summary>Checks each of a shop's four items in turn.</summary>
