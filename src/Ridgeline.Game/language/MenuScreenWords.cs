@@ -77,5 +77,6 @@ public static class MenuScreenWords
         new("观看视频", "Watch"),
         new("返回", "Back"),
         new("加载中...", "Loading..."),
+        .. OptionsScreenWords.All,
     ];
 }

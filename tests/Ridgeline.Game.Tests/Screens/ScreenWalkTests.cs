@@ -66,6 +66,8 @@ public sealed class ScreenWalkTests : IDisposable
             (chinese ? ShopCatalogue.BicycleHeadings : ShopCatalogue.EnglishBicycleHeadings)[ItemCount - 1],
             chinese ? "选择关卡" : "Choose a level",
             chinese ? "锦标赛" : "Tournament",
+            chinese ? "幽灵车手" : "Ghost rider",
+            chinese ? "不限" : "No cap",
         ];
         Assert.All(reached, text => Assert.Contains(text, check.Seen));
         Assert.True(check.Faults.Count == 0, check.Report());
@@ -86,10 +88,15 @@ public sealed class ScreenWalkTests : IDisposable
             race.Runtime.Ui.Click("Pause");
             race.Run(0.1f);
             check.Read(race.Runtime, $"{mode} paused");
+            Assert.True(race.Runtime.Ui.Click(OptionsScreen.OpenName));
+            WalkOptions(check, race.Runtime, $"{mode} paused, options", f => race.Run(f));
+            Assert.True(race.Runtime.Ui.Click(OptionsScreen.BackName));
+            race.Run(0.1f);
             race.Runtime.Ui.Click("Resume");
             race.Run(0.1f);
         }
 
+        Assert.Contains(check.Chinese ? "恢复默认设置" : "Reset to defaults", check.Seen);
         RaceScene won = RaceScene.LoadForHost(mode, host, level: 1);
         won.Run(4f);
         GuiController.missionComplete = true;
@@ -141,6 +148,10 @@ public sealed class ScreenWalkTests : IDisposable
             shown.SetActive(false);
         }
 
+        menu.Click(OptionsScreen.OpenName, 0.1f);
+        WalkOptions(check, menu.Runtime, $"options ({run})", f => menu.Run(f));
+        menu.Click(OptionsScreen.BackName, 0.1f);
+
         menu.Click("Play", 1.1f);
         WalkShop(check, menu, "PlayerSelection", run);
         menu.Click("PlayToBike", 0.2f);
@@ -164,6 +175,27 @@ public sealed class ScreenWalkTests : IDisposable
         Show(menu.Runtime, "LoadingPanel");
         menu.Run(0.1f);
         check.Read(menu.Runtime, $"loading panel ({run})");
+    }
+
+    /// <summary>Reads the options screen with every value of every row but the language's, and the screen after a reset.</summary>
+    private static void WalkOptions(ScreenTextCheck check, Runtime runtime, string screen, Action<float> run)
+    {
+        run(0.1f);
+        check.Read(runtime, screen);
+        foreach (OptionRow row in runtime.FindObjectOfType<OptionsScreen>()!.Rows.Where(r => r.Name != OptionRows.Language))
+        {
+            int steps = row.Kind == OptionRowKind.Volume ? 1 : row.Choices.Count;
+            for (int i = 0; i < steps; i++)
+            {
+                Assert.True(runtime.Ui.Click(row.Name + "More"), row.Name);
+                run(0.05f);
+                check.Read(runtime, $"{screen}, {row.Name} {i + 1}");
+            }
+        }
+
+        Assert.True(runtime.Ui.Click(OptionsScreen.ResetName));
+        run(0.05f);
+        check.Read(runtime, $"{screen}, reset");
     }
 
     private static void WalkShop(ScreenTextCheck check, MenuRun menu, string panel, string run)
