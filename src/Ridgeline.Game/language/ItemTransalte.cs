@@ -17,6 +17,12 @@ public sealed class ItemTransalte : Behaviour
     /// <summary>The picture in the other language.</summary>
     public Sprite? trancsprite;
 
+    /// <summary>
+    /// The text in the authored language, where its builder gives it: the translation table may have changed the
+    /// text before this component first runs, and a change of language back must find the authored words.
+    /// </summary>
+    public string? authoredText;
+
     private bool _kept;
     private string? _authoredText;
     private Sprite? _authoredSprite;
@@ -66,7 +72,7 @@ public sealed class ItemTransalte : Behaviour
         }
 
         _kept = true;
-        _authoredText = GetComponent<Text>()?.Value;
+        _authoredText = authoredText ?? GetComponent<Text>()?.Value;
         _authoredSprite = GetComponent<Image>()?.Sprite;
         _authoredTexture = GetComponent<RawImage>()?.Texture;
     }

@@ -6,11 +6,13 @@ namespace Ridgeline.Game.Language;
 /// <summary>
 /// Gives every screen of a running scene, hidden panels included, the words of a language chosen while it runs:
 /// texts that carry their other language (<see cref="ItemTransalte"/>) show the one chosen, texts of the
-/// translation table take the chosen column of their row, and the objects that exist for one language appear or go.
-/// Texts the game sets as it runs read the language themselves.
+/// translation table or of a screen's word list take the chosen language's words, and the objects that exist for one
+/// language appear or go. Texts the game sets as it runs read the language themselves.
 /// </summary>
 public static class ScreenLanguage
 {
+    private static readonly IReadOnlyList<ScreenWords.Words>[] WordLists = [RaceScreenWords.All, MenuScreenWords.All, SplashScreenWords.All];
+
     public static void Apply(Runtime runtime, bool chinese)
     {
         var all = new List<Transform>();
@@ -41,13 +43,30 @@ public static class ScreenLanguage
         return null;
     }
 
+    /// <summary>The chosen language's words of the first pair of the screens' word lists that holds <paramref name="value"/>; null when none does.</summary>
+    public static string? FromWordLists(string value, bool chinese)
+    {
+        foreach (IReadOnlyList<ScreenWords.Words> list in WordLists)
+        {
+            foreach (ScreenWords.Words w in list)
+            {
+                if (string.Equals(w.Chinese, value, StringComparison.Ordinal) || string.Equals(w.English, value, StringComparison.Ordinal))
+                {
+                    return chinese ? w.Chinese : w.English;
+                }
+            }
+        }
+
+        return null;
+    }
+
     private static void Apply(GameObject target, bool chinese)
     {
         if (target.GetComponent<ItemTransalte>() is { } item)
         {
             item.Show(chinese);
         }
-        else if (target.GetComponent<Text>() is { } text && FromTable(text.Value, chinese) is { } words)
+        else if (target.GetComponent<Text>() is { } text && (FromTable(text.Value, chinese) ?? FromWordLists(text.Value, chinese)) is { } words)
         {
             text.Value = words;
         }

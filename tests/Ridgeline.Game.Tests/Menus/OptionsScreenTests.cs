@@ -156,6 +156,25 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void ALanguageChosenOverThePausedRaceIsThePausePanelsAndTheRaceScreensOnceBack()
+    {
+        RaceScene race = RaceScene.LoadForHost(RaceModes.QuickRace, HostEnglish);
+        race.Run(4f);
+        Assert.Equal("Quick Race", TextOf(race.Runtime, Game.Scenes.RaceScreenExtras.ModeTitleName, null));
+        Assert.True(race.Runtime.Ui.Click("Pause"));
+        Assert.True(race.Runtime.Ui.Click(OptionsScreen.OpenName));
+        Assert.True(race.Runtime.Ui.Click(OptionRows.Language + "More"));
+        Assert.Equal("设置", TextOf(race.Runtime, "Title", MenuOptionsPanel));
+        Assert.True(race.Runtime.Ui.Click(OptionsScreen.BackName));
+        race.Run(0.1f);
+
+        Assert.Equal("暂停", TextOf(race.Runtime, "Title", GuiController.PausePanelName));
+        Assert.Equal("继续", ButtonWords(race.Runtime, "Resume"));
+        Assert.Equal("游戏结束", TextOf(race.Runtime, "Title", GuiController.GameOverPanelName));
+        Assert.Equal("速度竞赛", TextOf(race.Runtime, Game.Scenes.RaceScreenExtras.ModeTitleName, null));
+    }
+
+    [Fact]
     public void ResetDeletesTheOptionsKeysAloneAndAppliesTheDefaults()
     {
         MenuRun menu = MenuRun.Start(before: r =>
