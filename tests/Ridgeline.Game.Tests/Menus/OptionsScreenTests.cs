@@ -59,6 +59,33 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void AStickHeldSidewaysOnARowStepsItOnceAndThenAtTheFocussRepeatKeepingTheFocusOnTheRow()
+    {
+        MenuRun menu = MenuRun.Start();
+        menu.Run(3f);
+        menu.Click(OptionsScreen.OpenName);
+        var pad = new HeldKeys();
+        menu.Runtime.InputSource = pad;
+        pad.Press(menu.Runtime, "down"); // the keys take over: the first row
+        pad.Press(menu.Runtime, "down");
+        Assert.Equal(OptionRows.MusicVolume, menu.Runtime.Ui.Focus.Focused?.Name);
+
+        pad.Stick = new Vector2(0.9f, 0.1f);
+        menu.Run(0.1f);
+        Assert.Equal(100, menu.Runtime.Settings.GetInt(OptionsKeys.VolMusic)); // right at the top already
+        pad.Stick = new Vector2(-0.9f, 0f);
+        menu.Run(0.1f);
+        Assert.Equal(95, menu.Runtime.Settings.GetInt(OptionsKeys.VolMusic));
+        menu.Run(UiFocus.StickRepeatSeconds);
+        Assert.Equal(90, menu.Runtime.Settings.GetInt(OptionsKeys.VolMusic));
+        Assert.Equal(OptionRows.MusicVolume, menu.Runtime.Ui.Focus.Focused?.Name);
+
+        pad.Stick = new Vector2(0.3f, 0f); // inside the threshold
+        menu.Run(1f);
+        Assert.Equal(90, menu.Runtime.Settings.GetInt(OptionsKeys.VolMusic));
+    }
+
+    [Fact]
     public void TheMouseStepsARowByItsArrowsOrAClickOnItAndSetsAVolumeBySlider()
     {
         MenuRun menu = MenuRun.Start();
@@ -274,6 +301,8 @@ public sealed class OptionsScreenTests : IDisposable
     {
         private readonly HashSet<string> _held = new();
 
+        public Vector2 Stick { get; set; }
+
         public void Press(Runtime runtime, string key)
         {
             _held.Add(key);
@@ -290,6 +319,7 @@ public sealed class OptionsScreenTests : IDisposable
             }
 
             input.SetPointer(new Vector2(-100f, -100f), held: false);
+            input.Stick = Stick;
         }
     }
 }
