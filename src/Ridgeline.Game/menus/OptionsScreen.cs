@@ -1,4 +1,5 @@
 using Ridgeline.Engine;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Shared;
@@ -23,6 +24,9 @@ public sealed class OptionsScreen : Behaviour
     /// <summary>How far the stick must be pushed sideways to change a row, as far as it must be to move the focus.</summary>
     public const float StickThreshold = 0.5f;
 
+    /// <summary>Seconds between two previews of a volume being dragged.</summary>
+    public const double PreviewInterval = 0.12;
+
     public OptionRow[] Rows = [];
 
     /// <summary>Hidden while the screen is open (the main menu).</summary>
@@ -34,6 +38,15 @@ public sealed class OptionsScreen : Behaviour
     /// <summary>Whether the value texts are given in Chinese.</summary>
     public Func<bool> IsChinese = static () => true;
 
+    /// <summary>What a volume's change plays, so that the new level is heard at once where nothing else plays (the menus).</summary>
+    public AudioClip? PreviewClip;
+
+    /// <summary>Plays <see cref="PreviewClip"/> on the effects bus, for the master and effects volumes.</summary>
+    public AudioSource? EffectsPreview;
+
+    /// <summary>Plays <see cref="PreviewClip"/> on the music bus, for the music volume.</summary>
+    public AudioSource? MusicPreview;
+
     /// <summary>Takes a choice of language (a value of <see cref="OptionsKeys.Language"/>) into every screen.</summary>
     public Action<string>? LanguageChosen;
 
@@ -41,6 +54,7 @@ public sealed class OptionsScreen : Behaviour
     private OptionRow? _rowFocused;
     private float _stickWait;
     private int _stickDirection;
+    private double _lastPreview = double.NegativeInfinity;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -146,6 +160,7 @@ public sealed class OptionsScreen : Behaviour
         if (row.Kind == OptionRowKind.Volume)
         {
             SoundLevels.Apply(Runtime);
+            Preview(row);
         }
         else if (row.Name == OptionRows.Language)
         {
@@ -153,6 +168,19 @@ public sealed class OptionsScreen : Behaviour
         }
 
         Refresh();
+    }
+
+    /// <summary>Plays the preview at the new level, at most once every <see cref="PreviewInterval"/> s of a slider's drag; never over a paused race, where it would wait for the race.</summary>
+    private void Preview(OptionRow row)
+    {
+        double now = Runtime.Time.UnscaledTime;
+        if (Runtime.Audio.Paused || now - _lastPreview < PreviewInterval)
+        {
+            return;
+        }
+
+        _lastPreview = now;
+        (row.Name == OptionRows.MusicVolume ? MusicPreview : EffectsPreview)?.PlayOneShot(PreviewClip);
     }
 
     private void CoverBehind()

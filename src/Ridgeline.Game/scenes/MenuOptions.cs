@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ridgeline.Engine;
+using Ridgeline.Engine.Audio;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
@@ -56,7 +57,10 @@ internal static class MenuOptions
             s.CoverContentsOf = coverContentsOf;
             s.IsChinese = static () => LanguageManager.ShowsChinese;
             s.LanguageChosen = static language => LanguageManager._instance?.Choose(language);
+            s.PreviewClip = GameSounds.Click;
         });
+        screen.EffectsPreview = panel.AddComponent<AudioSource>(a => a.Bus = AudioBus.Effects);
+        screen.MusicPreview = panel.AddComponent<AudioSource>(a => a.Bus = AudioBus.Music);
 
         for (int i = 0; i < rows.Length; i++)
         {

@@ -116,6 +116,27 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void AVolumesChangePlaysAClickOnItsBusAtTheNewLevelButNotOverThePausedRace()
+    {
+        MenuRun menu = MenuRun.Start();
+        menu.Run(3f);
+        menu.Click(OptionsScreen.OpenName);
+        menu.Click(OptionRows.MusicVolume + "Less");
+        AudioVoice click = Assert.Single(menu.Runtime.Audio.Voices, v => v.IsOneShot && v.Clip != null);
+        Assert.Equal(AudioBus.Music, click.Source.Bus);
+        Assert.Equal(0.95f, click.EffectiveVolume, 5);
+
+        RaceScene race = RaceScene.Load(RaceModes.QuickRace);
+        race.Run(4f);
+        Assert.True(race.Runtime.Ui.Click("Pause"));
+        Assert.True(race.Runtime.Ui.Click(OptionsScreen.OpenName));
+        race.Run(0.1f);
+        Assert.True(race.Runtime.Ui.Click(OptionRows.EffectsVolume + "Less"));
+        Assert.Equal(95, race.Runtime.Settings.GetInt(OptionsKeys.VolEffects));
+        Assert.DoesNotContain(race.Runtime.Audio.Voices, v => v.IsOneShot && v.Source.GameObject.Name == "OptionsPanel" && v.Clip != null);
+    }
+
+    [Fact]
     public void ChoosingALanguageSwitchesEveryScreenOfTheSceneAtOnceHiddenOnesIncludedAndTheNextScene()
     {
         MenuRun menu = MenuRun.Start(before: r => HostSpeaks(r, HostEnglish));
