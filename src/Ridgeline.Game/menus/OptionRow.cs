@@ -37,7 +37,9 @@ public sealed class OptionRow
     {
         if (Kind == OptionRowKind.Volume)
         {
-            int next = direction > 0 ? ((value / OptionRows.VolumeStep) + 1) * OptionRows.VolumeStep : ((value + OptionRows.VolumeStep - 1) / OptionRows.VolumeStep - 1) * OptionRows.VolumeStep;
+            // To the next multiple of the step that way, so a dragged 37 goes to 40 or 35.
+            int step = OptionRows.VolumeStep;
+            int next = direction > 0 ? ((value / step) + 1) * step : (((value + step - 1) / step) - 1) * step;
             return Math.Clamp(next, 0, 100);
         }
 
