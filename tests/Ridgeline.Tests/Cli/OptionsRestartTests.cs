@@ -19,9 +19,10 @@ public class OptionsRestartTests
             "3.5 click FrameRateCapMore",
             "3.6 click LanguageMore",
             "3.7 click LanguageMore",
-            "3.8 click OptionsBack",
+            "3.8 drag 801 610 674 610 0.2", // the music volume's knob, from the right end to 30 % of the way
+            "4.2 click OptionsBack",
         ]);
-        JsonElement changed = Run(dir, "--script", first, "--seconds", "4.2");
+        JsonElement changed = Run(dir, "--script", first, "--seconds", "4.6");
         Assert.Contains("Play", Texts(changed));
 
         string second = dir.File("second.txt");
@@ -34,6 +35,9 @@ public class OptionsRestartTests
         string[] texts = Texts(readBack);
         Assert.Equal("Options", texts[0]);
         Assert.Equal(["Master volume", "90"], texts[1..3]);
+        int music = settings.GetProperty("ints").GetProperty("volMusic").GetInt32();
+        Assert.InRange(music, 25, 35);
+        Assert.Equal(["Music volume", music.ToString(System.Globalization.CultureInfo.InvariantCulture)], ValueOf(texts, "Music volume"));
         Assert.Equal(["Fullscreen", "On"], ValueOf(texts, "Fullscreen"));
         Assert.Equal(["Frame-rate cap", "120"], ValueOf(texts, "Frame-rate cap"));
         Assert.Equal(["Language", "English"], ValueOf(texts, "Language"));
