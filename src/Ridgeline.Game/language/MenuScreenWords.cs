@@ -80,5 +80,8 @@ public static class MenuScreenWords
 
         // The records.
         .. RecordWords.Menus,
+
+        // The options screen.
+        .. OptionsScreenWords.All,
     ];
 }

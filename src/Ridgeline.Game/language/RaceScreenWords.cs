@@ -41,5 +41,8 @@ public static class RaceScreenWords
 
         // The records.
         .. RecordWords.RaceEnd,
+
+        // The options screen.
+        .. OptionsScreenWords.All,
     ];
 }

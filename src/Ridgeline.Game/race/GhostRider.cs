@@ -10,7 +10,7 @@ namespace Ridgeline.Game.Race;
 /// </summary>
 public sealed class GhostRider : Behaviour
 {
-    public const string ObjectName = "Ghost";
+    public const string ObjectName = "BestRunGhost";
 
     private const float StaysAfterFinish = 1f;
 

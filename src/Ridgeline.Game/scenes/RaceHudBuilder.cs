@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Scenes;
@@ -20,6 +21,9 @@ public static class RaceHudBuilder
 {
     // Inside the dialog's card (which spans 0.16 to 0.84 of the reference height), clear of its frame.
     private const float ButtonRow = 0.26f;
+
+    // The pause panel's options button, above its row and still clear of the middle.
+    private const float OptionsRow = 0.37f;
 
     // The tournament's lines sit between the title and the place, and between the time and the bonus.
     private const float TournamentHeadline = 0.665f;
@@ -64,6 +68,8 @@ public static class RaceHudBuilder
         GameObject hint = physicsBicycle ? Empty("TapHint", play.Transform, shown: false) : BuildTapHint(play.Transform);
 
         GameObject pause = BuildPausePanel(root, buttons);
+        OptionsScreen options = MenuOptions.Build(root, coverContentsOf: pause);
+        MenuOptions.OpenButton(pause.Transform, options, new Vector2(0.5f, OptionsRow), HudKit.ButtonSize, Vector2.Zero, HudKit.ButtonFontSize);
         GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason, out Text lostPlace, out Text lostTime);
         GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus, out Text wonPlace, out Text wonTime);
         GameObject fade = HudKit.Panel("Fade", root, new Color(0f, 0f, 0f, 0.5f), shown: false);

@@ -69,6 +69,8 @@ public sealed class ScreenWalkTests : IDisposable
             chinese ? "最佳 19:59.99 · 第6名" : "Best 19:59.99 · 6th",
             chinese ? "19:59.99 · 第6名" : "19:59.99 · 6th",
             chinese ? "决赛：第2名" : "Final: 2nd",
+            chinese ? "幽灵车手" : "Ghost rider",
+            chinese ? "不限" : "No cap",
         ];
         Assert.All(reached, text => Assert.Contains(text, check.Seen));
         Assert.True(check.Faults.Count == 0, check.Report());
@@ -89,9 +91,15 @@ public sealed class ScreenWalkTests : IDisposable
             race.Runtime.Ui.Click("Pause");
             race.Run(0.1f);
             check.Read(race.Runtime, $"{mode} paused");
+            Assert.True(race.Runtime.Ui.Click(OptionsScreen.OpenName));
+            WalkOptions(check, race.Runtime, $"{mode} paused, options", f => race.Run(f));
+            Assert.True(race.Runtime.Ui.Click(OptionsScreen.BackName));
+            race.Run(0.1f);
             race.Runtime.Ui.Click("Resume");
             race.Run(0.1f);
         }
+
+        Assert.Contains(check.Chinese ? "恢复默认设置" : "Reset to defaults", check.Seen);
 
         // The slowest time a save can hold, so the end panel's record line is at its longest.
         RecordTrack track = RecordTrack.For(mode, 1, 1)!.Value;
@@ -168,6 +176,10 @@ public sealed class ScreenWalkTests : IDisposable
             shown.SetActive(false);
         }
 
+        menu.Click(OptionsScreen.OpenName, 0.1f);
+        WalkOptions(check, menu.Runtime, $"options ({run})", f => menu.Run(f));
+        menu.Click(OptionsScreen.BackName, 0.1f);
+
         menu.Click("Play", 1.1f);
         WalkShop(check, menu, "PlayerSelection", run);
         menu.Click("PlayToBike", 0.2f);
@@ -201,6 +213,27 @@ public sealed class ScreenWalkTests : IDisposable
         {
             runtime.Settings.SetInt(place, track.Riders);
         }
+    }
+
+    /// <summary>Reads the options screen with every value of every row but the language's, and the screen after a reset.</summary>
+    private static void WalkOptions(ScreenTextCheck check, Runtime runtime, string screen, Action<float> run)
+    {
+        run(0.1f);
+        check.Read(runtime, screen);
+        foreach (OptionRow row in runtime.FindObjectOfType<OptionsScreen>()!.Rows.Where(r => r.Name != OptionRows.Language))
+        {
+            int steps = row.Kind == OptionRowKind.Volume ? 1 : row.Choices.Count;
+            for (int i = 0; i < steps; i++)
+            {
+                Assert.True(runtime.Ui.Click(row.Name + "More"), row.Name);
+                run(0.05f);
+                check.Read(runtime, $"{screen}, {row.Name} {i + 1}");
+            }
+        }
+
+        Assert.True(runtime.Ui.Click(OptionsScreen.ResetName));
+        run(0.05f);
+        check.Read(runtime, $"{screen}, reset");
     }
 
     private static void WalkShop(ScreenTextCheck check, MenuRun menu, string panel, string run)

@@ -46,6 +46,9 @@ public sealed class ScreenFitTests
         Click(runtime, "Controls", 0.5);
         fit.Check(runtime, "control panel");
         Click(runtime, "ControlClose", 0.3);
+        Click(runtime, OptionsScreen.OpenName, 0.3);
+        CheckOptions(runtime, fit, "options");
+        Click(runtime, OptionsScreen.BackName, 0.3);
         GameObject rateUs = runtime.FindObjectOfType<RateUs_Script>()?.gos_RateUs ?? throw new InvalidOperationException("no rate-us prompt");
         rateUs.SetActive(true);
         Run(runtime, 0.1);
@@ -156,6 +159,14 @@ public sealed class ScreenFitTests
             fit.Check(runtime, $"{name}, racing");
             Click(runtime, "Pause", 0.3);
             fit.Check(runtime, $"{name}, paused");
+            if (taps == null)
+            {
+                // Not under the tapping robot, whose taps at the middle of the window would press the row there.
+                Click(runtime, OptionsScreen.OpenName, 0.3);
+                fit.Check(runtime, $"{name}, paused, options");
+                Click(runtime, OptionsScreen.BackName, 0.3);
+            }
+
             Click(runtime, "Resume", 0.3);
             for (double t = 0; t < 200 && GameSetup.RaceOutcome(runtime) is null or "running"; t += Frame)
             {
@@ -219,6 +230,22 @@ public sealed class ScreenFitTests
             TapsPerSecond = taps,
             Sets = [new(SaveKeys.TotalCoins, "1000"), new(SaveKeys.Tilt, swap ? "1" : "0"), .. records ?? []],
         });
+
+    /// <summary>Checks the options screen with each value of each row but the language's (which changes the screen's language).</summary>
+    private static void CheckOptions(Runtime runtime, ScreenFit fit, string screen)
+    {
+        fit.Check(runtime, screen);
+        foreach (OptionRow row in runtime.FindObjectOfType<OptionsScreen>()!.Rows)
+        {
+            for (int i = 0; row.Name != OptionRows.Language && i < row.Choices.Count; i++)
+            {
+                Click(runtime, row.Name + "More", 0.05);
+                fit.Check(runtime, $"{screen}, {row.Name} {i + 1}");
+            }
+        }
+
+        Click(runtime, OptionsScreen.ResetName, 0.05);
+    }
 
     /// <summary>Checks each of a shop's four items in turn.</summary>
     private static void ForEachItem(Runtime runtime, ScreenFit fit, string shop)
