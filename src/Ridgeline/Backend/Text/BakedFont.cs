@@ -142,11 +142,15 @@ internal sealed unsafe class BakedFont : IDisposable
         public static Raster Make(TrueTypeFace face, int[] codepoints, int count, int size, int version)
         {
             GlyphInfo* glyphs;
-            fixed (byte* data = face.Data)
+            ReadOnlySpan<byte> file = face.Data;
+            fixed (byte* data = file)
             fixed (int* points = codepoints)
             {
-                glyphs = Raylib.LoadFontData(data, face.Data.Length, size, points, count, FontType.Default);
+                glyphs = Raylib.LoadFontData(data, file.Length, size, points, count, FontType.Default);
             }
+
+            // The file's mapping lives as long as its face; the face must outlive Raylib's reading of it.
+            GC.KeepAlive(face);
 
             if (glyphs == null)
             {
