@@ -58,17 +58,22 @@ internal static class WindowRun
         Func<bool>? until = launcher.Limits.Until;
         using UiStateFile? uiState = options.UiStatePath == null ? null : new UiStateFile(options.UiStatePath);
 
+        WindowStart start = WindowStart.Merge(options, runtime.Settings);
         WindowRunResult result;
         try
         {
             result = WindowLoop.Run(runtime, new WindowOptions
             {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
-                TargetFps = options.MaxFps,
+                Width = start.Width,
+                Height = start.Height,
+                X = start.X,
+                Y = start.Y,
+                FitToMonitor = start.FitToMonitor,
+                Fullscreen = start.Fullscreen,
+                TargetFps = start.MaxFps,
                 Multisample = options.Multisample,
-                ShowFrameTimes = options.ShowFps,
+                ShowFrameTimes = start.ShowFps,
+                RacePause = new GameRacePause(runtime),
                 MaxFrames = options.Frames,
                 Seconds = options.Seconds,
                 FixedFrameTime = options.WindowFrameTime,
