@@ -17,6 +17,7 @@ public static class DesktopSettings
 
     public const int DefaultWidth = 1024;
     public const int DefaultHeight = 768;
+    public const int LargestSide = 16384;
     public const int DefaultMaxFps = 60;
     public const int HighestMaxFps = 1000;
 

@@ -1,3 +1,4 @@
+using Ridgeline.Engine.Diagnostics;
 using Ridgeline.Engine.Settings;
 
 namespace Ridgeline.Backend;
@@ -16,12 +17,13 @@ public sealed class DesktopWindow
     private readonly FrameCap _frameCap;
     private readonly FrameTimeSwitch _frameTimes;
     private readonly FocusPause? _focusPause;
-    private readonly MinimiseMute _mute = new();
+    private readonly MinimiseMute _mute;
 
     /// <param name="start">The rectangle the window opened with.</param>
     /// <param name="startsFullscreen">The window was made fullscreen as it opened.</param>
     /// <param name="race">The game's race pause; null where there is none.</param>
-    public DesktopWindow(IWindowDevice window, SettingsStore settings, WindowRect start, bool startsFullscreen, FrameTimeOverlay frameTimes, IRacePause? race)
+    /// <param name="log">Where a pause on focus loss and the mute are told.</param>
+    public DesktopWindow(IWindowDevice window, SettingsStore settings, WindowRect start, bool startsFullscreen, FrameTimeOverlay frameTimes, IRacePause? race, Log? log = null)
     {
         _window = window;
         _settings = settings;
@@ -34,7 +36,8 @@ public sealed class DesktopWindow
             start);
         _frameCap = new FrameCap(new LinkedSetting(settings, DesktopSettings.MaxFps, DesktopSettings.DefaultMaxFps));
         _frameTimes = new FrameTimeSwitch(new LinkedSetting(settings, DesktopSettings.ShowFps, 0), frameTimes);
-        _focusPause = race == null ? null : new FocusPause(race);
+        _focusPause = race == null ? null : new FocusPause(race, log);
+        _mute = new MinimiseMute(log);
     }
 
     public bool Muted => _mute.Muted;

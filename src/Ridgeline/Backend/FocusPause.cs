@@ -1,3 +1,5 @@
+using Ridgeline.Engine.Diagnostics;
+
 namespace Ridgeline.Backend;
 
 /// <summary>
@@ -9,12 +11,14 @@ namespace Ridgeline.Backend;
 public sealed class FocusPause
 {
     private readonly IRacePause _race;
+    private readonly Log? _log;
     private bool _focused;
     private bool _waiting;
 
-    public FocusPause(IRacePause race)
+    public FocusPause(IRacePause race, Log? log = null)
     {
         _race = race;
+        _log = log;
     }
 
     public void Update(bool focused, bool enabled)
@@ -32,9 +36,12 @@ public sealed class FocusPause
             _waiting = _race.InRace;
         }
 
-        if (_waiting)
+        if (_waiting && _race.InRace && _race.TryPause())
         {
-            _waiting = _race.InRace && !_race.TryPause();
+            _log?.Info("window: focus lost; race paused");
+            _waiting = false;
         }
+
+        _waiting &= _race.InRace;
     }
 }

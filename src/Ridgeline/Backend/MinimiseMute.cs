@@ -1,9 +1,17 @@
+using Ridgeline.Engine.Diagnostics;
+
 namespace Ridgeline.Backend;
 
 /// <summary>Mutes the sound while the window is minimised and gives it back its volume when the window is restored.</summary>
 public sealed class MinimiseMute
 {
+    private readonly Log? _log;
     private float? _volumeBefore;
+
+    public MinimiseMute(Log? log = null)
+    {
+        _log = log;
+    }
 
     public bool Muted => _volumeBefore.HasValue;
 
@@ -18,6 +26,7 @@ public sealed class MinimiseMute
         if (minimised && _volumeBefore == null)
         {
             _volumeBefore = window.MasterVolume;
+            _log?.Info("window: minimised; sound muted");
         }
 
         if (minimised)
@@ -29,6 +38,7 @@ public sealed class MinimiseMute
         {
             window.MasterVolume = volume;
             _volumeBefore = null;
+            _log?.Info("window: restored; sound back");
         }
     }
 }

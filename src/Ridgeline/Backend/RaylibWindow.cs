@@ -6,6 +6,14 @@ namespace Ridgeline.Backend;
 /// <summary>The open raylib window and sound device.</summary>
 public sealed class RaylibWindow : IWindowDevice
 {
+    private readonly FrameDevices? _frame;
+
+    /// <param name="frame">The frame's presses, taken once a frame; null to read raylib's key states.</param>
+    public RaylibWindow(FrameDevices? frame = null)
+    {
+        _frame = frame;
+    }
+
     public WindowRect Rect
     {
         get
@@ -29,7 +37,7 @@ public sealed class RaylibWindow : IWindowDevice
         return new WindowRect((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
     }
 
-    public bool WasKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    public bool WasKeyPressed(KeyboardKey key) => _frame?.WasKeyPressed(key) ?? Raylib.IsKeyPressed(key);
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

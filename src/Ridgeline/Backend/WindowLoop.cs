@@ -23,7 +23,7 @@ public static class WindowLoop
     /// </remarks>
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
-        var window = new RaylibWindow();
+        var window = new RaylibWindow(options.Devices);
         WindowRect start = OpenWindow(options, runtime.Log, window);
         RenderWorld world = runtime.Rendering;
         var screenshots = new ScreenshotWriter();
@@ -36,7 +36,7 @@ public static class WindowLoop
             runtime.InputSource = options.Input ?? new DesktopInput();
             world.ScreenCapture.AttachBackend();
             var overlay = new FrameTimeOverlay { Visible = options.ShowFrameTimes };
-            var desktop = new DesktopWindow(window, runtime.Settings, start, options.Fullscreen, overlay, options.RacePause);
+            var desktop = new DesktopWindow(window, runtime.Settings, start, options.Fullscreen, overlay, options.RacePause, runtime.Log);
             try
             {
                 return Loop(runtime, options, world, worldPass, painter, screenshots, desktop, overlay);
@@ -77,7 +77,8 @@ public static class WindowLoop
 
         // The sample count is a wish, not a condition: a driver without multisampling opens a plain window.
         bool multisample = options.Multisample && !SoftwareRendering.Likely();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        // Always run: a minimised window would otherwise stop the loop, and with it the mute and the game's clock.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -126,8 +127,7 @@ public static class WindowLoop
             bool closed = Raylib.WindowShouldClose();
             if (!closed)
             {
-                desktop.Update(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
-                running += StepFrame(runtime, options);
+                running += StepFrame(runtime, options, desktop);
             }
 
             WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
@@ -159,12 +159,17 @@ public static class WindowLoop
         }
     }
 
-    /// <summary>Steps the game by one frame unless the overlay holds it; returns the frame's time.</summary>
-    private static float StepFrame(Runtime runtime, WindowOptions options)
+    /// <summary>
+    /// Steps the game by one frame unless the overlay holds it; returns the frame's time. The window's desktop
+    /// behaviour runs after the overlay has taken the frame's presses and before the game's step, which saves what
+    /// it changed.
+    /// </summary>
+    private static float StepFrame(Runtime runtime, WindowOptions options, DesktopWindow desktop)
     {
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         float frameTime = options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), Math.Max(1e-3f, options.MaxFrameTime));
         bool held = options.Overlay?.Update(frameTime) ?? false;
+        desktop.Update(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         if (!held)
         {
             runtime.Step(frameTime);

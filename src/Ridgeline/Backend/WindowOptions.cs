@@ -24,6 +24,12 @@ public sealed class WindowOptions
 
     public int? Y { get; init; }
 
+    /// <summary>
+    /// The devices as the overlay reads them once a frame, so that F11 and F3 pressed and released within a frame
+    /// count; without an overlay, the window's own key states are read.
+    /// </summary>
+    public FrameDevices? Devices { get; init; }
+
     /// <summary>The race's pause, for pausing it when the window loses focus; none when not given.</summary>
     public IRacePause? RacePause { get; init; }
 

@@ -32,6 +32,7 @@ internal static class WindowRun
         }
 
         Runtime runtime = launcher.Runtime;
+        WindowStart start = WindowStart.Merge(options, runtime.Settings); // before the first scene's worker may write settings
         var host = new WindowHost(launcher.Host);
         launcher.DeviceInput = host.GameInput();
 
@@ -58,7 +59,6 @@ internal static class WindowRun
         Func<bool>? until = launcher.Limits.Until;
         using UiStateFile? uiState = options.UiStatePath == null ? null : new UiStateFile(options.UiStatePath);
 
-        WindowStart start = WindowStart.Merge(options, runtime.Settings);
         WindowRunResult result;
         try
         {
@@ -74,6 +74,7 @@ internal static class WindowRun
                 Multisample = options.Multisample,
                 ShowFrameTimes = start.ShowFps,
                 RacePause = new GameRacePause(runtime),
+                Devices = host.Devices,
                 MaxFrames = options.Frames,
                 Seconds = options.Seconds,
                 FixedFrameTime = options.WindowFrameTime,

@@ -14,8 +14,8 @@ public sealed record WindowStart(int Width, int Height, int? X, int? Y, bool Fit
     {
         bool savedPlace = settings.Ints.ContainsKey(DesktopSettings.WindowX) && settings.Ints.ContainsKey(DesktopSettings.WindowY);
         return new WindowStart(
-            options.SizeGiven ? options.Width : settings.GetInt(DesktopSettings.WindowWidth, DesktopSettings.DefaultWidth),
-            options.SizeGiven ? options.Height : settings.GetInt(DesktopSettings.WindowHeight, DesktopSettings.DefaultHeight),
+            options.SizeGiven ? options.Width : SavedSide(settings, DesktopSettings.WindowWidth, DesktopSettings.DefaultWidth, WindowPlacement.MinWidth),
+            options.SizeGiven ? options.Height : SavedSide(settings, DesktopSettings.WindowHeight, DesktopSettings.DefaultHeight, WindowPlacement.MinHeight),
             savedPlace ? settings.GetInt(DesktopSettings.WindowX) : null,
             savedPlace ? settings.GetInt(DesktopSettings.WindowY) : null,
             FitToMonitor: !options.SizeGiven,
@@ -23,4 +23,11 @@ public sealed record WindowStart(int Width, int Height, int? X, int? Y, bool Fit
             MaxFps: options.MaxFpsGiven ? options.MaxFps : DesktopSettings.ReadMaxFps(settings),
             ShowFps: options.ShowFps || DesktopSettings.IsOn(settings, DesktopSettings.ShowFps, byDefault: false));
     }
+
+    /// <summary>
+    /// A saved side within what any window may be, before the monitor is known (the window is fitted to it once
+    /// open; where no monitor is reported this is all the fitting there is).
+    /// </summary>
+    private static int SavedSide(SettingsStore settings, string key, int byDefault, int least) =>
+        Math.Clamp(settings.GetInt(key, byDefault), least, DesktopSettings.LargestSide);
 }

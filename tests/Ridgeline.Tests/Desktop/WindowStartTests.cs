@@ -32,8 +32,10 @@ public sealed class WindowStartTests
 
         settings.SetInt(DesktopSettings.Fullscreen, 0);
         settings.SetInt(DesktopSettings.MaxFps, 77777); // damaged
+        settings.SetInt(DesktopSettings.WindowWidth, -5);
+        settings.SetInt(DesktopSettings.WindowHeight, int.MaxValue);
         settings.DeleteKey(DesktopSettings.WindowY); // half a place is no place
         var flags = new LaunchOptions { Fullscreen = true, ShowFps = true };
-        Assert.Equal(new WindowStart(1280, 720, null, null, true, true, 60, true), WindowStart.Merge(flags, settings));
+        Assert.Equal(new WindowStart(800, 16384, null, null, true, true, 60, true), WindowStart.Merge(flags, settings));
     }
 }
