@@ -42,6 +42,9 @@ public sealed class DesktopWindow
 
     public bool Muted => _mute.Muted;
 
+    /// <summary>The window is minimised (as last seen).</summary>
+    public bool Minimised { get; private set; }
+
     /// <summary>Once a frame, with the seconds of a steady clock.</summary>
     public void Update(double now)
     {
@@ -51,6 +54,7 @@ public sealed class DesktopWindow
         _frameTimes.Update(_window);
         _focusPause?.Update(_window.IsFocused, DesktopSettings.IsOn(_settings, DesktopSettings.PauseOnFocusLoss, byDefault: true));
         _mute.Update(_window);
+        Minimised = _window.IsMinimised;
     }
 
     /// <summary>Saves what has not settled yet; call as the window closes.</summary>

@@ -132,11 +132,16 @@ public static class WindowLoop
 
             WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
             Raylib.BeginDrawing();
-            worldPass.Draw(runtime);
-            PaintUi(runtime, painter);
-            if (painter != null)
+
+            // A minimised window shows nothing: its frames only keep time (and the last one is drawn for a screenshot).
+            if (!desktop.Minimised || stop.HasValue)
             {
-                options.Overlay?.Paint(painter);
+                worldPass.Draw(runtime);
+                PaintUi(runtime, painter);
+                if (painter != null)
+                {
+                    options.Overlay?.Paint(painter);
+                }
             }
 
             overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
