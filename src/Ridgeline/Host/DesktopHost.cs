@@ -29,7 +29,7 @@ public sealed class DesktopHost : INativeHost
     private readonly Queue<HostCard> _waiting = new();
     private readonly List<Toast> _toasts = new();
     private readonly List<HostText> _shownTexts = new();
-    private bool _advertsShown;
+    private bool _advertsWereOn;
     private bool _waitForRelease;
     private bool _videoLeadIn;
     private long? _exitFrame;
@@ -40,7 +40,7 @@ public sealed class DesktopHost : INativeHost
         _bridge = HostBridge.Of(runtime);
         Options = options;
         Texts = HostTexts.For(options.LanguageCode);
-        _advertsShown = AdvertsOn;
+        _advertsWereOn = AdvertsOn;
     }
 
     /// <summary>Simulated adverts are shown: always, unless the saved <c>adverts</c> switch is followed and off.</summary>
@@ -255,12 +255,12 @@ public sealed class DesktopHost : INativeHost
     private void FollowAdvertsSwitch()
     {
         bool on = AdvertsOn;
-        if (on == _advertsShown)
+        if (on == _advertsWereOn)
         {
             return;
         }
 
-        _advertsShown = on;
+        _advertsWereOn = on;
         BannerShown &= on;
         _runtime.Log.Info(on ? "host: simulated adverts on" : "host: simulated adverts off");
         Game.Ads.ADManager._instance?.AskAdType();
