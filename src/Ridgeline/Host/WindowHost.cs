@@ -27,6 +27,9 @@ public sealed class WindowHost : IWindowOverlay
 
     public bool ExitRequested => _host.ExitRequested;
 
+    /// <summary>The window's devices as this frame's <see cref="Update"/> took them.</summary>
+    public FrameDevices Devices => _devices;
+
     /// <summary>The last frame held the game.</summary>
     public bool Holding { get; private set; }
 
