@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
+using Ridgeline.Game.Language;
 using Ridgeline.Game.Platform;
 
 namespace Ridgeline.Host;
@@ -29,6 +30,9 @@ public sealed class DesktopHost : INativeHost
     private readonly Queue<HostCard> _waiting = new();
     private readonly List<Toast> _toasts = new();
     private readonly List<HostText> _shownTexts = new();
+    private static readonly HostTexts ChineseTexts = HostTexts.For(HostLanguage.Chinese);
+    private static readonly HostTexts EnglishTexts = HostTexts.For(HostLanguage.English);
+    private readonly HostTexts _systemTexts;
     private bool _advertsWereOn;
     private bool _waitForRelease;
     private bool _videoLeadIn;
@@ -39,7 +43,7 @@ public sealed class DesktopHost : INativeHost
         _runtime = runtime;
         _bridge = HostBridge.Of(runtime);
         Options = options;
-        Texts = HostTexts.For(options.LanguageCode);
+        _systemTexts = HostTexts.For(options.LanguageCode);
         _advertsWereOn = AdvertsOn;
     }
 
@@ -48,7 +52,11 @@ public sealed class DesktopHost : INativeHost
 
     public DesktopHostOptions Options { get; }
 
-    public HostTexts Texts { get; }
+    /// <summary>
+    /// The host's words in the player's language: the game's, once its language manager runs (the options can choose
+    /// one other than the system's), else the system's.
+    /// </summary>
+    public HostTexts Texts => LanguageManager._instance == null ? _systemTexts : LanguageManager.ShowsChinese ? ChineseTexts : EnglishTexts;
 
     /// <summary>The open card, if any.</summary>
     public HostCard? Card { get; private set; }

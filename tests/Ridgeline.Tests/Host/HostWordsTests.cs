@@ -81,10 +81,22 @@ public sealed partial class HostWordsTests : IDisposable
         Assert.Equal(chinese, host.Texts.Chinese);
     }
 
-    private static (Runtime, DesktopHost) StartGame(int languageCode, gnhw region)
+    [Theory]
+    [InlineData("en_US.UTF-8", "zh", true)]
+    [InlineData("zh_CN.UTF-8", "en", false)]
+    [InlineData("zh_CN.UTF-8", "system", true)]
+    [InlineData("fr_FR.UTF-8", "system", false)]
+    public void TheHostSpeaksTheLanguageChosenInTheOptionsOverTheSystems(string locale, string chosen, bool chinese)
+    {
+        (_, DesktopHost host) = StartGame(HostLanguage.CodeOf(locale), gnhw.EN, r => r.Settings.SetString(OptionsKeys.Language, chosen));
+        Assert.Equal(chinese, host.Texts.Chinese);
+    }
+
+    private static (Runtime, DesktopHost) StartGame(int languageCode, gnhw region, Action<Runtime>? before = null)
     {
         ProcessState.ResetRun();
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, ScreenWidth = 1024, ScreenHeight = 768 });
+        before?.Invoke(runtime);
         GameSetup.Register(runtime, new AdvertBuild { Locale_area = region });
         DesktopHost host = DesktopHost.Attach(runtime, new DesktopHostOptions { LanguageCode = languageCode, DataFolder = "/0/1", LogFile = "/0/1/2" });
         runtime.LoadSceneImmediately(GameSetup.FirstScene);
