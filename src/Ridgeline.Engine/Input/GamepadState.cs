@@ -4,7 +4,7 @@ namespace Ridgeline.Engine.Input;
 /// The first gamepad as data: axes and buttons by their <see cref="PadNames"/>, written by the sources each frame;
 /// a button's press is its edge from the frame before. A pad that is not there reads as all at rest.
 /// </summary>
-public sealed class GamepadState
+public sealed partial class GamepadState
 {
     /// <summary>A stick inside this much of its way is at rest.</summary>
     public const float StickDeadZone = 0.15f;
