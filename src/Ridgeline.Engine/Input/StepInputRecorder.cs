@@ -24,6 +24,9 @@ public sealed class StepInputRecorder : IPhysicsStepInput
     /// <summary>Records an action the game recognised between steps; the next step is the first to see it.</summary>
     public void AddAction(int code, float value) => _events.Add(new StepInputEvent(Steps + 1, StepInputKind.Action, code, value));
 
+    /// <summary>Records an action the game took inside the step that runs (from a physics-step hook).</summary>
+    public void AddActionInStep(int code, float value) => _events.Add(new StepInputEvent(Steps, StepInputKind.Action, code, value));
+
     public void BeforePhysicsStep(InputState input)
     {
         int step = ++Steps;

@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Bike;
 
@@ -10,7 +11,7 @@ namespace Ridgeline.Game.Bike;
 /// "v" pad, the left trigger; steering: A/D or the arrows, the "&lt;" and "&gt;" pads, the left stick (a part of full
 /// lock for its part of the way); hand brake: Space, the pad, the pad's A; boost: Shift, the pad, the pad's X;
 /// with manual gears, gear up and down on the pads or the bumpers (the bicycle reads Page Up and Page Down itself).
-/// The pad's Y cycles the camera posts and its Back sets the bicycle upright on the road, as "c" and "g" do.
+/// The pad's Y cycles the camera posts and its Back (seen in the physics step, as "g" is) sets the bicycle upright on the road.
 /// </summary>
 /// <remarks>
 /// It works in the physics step, ahead of the bicycle's own (the scene builds it first), so every physics step sees
@@ -45,6 +46,9 @@ public sealed class BikeTouchControls : Behaviour
     private bool _steering;
     private bool _gearUpHeld;
     private bool _gearDownHeld;
+    private bool _backHeld;
+
+    private const int CruiseBit = 1 << 8;
 
     private enum Pad
     {
@@ -102,10 +106,6 @@ public sealed class BikeTouchControls : Behaviour
             view.CameraSwitch();
         }
 
-        if (pad.ButtonDown(PadNames.Back))
-        {
-            view.RestBike();
-        }
     }
 
     protected override void OnPhysicsStep()
@@ -116,21 +116,45 @@ public sealed class BikeTouchControls : Behaviour
             return;
         }
 
+        // The pads as this step holds them, through the race's tape: recorded, or played back from a recording.
+        int pads = HeldPads();
+        pads = RaceTape.Of(Runtime)?.StepPads(pads) ?? pads;
         var input = Runtime.Input;
         GamepadState pad = input.Pad;
-        bool keysForward = input.GetKey("up") || input.GetKey("w") || Held(Pad.Throttle) || cruise;
-        bool keysBack = input.GetKey("down") || input.GetKey("s") || Held(Pad.Reverse);
+        bool keysForward = input.GetKey("up") || input.GetKey("w") || On(pads, Pad.Throttle) || (pads & CruiseBit) != 0;
+        bool keysBack = input.GetKey("down") || input.GetKey("s") || On(pads, Pad.Reverse);
         view.BikeAccelForward(keysForward ? 1f : pad.Axis(PadNames.RightTrigger));
         view.BikeAccelBack(keysBack ? -1f : -pad.Axis(PadNames.LeftTrigger));
-        view.BikeHandBrake(input.GetKey("space") || Held(Pad.HandBrake) || pad.Button(PadNames.A));
-        view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || Held(Pad.Boost) || pad.Button(PadNames.X));
-        Steer(view, input.GetKey("left") || input.GetKey("a") || Held(Pad.Left), input.GetKey("right") || input.GetKey("d") || Held(Pad.Right), pad.Axis(PadNames.LeftX));
-        Gears(view, Held(Pad.GearUp) || pad.Button(PadNames.RightBumper), Held(Pad.GearDown) || pad.Button(PadNames.LeftBumper));
+        view.BikeHandBrake(input.GetKey("space") || On(pads, Pad.HandBrake) || pad.Button(PadNames.A));
+        view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || On(pads, Pad.Boost) || pad.Button(PadNames.X));
+        Steer(view, input.GetKey("left") || input.GetKey("a") || On(pads, Pad.Left), input.GetKey("right") || input.GetKey("d") || On(pads, Pad.Right), pad.Axis(PadNames.LeftX));
+        Gears(view, On(pads, Pad.GearUp) || pad.Button(PadNames.RightBumper), On(pads, Pad.GearDown) || pad.Button(PadNames.LeftBumper));
+        bool back = pad.Button(PadNames.Back);
+        if (back && !_backHeld && view.bikeScript is { activeControl: true })
+        {
+            view.RestBike();
+        }
+
+        _backHeld = back;
         for (int i = 0; i < _pads.Length; i++)
         {
             _pads[i].Stepped |= Held((Pad)i);
             _pads[i].SeenSinceStep = false;
         }
+    }
+
+    private static bool On(int pads, Pad pad) => (pads & (1 << (int)pad)) != 0;
+
+    /// <summary>The pads held for this step, one bit each in the order of <see cref="Pad"/>, and the cruise.</summary>
+    private int HeldPads()
+    {
+        int pads = cruise ? CruiseBit : 0;
+        for (int i = 0; i < _pads.Length; i++)
+        {
+            pads |= Held((Pad)i) ? 1 << i : 0;
+        }
+
+        return pads;
     }
 
     private void Steer(BikeCamera view, bool toLeft, bool toRight, float stick)

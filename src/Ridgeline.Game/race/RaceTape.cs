@@ -27,6 +27,11 @@ public sealed class RaceTape : IPhysicsStepInput
     private KeyValuePair<string, int>[] _ints = [];
     private KeyValuePair<string, string>[] _strings = [];
     private bool _racing;
+    private int _pads;
+    private GestureRecognizer? _recognizer;
+
+    /// <summary>The code of the bicycle's on-screen pads among the recorded actions (the swipes' are their directions).</summary>
+    public const int PadsAction = 16;
 
     private RaceTape(Runtime runtime, ReplayShelf? shelf, RaceRecording? replay)
     {
@@ -101,9 +106,14 @@ public sealed class RaceTape : IPhysicsStepInput
             _runtime.Random.Reseed(Replay.Seed);
             _runtime.Random.Skip(Replay.Drawn);
             _playback = new StepInputPlayback(Replay.Events);
+            _playback.Action += OnAction;
+            _pads = 0;
+            _recognizer = null;
             _runtime.StepInput = this;
             return;
         }
+
+        _pads = 0;
 
         _seed = _runtime.Random.Seed;
         _drawn = _runtime.Random.Drawn;
@@ -127,7 +137,7 @@ public sealed class RaceTape : IPhysicsStepInput
 
         if (_playback != null)
         {
-            _playback.Action += recognizer.RaiseSwipe;
+            _recognizer = recognizer;
         }
         else if (_recorder is { } recorder)
         {
@@ -139,6 +149,26 @@ public sealed class RaceTape : IPhysicsStepInput
                 }
             };
         }
+    }
+
+    /// <summary>
+    /// The bicycle's on-screen pads in this physics step (a bit each): recorded as <paramref name="held"/> says,
+    /// or, in a replay, as recorded. The pads are pressed through the UI once a frame, so the step takes them here.
+    /// </summary>
+    public int StepPads(int held)
+    {
+        if (_playback != null)
+        {
+            return _pads;
+        }
+
+        if (_recorder != null && held != _pads)
+        {
+            _recorder.AddActionInStep(PadsAction, held);
+        }
+
+        _pads = held;
+        return held;
     }
 
     public void BeforePhysicsStep(InputState input)
@@ -160,6 +190,18 @@ public sealed class RaceTape : IPhysicsStepInput
         if (_runtime.Time.Scale == 0f)
         {
             TakeResultIfDecided();
+        }
+    }
+
+    private void OnAction(int code, float value)
+    {
+        if (code == PadsAction)
+        {
+            _pads = (int)value;
+        }
+        else
+        {
+            _recognizer?.RaiseSwipe(code, value);
         }
     }
 

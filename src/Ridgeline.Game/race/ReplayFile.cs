@@ -24,6 +24,7 @@ public static class ReplayFile
     private const string ChecksumWord = "checksum";
     private const int MaxSteps = 1_000_000;
     private const float MaxSwipe = 100_000f;
+    private const int MaxPads = (1 << 9) - 1;
 
     private static readonly string[] SwipeNames = ["up", "down", "right", "left"];
 
@@ -266,6 +267,8 @@ public static class ReplayFile
                 return new StepInputEvent(step, StepInputKind.Stick, 0, line.Float(-1f, 1f), line.Float(-1f, 1f));
             case "jump":
                 return new StepInputEvent(step, StepInputKind.Jump, 0, Flag(line));
+            case "pads":
+                return new StepInputEvent(step, StepInputKind.Action, RaceTape.PadsAction, line.Int(0, MaxPads));
             case "swipe":
                 int direction = Named(line, name => Array.IndexOf(SwipeNames, name), "swipe direction");
                 return new StepInputEvent(step, StepInputKind.Action, direction, line.Float(0f, MaxSwipe));
@@ -284,6 +287,7 @@ public static class ReplayFile
         StepInputKind.Tilt => "tilt " + Num(e.X) + " " + Num(e.Y) + " " + Num(e.Z),
         StepInputKind.Stick => "stick " + Num(e.X) + " " + Num(e.Y),
         StepInputKind.Jump => "jump " + Num((int)e.X),
+        _ when e.Index == RaceTape.PadsAction => "pads " + Num((int)e.X),
         _ => "swipe " + SwipeNames[e.Index] + " " + Num(e.X),
     };
 

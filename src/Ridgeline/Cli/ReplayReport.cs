@@ -64,7 +64,6 @@ public sealed record ReplayReport(string File, RaceResult Recorded, RaceResult? 
             json.WriteNull("raceTime");
         }
 
-        json.WriteNumber("steps", result.Steps);
         json.WriteEndObject();
     }
 
