@@ -35,7 +35,15 @@ public class ReplayTests
         14.4 release HandBrake
         """;
 
+    // Paused and restarted: the first race is left undecided (and not kept), the second starts after random numbers were drawn.
+    private const string Restart = """
+        2.5 tap
+        4.0 key escape
+        4.5 key r
+        """;
+
     [Theory]
+    [InlineData("the race after a restart", Restart, "--mode", "QuickRace", "--bike", "2", "--taps-per-second", "7", "--frame-time", "0.0177")]
     [InlineData("tapped quick race", null, "--mode", "QuickRace", "--bike", "3", "--taps-per-second", "8", "--frame-time", "0.0137")]
     [InlineData("tapped level", null, "--mode", "Level", "--level", "3", "--bike", "1", "--taps-per-second", "7", "--frame-time", "0.0191")]
     [InlineData("tournament round", null, "--mode", "Tournament", "--round", "2", "--taps-per-second", "6", "--frame-time", "0.0291")]
