@@ -44,6 +44,10 @@ public static class GameSetup
         tape?.BeforeRaceBuilt();
         race(r);
         tape?.AfterRaceBuilt();
+        if (tape?.Replay != null)
+        {
+            ReplayHud.Build(r);
+        }
     };
 
     /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>

@@ -5,7 +5,7 @@ using Ridgeline.Game.Race;
 namespace Ridgeline.Cli;
 
 /// <summary>What a replay run found: the file, the result it records, the result the replay gave, and whether they are the same race.</summary>
-public sealed record ReplayReport(string File, RaceResult Recorded, RaceResult? Replayed)
+public sealed record ReplayReport(string File, RaceResult Recorded, RaceResult? Replayed, int StepsPlayed)
 {
     /// <summary>A replay that runs this many physics steps (10 s) past the recorded end, undecided, is stopped.</summary>
     public const int StepsPastTheEnd = 500;
@@ -14,17 +14,21 @@ public sealed record ReplayReport(string File, RaceResult Recorded, RaceResult? 
 
     /// <summary>The replay's findings, or null when the run played no replay.</summary>
     public static ReplayReport? Of(Runtime runtime, string? file) =>
-        file != null && RaceTape.Of(runtime) is { Replay: { } recording } tape ? new ReplayReport(file, recording.Result, tape.Result) : null;
+        file != null && RaceTape.Of(runtime) is { Replay: { } recording } tape ? new ReplayReport(file, recording.Result, tape.Result, tape.Steps) : null;
 
-    /// <summary>One line on stderr when the replay did not give the race recorded; returns <see cref="Matches"/>.</summary>
+    /// <summary>
+    /// One line on stderr, and false, when the replay did not give the race recorded: it was decided otherwise, or
+    /// it ran past the recorded end undecided. A replay stopped earlier (--seconds) is only not <see cref="Matches"/>.
+    /// </summary>
     public bool Complain()
     {
-        if (!Matches)
+        bool wrong = Replayed != null ? !Matches : StepsPlayed > Recorded.Steps;
+        if (wrong)
         {
             Console.Error.WriteLine($"ridgeline: the replay did not give the race recorded (recorded {Describe(Recorded)}; replayed {(Replayed is { } r ? Describe(r) : "undecided")})");
         }
 
-        return Matches;
+        return !wrong;
     }
 
     public void Write(Utf8JsonWriter json)
