@@ -70,7 +70,7 @@ public sealed class GameLauncher : IDisposable
         GameSetup.Register(Runtime, new AdvertBuild { Locale_area = options.Region, ShowTestButtons = options.AdvertTests });
         Host = DesktopHost.Attach(Runtime, new DesktopHostOptions
         {
-            AdType = options.AdType,
+            AdType = options.Replay != null ? 0 : options.AdType, // a replay is watched: no advert card stands in its way
             LanguageCode = options.LanguageCode ?? HostLanguage.SystemCode(Environment.GetEnvironmentVariable),
             VideoFails = options.VideoFails,
             AutoClose = options.Headless,
