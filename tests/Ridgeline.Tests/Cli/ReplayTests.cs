@@ -90,7 +90,7 @@ public class ReplayTests
     {
         if (script.EndsWith(".txt", StringComparison.Ordinal))
         {
-            return RepoScript(script);
+            return Window.WindowHurdleTests.ScriptPath(script);
         }
 
         string path = dir.File("script.txt");
@@ -110,18 +110,4 @@ public class ReplayTests
 
     private static (string Outcome, int Place, double? Time) Result(JsonElement e) =>
         (e.GetProperty("outcome").GetString()!, e.GetProperty("place").GetInt32(), e.GetProperty("raceTime").ValueKind == JsonValueKind.Null ? null : e.GetProperty("raceTime").GetDouble());
-
-    private static string RepoScript(string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            string path = Path.Combine(d.FullName, "scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("no scripts folder above the tests", name);
-    }
 }
