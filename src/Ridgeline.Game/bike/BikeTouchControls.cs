@@ -105,7 +105,6 @@ public sealed class BikeTouchControls : Behaviour
         {
             view.CameraSwitch();
         }
-
     }
 
     protected override void OnPhysicsStep()
