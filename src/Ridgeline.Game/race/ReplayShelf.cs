@@ -9,7 +9,7 @@ namespace Ridgeline.Game.Race;
 /// The replays folder: each race handed to it is written there on a worker (the frame loop never waits for the
 /// disk), as a file named by its date and time (UTC) and mode; then the folder keeps the last
 /// <see cref="KeepLast"/> races and the best race of each mode and level (of each round in the tournament): the
-/// best place, then the best time. Every other replay is removed. <see cref="Flush"/> waits for what was handed
+/// best place, then the best time. Every other replay is removed, and so is a temporary file a killed write left. <see cref="Flush"/> waits for what was handed
 /// over (the program calls it at exit).
 /// </summary>
 public sealed class ReplayShelf : IDisposable
@@ -127,6 +127,12 @@ public sealed class ReplayShelf : IDisposable
 
     private void Prune()
     {
+        // A write cut short (the program was killed) leaves its temporary file: the race in it is lost.
+        foreach (string leftover in Directory.EnumerateFiles(Folder, "." + "*" + ReplayFile.Extension + ".tmp"))
+        {
+            File.Delete(leftover);
+        }
+
         var files = new List<(string Name, RaceRecording? Recording)>();
         foreach (string path in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension))
         {

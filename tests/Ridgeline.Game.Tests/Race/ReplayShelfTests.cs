@@ -16,6 +16,8 @@ public sealed class ReplayShelfTests
         try
         {
             var shelf = new ReplayShelf(folder, new Log());
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, ".2027-01-01_09-00-00.000_QuickRace.replay.tmp"), "ridgeline-replay 1\nbuild"); // a killed write's
             // Oldest first. The last ten are 7..16; the bests older than those: level 3's (2nd place, 0), the quick
             // race's (1st in 40 s, 1), level 4's (its only race, 5) and round 2's (the quickest of its equal places, 6).
             RaceRecording[] races =
