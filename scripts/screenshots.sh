@@ -22,6 +22,7 @@ screens=(
   "control-panel|3 click Controls|--seconds 3.8"
   "rate-us|3 click Play;5 click Back;7 click Play;9 click Back;11 click Play;13 click Back|--seconds 14"
   "privacy-page|3 click Yszc|--seconds 3.8"
+  "options|3 click Options|--seconds 3.8"
   "shop-rider|3 click Play|--seconds 5"
   "shop-bicycle|3 click Play;5 click PlayToBike|--seconds 6.5"
   "mode-panel|3 click Play;5 click PlayToBike;6.5 click Play|--seconds 8.5"
@@ -33,12 +34,17 @@ screens=(
   "tournament-hud|-|--scene GamePlay --mode Tournament --taps-per-second 5 --seconds 9"
   "hurdle-race-hud|-|--scene GamePlay --mode HurdleMode --seconds 9"
   "pause|8 click Pause|--scene GamePlay --mode QuickRace --taps-per-second 5 --seconds 8.6"
+  "pause-options|8 click Pause;8.3 click Options|--scene GamePlay --mode QuickRace --seconds 8.9"
   "mission-complete|-|--scene GamePlay --mode QuickRace --bike 3 --taps-per-second 8 --until race-over --seconds 200"
   "tournament-won|-|--scene GamePlay --mode Tournament --round 2 --bike 3 --taps-per-second 8 --until race-over --seconds 200"
   "tournament-out|-|--scene GamePlay --mode Tournament --round 3 --until race-over --seconds 200"
   "game-over|-|--scene GamePlay --mode QuickRace --until race-over --seconds 200"
   "advert-card|8 click Pause|--scene GamePlay --mode QuickRace --taps-per-second 5 --ad-type 3 --seconds 9"
   "video-card|3 click Play;5 click addBtn;6 click VideoYes|--ad-type 3 --seconds 7.5"
+  "record-mission-complete|-|--scene GamePlay --mode Level --level 1 --bike 3 --taps-per-second 8 --until race-over --seconds 200 --set bestTimeLevel1=3990 --set bestPlaceLevel1=2"
+  "record-mode-panel|3 click Play;5 click PlayToBike;6.5 click Play|--seconds 8.5 --set level2=open --set level3=open --set level4=open --set bestTimeLevel1=3572 --set bestPlaceLevel1=1 --set bestTimeLevel2=4018 --set bestPlaceLevel2=2 --set bestPlaceLevel3=6 --set bestTimeQuickRace=3490 --set bestPlaceQuickRace=1 --set bestTimeHurdle=3278 --set bestPlaceRound3=4 --set bestTimeRound2=3572 --set bestPlaceRound2=1"
+  "record-mode-cards|3 click Play;5 click PlayToBike;6.5 click Play;8.5 click SliderNext;10.5 click SliderNext|--seconds 12 --set level2=open --set level3=open --set level4=open --set bestTimeLevel1=3572 --set bestPlaceLevel1=1 --set bestTimeLevel2=4018 --set bestPlaceLevel2=2 --set bestPlaceLevel3=6 --set bestTimeQuickRace=3490 --set bestPlaceQuickRace=1 --set bestTimeHurdle=3278 --set bestPlaceRound3=4 --set bestTimeRound2=3572 --set bestPlaceRound2=1"
+  "record-level-panel|3 click Play;5 click PlayToBike;6.5 click Play;8.5 click SliderNext;10.5 click Level|--seconds 11.5 --set level2=open --set level3=open --set level4=open --set bestTimeLevel1=3572 --set bestPlaceLevel1=1 --set bestTimeLevel2=4018 --set bestPlaceLevel2=2 --set bestPlaceLevel3=6 --set bestTimeQuickRace=3490 --set bestPlaceQuickRace=1 --set bestTimeHurdle=3278 --set bestPlaceRound3=4 --set bestTimeRound2=3572 --set bestPlaceRound2=1"
 )
 
 shoot() { # screen-line lang size

@@ -4,12 +4,17 @@ using System.Runtime.InteropServices;
 namespace Ridgeline.Bench;
 
 /// <summary>
-/// Runs a program as a child process and measures it from outside: wall time from start to exit and the processor
-/// time it used (user and system, all its threads), read from the operating system's account of ended children.
+/// Runs a program as a child process and measures it from outside: wall time from start to exit, the processor
+/// time it used (user and system, all its threads), read from the operating system's account of ended children,
+/// and on Linux its peak resident memory (the kernel's high-water mark, read while it runs).
 /// </summary>
 public static unsafe partial class ProcessRun
 {
-    public readonly record struct Result(double WallSeconds, double CpuSeconds, int ExitCode, string Errors);
+    /// <param name="PeakMegabytes">The most resident memory the process held (VmHWM), NaN where it cannot be read.</param>
+    public readonly record struct Result(double WallSeconds, double CpuSeconds, int ExitCode, string Errors, double PeakMegabytes, string Output);
+
+    // The high-water mark only rises; reading it often enough leaves out at most the last moments before exit.
+    private static readonly TimeSpan PeakPollInterval = TimeSpan.FromMilliseconds(50);
 
     public static Result Run(string program, IEnumerable<string> args, string? display = null)
     {
@@ -34,9 +39,38 @@ public static unsafe partial class ProcessRun
         using Process p = Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
         Task<string> stdout = p.StandardOutput.ReadToEndAsync();
         Task<string> stderr = p.StandardError.ReadToEndAsync();
-        p.WaitForExit();
+        double peakKb = double.NaN;
+        string status = $"/proc/{p.Id}/status";
+        while (!p.WaitForExit(PeakPollInterval))
+        {
+            peakKb = HighWaterKb(status) is double kb ? kb : peakKb;
+        }
+
         clock.Stop();
-        return new Result(clock.Elapsed.TotalSeconds, ChildrenCpuSeconds() - cpuBefore, p.ExitCode, stdout.Result + stderr.Result);
+        return new Result(clock.Elapsed.TotalSeconds, ChildrenCpuSeconds() - cpuBefore, p.ExitCode, stdout.Result + stderr.Result, peakKb / 1024.0, stdout.Result);
+    }
+
+    // VmHWM from /proc/PID/status, in kB; null when the process is gone or the file does not exist.
+    private static double? HighWaterKb(string status)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines(status))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return null;
     }
 
     public static double Median(IEnumerable<double> values)

@@ -62,6 +62,12 @@ public sealed class AudioSource : Behaviour
 
     public bool Mute { get; set; }
 
+    /// <summary>Which of the world's volumes the source is heard at, under the master volume.</summary>
+    public AudioBus Bus { get; set; }
+
+    /// <summary>The world the source plays in while it is switched on; null while it is off.</summary>
+    internal AudioWorld? World => _world;
+
     public bool Loop
     {
         get => _loop;

@@ -32,8 +32,8 @@ public sealed class AudioVoice
     /// <summary>Main voices loop with their source; one-shots never loop.</summary>
     public bool Loop => !IsOneShot && Source.Loop;
 
-    /// <summary>The volume a device should use: 0 while muted.</summary>
-    public float EffectiveVolume => Source.Mute ? 0f : Source.Volume * VolumeScale;
+    /// <summary>The volume a device should use: 0 while muted; the world's master and bus volumes scale it.</summary>
+    public float EffectiveVolume => Source.Mute ? 0f : Source.Volume * VolumeScale * (Source.World?.GainOf(Source.Bus) ?? 1f);
 
     public float Pitch => Source.Pitch;
 

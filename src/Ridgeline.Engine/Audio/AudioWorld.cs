@@ -7,6 +7,9 @@ namespace Ridgeline.Engine.Audio;
 public sealed class AudioWorld
 {
     private readonly List<AudioVoice> _voices = new();
+    private float _master = 1f;
+    private float _music = 1f;
+    private float _effects = 1f;
 
     internal AudioWorld(Runtime runtime)
     {
@@ -24,11 +27,37 @@ public sealed class AudioWorld
     /// <summary>Game time, the clock play positions run on.</summary>
     public double Now => Runtime.Time.Time;
 
+    /// <summary>0..1: scales every voice.</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set => _master = Level(value);
+    }
+
+    /// <summary>0..1: scales the voices of <see cref="AudioBus.Music"/> sources.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set => _music = Level(value);
+    }
+
+    /// <summary>0..1: scales the voices of <see cref="AudioBus.Effects"/> sources.</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set => _effects = Level(value);
+    }
+
+    /// <summary>The factor a voice of <paramref name="bus"/> is heard at: the master volume times the bus's.</summary>
+    public float GainOf(AudioBus bus) => _master * (bus == AudioBus.Music ? _music : _effects);
+
     /// <summary>True while game time is frozen: positions stand still and a device holds its sounds.</summary>
     public bool Paused => Runtime.Time.Scale <= 0f;
 
     /// <summary>Brings the device in line with the voices; the window loop calls this once per frame after the step.</summary>
     public void SyncDevice() => Device?.Sync(this);
+
+    private static float Level(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     internal void Add(AudioVoice voice)
     {

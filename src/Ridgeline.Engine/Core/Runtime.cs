@@ -179,9 +179,14 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Raised once by <see cref="Shutdown"/>, before the settings' last save: finish what is written off the frame loop.</summary>
+    public event Action? ShuttingDown;
+
     /// <summary>Saves what is unsaved and frees the physics world; call once when the program ends.</summary>
     public void Shutdown()
     {
+        ShuttingDown?.Invoke();
+        ShuttingDown = null;
         Settings.Save();
         Physics.Shutdown();
     }

@@ -12,7 +12,7 @@ public sealed partial class InputState
 
     /// <summary>
     /// Puts a physics step's input in place for the step: held keys (as held since before this frame, so that no
-    /// frame hook sees them change), the presses since the last step, the pad, the tilt and the stick.
+    /// frame hook sees them change), the presses since the last step, the pad and the tilt.
     /// </summary>
     internal void ApplyStep(StepInput step)
     {
@@ -28,16 +28,7 @@ public sealed partial class InputState
             Pad.SetAxis(i, step.PadAxes[i]);
         }
 
-        for (int i = 0; i < step.PadButtons.Length; i++)
-        {
-            Pad.SetButtonWithoutEdge(i, step.PadButtons[i]);
-        }
-
+        Pad.ApplyStep(step);
         Acceleration = step.Tilt;
-        Stick = step.Stick;
-        JumpButtonHeld = _previousJumpButtonHeld = step.JumpHeld;
     }
-
-    /// <summary>The tilt, stick and jump button as a step sees them (for a recorder).</summary>
-    internal (Vector3 Tilt, Vector2 Stick, bool Jump) StepExtras => (Acceleration, Stick, JumpButtonHeld);
 }

@@ -22,7 +22,6 @@ public sealed partial class InputState
     private bool _previousPointerHeld;
     private bool _pointerClicked;
     private bool _pointerPressedSinceStep;
-    private bool _previousJumpButtonHeld;
     private Vector2 _previousPointer;
     private float _horizontal;
     private float _vertical;
@@ -56,10 +55,8 @@ public sealed partial class InputState
     /// <summary>The device's acceleration in g; on the desktop, x comes from the arrow keys or a stick.</summary>
     public Vector3 Acceleration { get; set; }
 
-    /// <summary>A gamepad stick, -1..1 on each axis; added to the key axes.</summary>
-    public Vector2 Stick { get; set; }
-
-    public bool JumpButtonHeld { get; set; }
+    /// <summary>The gamepad's left stick, -1..1 on each axis (y up); added to the key axes.</summary>
+    public Vector2 Stick => new(Pad.Axis(PadNames.LeftX), Pad.Axis(PadNames.LeftY));
 
     /// <summary>The first gamepad's axes and buttons by name.</summary>
     public GamepadState Pad { get; } = new();
@@ -90,13 +87,13 @@ public sealed partial class InputState
         _ => throw new ArgumentException($"unknown input axis '{name}'", nameof(name)),
     };
 
-    /// <summary>"Jump": Space or a gamepad's first button.</summary>
+    /// <summary>"Jump": Space or a gamepad's A button.</summary>
     public bool GetButton(string name) => name == "Jump"
-        ? GetKey(KeyNames.Space) || JumpButtonHeld
+        ? GetKey(KeyNames.Space) || Pad.Button(PadNames.A)
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     public bool GetButtonDown(string name) => name == "Jump"
-        ? GetKeyDown(KeyNames.Space) || (JumpButtonHeld && !_previousJumpButtonHeld)
+        ? GetKeyDown(KeyNames.Space) || Pad.ButtonDown(PadNames.A)
         : throw new ArgumentException($"unknown input button '{name}'", nameof(name));
 
     // Writing raw state (sources call these from Poll).
@@ -133,8 +130,6 @@ public sealed partial class InputState
         Array.Clear(_keys);
         _pointerHeld = false;
         _extraTouchCount = 0;
-        Stick = Vector2.Zero;
-        JumpButtonHeld = false;
         Pad.Clear();
     }
 
@@ -143,7 +138,6 @@ public sealed partial class InputState
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
         _previousPointerHeld = _pointerHeld;
-        _previousJumpButtonHeld = JumpButtonHeld;
         Pad.BeginFrame();
         _previousPointer = PointerPosition;
         _pointerClicked = false;
@@ -153,6 +147,7 @@ public sealed partial class InputState
     /// <summary>Called after the sources polled: derives touches and axes.</summary>
     internal void EndFrame(float unscaledDelta)
     {
+        Pad.EndFrame();
         BuildTouches();
         _horizontal = Ease(_horizontal, KeyAxis("left", "a", "right", "d"), unscaledDelta);
         _vertical = Ease(_vertical, KeyAxis("down", "s", "up", "w"), unscaledDelta);
@@ -162,6 +157,7 @@ public sealed partial class InputState
     internal void LatchStepPresses()
     {
         _pointerPressedSinceStep |= PointerPressed;
+        Pad.LatchStepPresses();
         for (int i = 0; i < _keys.Length; i++)
         {
             _keysDownSinceStep[i] |= _keys[i] && !_previousKeys[i];
@@ -173,6 +169,7 @@ public sealed partial class InputState
     {
         _pointerPressedSinceStep = false;
         Array.Clear(_keysDownSinceStep);
+        Pad.ConsumeStepPresses();
     }
 
     internal bool PointerPressedSinceStep => _pointerPressedSinceStep;

@@ -3,7 +3,7 @@ namespace Ridgeline.Engine.Input;
 /// <summary>
 /// The names of a gamepad's axes and buttons, as the game and input scripts use them. The sticks' axes are −1..1
 /// (x right, y up); the triggers 0..1. The face buttons are named by position, as most pads print them: "a" the
-/// bottom one, "b" the right one, "x" the left one, "y" the top one.
+/// bottom one, "b" the right one, "x" the left one, "y" the top one. The cross (d-pad) is four buttons.
 /// </summary>
 public static class PadNames
 {
@@ -22,9 +22,13 @@ public static class PadNames
     public const string RightBumper = "rb";
     public const string Back = "back";
     public const string Start = "start";
+    public const string DpadUp = "dpadup";
+    public const string DpadDown = "dpaddown";
+    public const string DpadLeft = "dpadleft";
+    public const string DpadRight = "dpadright";
 
     private static readonly string[] AxisNames = [LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger];
-    private static readonly string[] ButtonNames = [A, B, X, Y, LeftBumper, RightBumper, Back, Start];
+    private static readonly string[] ButtonNames = [A, B, X, Y, LeftBumper, RightBumper, Back, Start, DpadUp, DpadDown, DpadLeft, DpadRight];
 
     public static IReadOnlyList<string> Axes => AxisNames;
 

@@ -8,7 +8,9 @@ namespace Ridgeline.Engine.Input;
 /// one presses no earlier than the frame after that release. Key events keep their own times, even during a
 /// gesture; a key pressed again just after a "key" event waits one frame for its release to be seen. A key put
 /// down by "keydown" is held again every frame until its "keyup", so a source polled before this one (the
-/// window's keyboard) cannot let it go. A click on a button that is missing, or covered by something that would take
+/// window's keyboard) cannot let it go. A gamepad axis or button changes at most once a frame: a later line for it
+/// that falls in the same frame waits for the next one, so a quick press or a flick of a stick is seen at any
+/// frame rate. A click on a button that is missing, or covered by something that would take
 /// the click, is skipped with a warning.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -24,6 +26,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] _padAxisSet = new bool[PadNames.Axes.Count];
     private readonly bool[] _padButtons = new bool[PadNames.Buttons.Count];
     private readonly bool[] _padButtonSet = new bool[PadNames.Buttons.Count];
+    private readonly bool[] _padAxisChanged = new bool[PadNames.Axes.Count];
+    private readonly bool[] _padButtonChanged = new bool[PadNames.Buttons.Count];
     private int _nextPointer;
     private int _nextKey;
     private ScriptEvent? _pointerEvent;
@@ -45,6 +49,8 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(InputState input, double unscaledTime)
     {
         _releasedThisFrame.Clear();
+        Array.Clear(_padAxisChanged);
+        Array.Clear(_padButtonChanged);
         while (_keysToRelease.Count > 0)
         {
             string key = _keysToRelease.Dequeue();
@@ -76,9 +82,21 @@ public sealed class ScriptedInput : IInputSource
                 return; // pressing it again now would hide the release
             }
 
+            if (PadChangedThisFrame(e))
+            {
+                return; // changing it again now would hide this frame's value
+            }
+
             ApplyKey(input, e);
         }
     }
+
+    private bool PadChangedThisFrame(ScriptEvent e) => e.Kind switch
+    {
+        ScriptEventKind.PadAxis => _padAxisChanged[PadNames.AxisIndex(e.PadControl)],
+        ScriptEventKind.PadButton => _padButtonChanged[PadNames.ButtonIndex(e.PadControl)],
+        _ => false,
+    };
 
     private void HoldPad(GamepadState pad)
     {
@@ -147,11 +165,13 @@ public sealed class ScriptedInput : IInputSource
                 int axis = PadNames.AxisIndex(e.PadControl);
                 _padAxes[axis] = e.Value;
                 _padAxisSet[axis] = true;
+                _padAxisChanged[axis] = true;
                 break;
             case ScriptEventKind.PadButton:
                 int button = PadNames.ButtonIndex(e.PadControl);
                 _padButtons[button] = e.Value > 0f;
                 _padButtonSet[button] = true;
+                _padButtonChanged[button] = true;
                 break;
         }
     }

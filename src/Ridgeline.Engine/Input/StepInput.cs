@@ -4,7 +4,8 @@ namespace Ridgeline.Engine.Input;
 
 /// <summary>
 /// What one physics step reads of the input: the held keys, the keys and the pointer pressed since the step
-/// before, the pad's axes and buttons, the tilt, the stick and the jump button.
+/// before, the pad's axes, buttons and triggers (held, and pressed since the step before) and the tilt. The stick and
+/// the jump button are read from the pad and the keys.
 /// </summary>
 public sealed class StepInput
 {
@@ -19,11 +20,15 @@ public sealed class StepInput
 
     public bool[] PadButtons { get; } = new bool[PadNames.Buttons.Count];
 
+    public bool[] PadButtonsDown { get; } = new bool[PadNames.Buttons.Count];
+
+    /// <summary>The triggers counted as pulled, left then right.</summary>
+    public bool[] TriggersHeld { get; } = new bool[2];
+
+    public bool[] TriggersDown { get; } = new bool[2];
+
     public Vector3 Tilt { get; set; }
 
-    public Vector2 Stick { get; set; }
-
-    public bool JumpHeld { get; set; }
 
     public void CaptureFrom(InputState input)
     {
@@ -42,9 +47,16 @@ public sealed class StepInput
         for (int i = 0; i < PadButtons.Length; i++)
         {
             PadButtons[i] = input.Pad.Button(PadNames.Buttons[i]);
+            PadButtonsDown[i] = input.Pad.ButtonDownSinceStepAt(i);
         }
 
-        (Tilt, Stick, JumpHeld) = input.StepExtras;
+        for (int i = 0; i < TriggersHeld.Length; i++)
+        {
+            TriggersHeld[i] = input.Pad.PulledAt(i);
+            TriggersDown[i] = input.Pad.PulledSinceStepAt(i);
+        }
+
+        Tilt = input.Acceleration;
     }
 
     public void CopyFrom(StepInput other)
@@ -54,8 +66,9 @@ public sealed class StepInput
         Tap = other.Tap;
         Array.Copy(other.PadAxes, PadAxes, PadAxes.Length);
         Array.Copy(other.PadButtons, PadButtons, PadButtons.Length);
+        Array.Copy(other.PadButtonsDown, PadButtonsDown, PadButtonsDown.Length);
+        Array.Copy(other.TriggersHeld, TriggersHeld, TriggersHeld.Length);
+        Array.Copy(other.TriggersDown, TriggersDown, TriggersDown.Length);
         Tilt = other.Tilt;
-        Stick = other.Stick;
-        JumpHeld = other.JumpHeld;
     }
 }

@@ -21,11 +21,14 @@ public enum StepInputKind
     /// <summary>The tilt reads (<c>X</c>, <c>Y</c>, <c>Z</c>) from this step on.</summary>
     Tilt,
 
-    /// <summary>The stick reads (<c>X</c>, <c>Y</c>) from this step on.</summary>
-    Stick,
+    /// <summary>Pad button <c>Index</c> went down since the step before.</summary>
+    PadPress,
 
-    /// <summary>The jump button is held (<c>X</c> 1) or not (<c>X</c> 0) from this step on.</summary>
-    Jump,
+    /// <summary>Trigger <c>Index</c> (0 left, 1 right) counts as pulled (<c>X</c> 1) or not (<c>X</c> 0) from this step on.</summary>
+    TriggerHeld,
+
+    /// <summary>Trigger <c>Index</c> was pulled since the step before.</summary>
+    TriggerPress,
 
     /// <summary>An action the game recognised (its code in <c>Index</c>, its value in <c>X</c>), taking effect in this step.</summary>
     Action,

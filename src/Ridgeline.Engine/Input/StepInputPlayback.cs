@@ -29,6 +29,8 @@ public sealed class StepInputPlayback : IPhysicsStepInput
     {
         int step = ++Steps;
         Array.Clear(_state.KeysDown);
+        Array.Clear(_state.PadButtonsDown);
+        Array.Clear(_state.TriggersDown);
         _state.Tap = false;
         for (; _next < _events.Length && _events[_next].Step <= step; _next++)
         {
@@ -60,11 +62,14 @@ public sealed class StepInputPlayback : IPhysicsStepInput
             case StepInputKind.Tilt:
                 _state.Tilt = new Vector3(e.X, e.Y, e.Z);
                 break;
-            case StepInputKind.Stick:
-                _state.Stick = new Vector2(e.X, e.Y);
+            case StepInputKind.PadPress:
+                _state.PadButtonsDown[e.Index] = true;
                 break;
-            case StepInputKind.Jump:
-                _state.JumpHeld = e.X != 0f;
+            case StepInputKind.TriggerHeld:
+                _state.TriggersHeld[e.Index] = e.X != 0f;
+                break;
+            case StepInputKind.TriggerPress:
+                _state.TriggersDown[e.Index] = true;
                 break;
             case StepInputKind.Action:
                 Action?.Invoke(e.Index, e.X);

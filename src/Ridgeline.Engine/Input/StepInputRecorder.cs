@@ -66,21 +66,29 @@ public sealed class StepInputRecorder : IPhysicsStepInput
             {
                 _events.Add(new StepInputEvent(step, StepInputKind.PadButton, i, now.PadButtons[i] ? 1f : 0f));
             }
+
+            if (now.PadButtonsDown[i])
+            {
+                _events.Add(new StepInputEvent(step, StepInputKind.PadPress, i));
+            }
+        }
+
+        for (int i = 0; i < now.TriggersHeld.Length; i++)
+        {
+            if (now.TriggersHeld[i] != was.TriggersHeld[i])
+            {
+                _events.Add(new StepInputEvent(step, StepInputKind.TriggerHeld, i, now.TriggersHeld[i] ? 1f : 0f));
+            }
+
+            if (now.TriggersDown[i])
+            {
+                _events.Add(new StepInputEvent(step, StepInputKind.TriggerPress, i));
+            }
         }
 
         if (now.Tilt != was.Tilt)
         {
             _events.Add(new StepInputEvent(step, StepInputKind.Tilt, 0, now.Tilt.X, now.Tilt.Y, now.Tilt.Z));
-        }
-
-        if (now.Stick != was.Stick)
-        {
-            _events.Add(new StepInputEvent(step, StepInputKind.Stick, 0, now.Stick.X, now.Stick.Y));
-        }
-
-        if (now.JumpHeld != was.JumpHeld)
-        {
-            _events.Add(new StepInputEvent(step, StepInputKind.Jump, 0, now.JumpHeld ? 1f : 0f));
         }
 
         _previous = now;

@@ -5,19 +5,16 @@ using Ridgeline.Engine.Rendering;
 namespace Ridgeline.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus over the usable buttons of the active canvases. The arrow keys (or a stick held past
-/// half way) move the focus to the nearest button in that direction, Tab and Shift+Tab through the buttons in
-/// drawing order, and Enter clicks the focused button. Once the keys have been used, a screen whose focused button
-/// went away focuses its preferred button (or its first); a mouse press hands control back to the pointer. The
-/// focused button shows its highlighted state and an outline.
+/// Keyboard and gamepad focus over the usable buttons of the active canvases. The arrow keys, a gamepad's cross or
+/// its left stick (see <see cref="PadNavigation"/>) move the focus to the nearest button in that direction, Tab and
+/// Shift+Tab through the buttons in drawing order, and Enter or the pad's A clicks the focused button (an A with
+/// nothing focused focuses the screen's preferred button first, so a press meant for the race never clicks a panel
+/// that has just come up). Once the keys have been used, a screen whose focused button went away focuses its
+/// preferred button (or its first); a mouse press hands control back to the pointer. The focused button shows its
+/// highlighted state and an outline.
 /// </summary>
 public sealed class UiFocus
 {
-    /// <summary>A stick held in one direction moves the focus again after this many seconds.</summary>
-    public const float StickRepeatSeconds = 0.35f;
-
-    private const float StickThreshold = 0.5f;
-
     // While the keys are in control and nothing has the focus (a race steered with the arrow keys), the canvases
     // are searched for a button to focus only every this many frames; at once when the focused button went away.
     private const int SearchInterval = 6;
@@ -28,8 +25,7 @@ public sealed class UiFocus
 
     private readonly CanvasList _canvases;
     private readonly List<Button> _candidates = new();
-    private Vector2 _stickDirection;
-    private float _stickWait;
+    private readonly PadNavigation _pad = new();
     private int _framesSinceSearch;
 
     internal UiFocus(CanvasList canvases)
@@ -42,6 +38,9 @@ public sealed class UiFocus
 
     /// <summary>True once the keys or a gamepad moved the focus, until the mouse is pressed.</summary>
     public bool KeysInControl { get; private set; }
+
+    /// <summary>This frame's step of the keys or the pad (a unit step along x or y, screen y up), or zero.</summary>
+    public Vector2 Move { get; private set; }
 
     public Color OutlineColor { get; set; } = new(1f, 1f, 1f, 0.95f);
 
@@ -78,6 +77,7 @@ public sealed class UiFocus
         }
 
         Vector2 direction = ReadDirection(input, unscaledDelta);
+        Move = direction;
         bool tab = input.GetKeyDown(KeyNames.Tab);
         if (direction != Vector2.Zero || tab)
         {
@@ -103,9 +103,16 @@ public sealed class UiFocus
             Focus(Preferred());
         }
 
-        if (Focused != null && input.GetKeyDown(KeyNames.Return))
+        bool padChoose = input.Pad.ButtonDown(PadNames.A);
+        if (Focused != null && (padChoose || input.GetKeyDown(KeyNames.Return)))
         {
             Focused.Click();
+        }
+        else if (Focused == null && padChoose)
+        {
+            Collect();
+            Focus(Preferred());
+            KeysInControl |= Focused != null;
         }
     }
 
@@ -125,68 +132,14 @@ public sealed class UiFocus
         painter.FillRect(new RectF(r.XMax, r.Y, w, r.Height), OutlineColor);
     }
 
-    private static Vector2 KeyDirection(InputState input)
-    {
-        if (input.GetKeyDown(KeyNames.Up))
-        {
-            return Vector2.UnitY;
-        }
-
-        if (input.GetKeyDown(KeyNames.Down))
-        {
-            return -Vector2.UnitY;
-        }
-
-        if (input.GetKeyDown(KeyNames.Left))
-        {
-            return -Vector2.UnitX;
-        }
-
-        return input.GetKeyDown(KeyNames.Right) ? Vector2.UnitX : Vector2.Zero;
-    }
-
-    private static Vector2 StickDirection(Vector2 stick)
-    {
-        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickThreshold)
-        {
-            return Vector2.Zero;
-        }
-
-        return MathF.Abs(stick.X) >= MathF.Abs(stick.Y)
-            ? new Vector2(MathF.Sign(stick.X), 0f)
-            : new Vector2(0f, MathF.Sign(stick.Y));
-    }
+    private static Vector2 KeyDirection(InputState input) => PadNavigation.Step(
+        input.GetKeyDown(KeyNames.Up), input.GetKeyDown(KeyNames.Down), input.GetKeyDown(KeyNames.Left), input.GetKeyDown(KeyNames.Right));
 
     private Vector2 ReadDirection(InputState input, float unscaledDelta)
     {
+        Vector2 pad = _pad.Read(input.Pad, unscaledDelta);
         Vector2 keys = KeyDirection(input);
-        if (keys != Vector2.Zero)
-        {
-            return keys;
-        }
-
-        Vector2 stick = StickDirection(input.Stick);
-        if (stick == Vector2.Zero)
-        {
-            _stickDirection = Vector2.Zero;
-            return Vector2.Zero;
-        }
-
-        if (stick != _stickDirection)
-        {
-            _stickDirection = stick;
-            _stickWait = StickRepeatSeconds;
-            return stick;
-        }
-
-        _stickWait -= unscaledDelta;
-        if (_stickWait > 0f)
-        {
-            return Vector2.Zero;
-        }
-
-        _stickWait += StickRepeatSeconds;
-        return stick;
+        return keys != Vector2.Zero ? keys : pad;
     }
 
     /// <summary>Adds the usable buttons of the active root canvases to a list, in drawing order.</summary>

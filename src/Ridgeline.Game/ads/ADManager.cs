@@ -215,6 +215,20 @@ public sealed class ADManager : Behaviour
         return ggtype;
     }
 
+    /// <summary>Asks the host for the ad-type code and spaces interstitials by it; the host asks again when its advert switch changes.</summary>
+    /// <exception cref="HostUnavailableException">The host cannot be reached; the code and the spacing keep their values.</exception>
+    public void AskAdType()
+    {
+        getGGType();
+        insertTimeLimit = ggtype switch
+        {
+            1 => 60,
+            2 => 20,
+            3 => 1,
+            _ => insertTimeLimit,
+        };
+    }
+
     // ---- messages from the host --------------------------------------------------------------------------------
 
     public void onVideoComplete()
@@ -287,14 +301,7 @@ public sealed class ADManager : Behaviour
     protected override void OnStart()
     {
         Say("===Start==");
-        getGGType();
-        insertTimeLimit = ggtype switch
-        {
-            1 => 60,
-            2 => 20,
-            3 => 1,
-            _ => insertTimeLimit,
-        };
+        AskAdType();
         FindSceneObjects();
         ShowSplash();
     }

@@ -10,8 +10,9 @@ namespace Ridgeline.Game.Bike;
 /// their keys and a gamepad. Throttle: up or W, the "^" pad, the right trigger; reverse and brake: down or S, the
 /// "v" pad, the left trigger; steering: A/D or the arrows, the "&lt;" and "&gt;" pads, the left stick (a part of full
 /// lock for its part of the way); hand brake: Space, the pad, the pad's A; boost: Shift, the pad, the pad's X;
-/// with manual gears, gear up and down on the pads or the bumpers (the bicycle reads Page Up and Page Down itself).
-/// The pad's Y cycles the camera posts and its Back (seen in the physics step, as "g" is) sets the bicycle upright on the road.
+/// with manual gears, gear up and down on the pads or the bumpers, one gear a press (the bicycle reads Page Up and
+/// Page Down itself). The gamepad's cross is the arrow keys. Its Y sets the bicycle upright on the road (seen in the
+/// physics step, as "g" is) and its Back cycles the camera posts, as "c" does.
 /// </summary>
 /// <remarks>
 /// It works in the physics step, ahead of the bicycle's own (the scene builds it first), so every physics step sees
@@ -46,7 +47,6 @@ public sealed class BikeTouchControls : Behaviour
     private bool _steering;
     private bool _gearUpHeld;
     private bool _gearDownHeld;
-    private bool _backHeld;
 
     private const int CruiseBit = 1 << 8;
 
@@ -101,7 +101,7 @@ public sealed class BikeTouchControls : Behaviour
             return;
         }
 
-        if (pad.ButtonDown(PadNames.Y))
+        if (pad.ButtonDown(PadNames.Back))
         {
             view.CameraSwitch();
         }
@@ -120,21 +120,21 @@ public sealed class BikeTouchControls : Behaviour
         pads = RaceTape.Of(Runtime)?.StepPads(pads) ?? pads;
         var input = Runtime.Input;
         GamepadState pad = input.Pad;
-        bool keysForward = input.GetKey("up") || input.GetKey("w") || On(pads, Pad.Throttle) || (pads & CruiseBit) != 0;
-        bool keysBack = input.GetKey("down") || input.GetKey("s") || On(pads, Pad.Reverse);
+        bool keysForward = input.GetKey("up") || input.GetKey("w") || pad.Button(PadNames.DpadUp) || On(pads, Pad.Throttle) || (pads & CruiseBit) != 0;
+        bool keysBack = input.GetKey("down") || input.GetKey("s") || pad.Button(PadNames.DpadDown) || On(pads, Pad.Reverse);
         view.BikeAccelForward(keysForward ? 1f : pad.Axis(PadNames.RightTrigger));
         view.BikeAccelBack(keysBack ? -1f : -pad.Axis(PadNames.LeftTrigger));
         view.BikeHandBrake(input.GetKey("space") || On(pads, Pad.HandBrake) || pad.Button(PadNames.A));
         view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || On(pads, Pad.Boost) || pad.Button(PadNames.X));
-        Steer(view, input.GetKey("left") || input.GetKey("a") || On(pads, Pad.Left), input.GetKey("right") || input.GetKey("d") || On(pads, Pad.Right), pad.Axis(PadNames.LeftX));
-        Gears(view, On(pads, Pad.GearUp) || pad.Button(PadNames.RightBumper), On(pads, Pad.GearDown) || pad.Button(PadNames.LeftBumper));
-        bool back = pad.Button(PadNames.Back);
-        if (back && !_backHeld && view.bikeScript is { activeControl: true })
+        bool toLeft = input.GetKey("left") || input.GetKey("a") || pad.Button(PadNames.DpadLeft) || On(pads, Pad.Left);
+        bool toRight = input.GetKey("right") || input.GetKey("d") || pad.Button(PadNames.DpadRight) || On(pads, Pad.Right);
+        Steer(view, toLeft, toRight, pad.Axis(PadNames.LeftX));
+        PhysicsStepInput presses = input.ForPhysicsStep;
+        Gears(view, On(pads, Pad.GearUp), On(pads, Pad.GearDown), presses.PadButtonDown(PadNames.RightBumper), presses.PadButtonDown(PadNames.LeftBumper));
+        if (presses.PadButtonDown(PadNames.Y) && view.bikeScript is { activeControl: true })
         {
             view.RestBike();
         }
-
-        _backHeld = back;
         for (int i = 0; i < _pads.Length; i++)
         {
             _pads[i].Stepped |= Held((Pad)i);
@@ -175,17 +175,18 @@ public sealed class BikeTouchControls : Behaviour
         }
     }
 
-    private void Gears(BikeCamera view, bool up, bool down)
+    /// <summary>A gear a press: a pad's press when its hold begins, a bumper's press each time it went down since the last step.</summary>
+    private void Gears(BikeCamera view, bool up, bool down, bool bumperUp, bool bumperDown)
     {
         BikeControl? bike = view.bikeScript;
         if (bike != null && bike.activeControl && !bike.bikeSetting.automaticGear)
         {
-            if (up && !_gearUpHeld)
+            if ((up && !_gearUpHeld) || bumperUp)
             {
                 bike.ShiftUp();
             }
 
-            if (down && !_gearDownHeld)
+            if ((down && !_gearDownHeld) || bumperDown)
             {
                 bike.ShiftDown();
             }

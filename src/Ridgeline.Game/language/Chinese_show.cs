@@ -7,11 +7,12 @@ public sealed class Chinese_show : Behaviour
 {
     public showType chinaShow;
 
-    protected override void OnCreate() => Apply();
+    protected override void OnCreate() => Refresh();
 
-    protected override void OnEnabled() => Apply();
+    protected override void OnEnabled() => Refresh();
 
-    private void Apply()
+    /// <summary>Shows or hides the object for the language now in use.</summary>
+    public void Refresh()
     {
         bool chinese = LanguageManager.getLanguageType() == LanguageManager.Chinese;
         GameObject.SetActive(chinaShow == showType.chinese_show ? chinese : !chinese);

@@ -31,8 +31,11 @@ public sealed class LanguageManager : Behaviour
     /// <summary>The authored language: 2 English (until a manager authored in Chinese starts) or 1 Chinese.</summary>
     public static int changeType = English;
 
-    /// <summary>The host language code; 1 until the host has answered.</summary>
+    /// <summary>The host language code; 1 until the host has answered. The player's saved choice of language, when not the system's, stands in for it.</summary>
     public int languagType = 1;
+
+    /// <summary>The host's own answer (1 until it has answered), what "follow the system" goes back to.</summary>
+    public int systemLanguagType = 1;
 
     public bool isChinese;
 
@@ -152,17 +155,37 @@ public sealed class LanguageManager : Behaviour
         ht = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         try
         {
-            languagType = HostBridge.Of(Runtime).CallInt(HostCalls.GetLanguageType);
+            systemLanguagType = HostBridge.Of(Runtime).CallInt(HostCalls.GetLanguageType);
         }
         catch (Exception e)
         {
             Runtime.Log.Warning("==getLanguageType failed: " + e.Message + "==");
+            languagType = CodeFor(Runtime.Settings.GetString(OptionsKeys.Language));
             return;
         }
 
-        Runtime.Log.Info("==getLanguageType " + languagType.ToString(CultureInfo.InvariantCulture) + "==");
+        Runtime.Log.Info("==getLanguageType " + systemLanguagType.ToString(CultureInfo.InvariantCulture) + "==");
+        languagType = CodeFor(Runtime.Settings.GetString(OptionsKeys.Language));
         LoadChineseSprites();
     }
+
+    /// <summary>
+    /// Takes the player's choice of language (<see cref="OptionsKeys.Language"/>'s values; any other means the
+    /// system's) and gives every screen of the scene its words at once.
+    /// </summary>
+    public void Choose(string language)
+    {
+        languagType = CodeFor(language);
+        ScreenLanguage.Apply(Runtime, ShowsChinese);
+    }
+
+    /// <summary>The host language code a choice stands for: Chinese 1, English 0, else the system's answer.</summary>
+    private int CodeFor(string language) => language switch
+    {
+        OptionsKeys.LanguageChinese => 1,
+        OptionsKeys.LanguageEnglish => 0,
+        _ => systemLanguagType,
+    };
 
     protected override void OnDestroyed() => SingleInstance.Release(ref _instance, this);
 

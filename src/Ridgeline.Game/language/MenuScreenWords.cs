@@ -77,5 +77,11 @@ public static class MenuScreenWords
         new("观看视频", "Watch"),
         new("返回", "Back"),
         new("加载中...", "Loading..."),
+
+        // The records.
+        .. RecordWords.Menus,
+
+        // The options screen.
+        .. OptionsScreenWords.All,
     ];
 }

@@ -38,5 +38,11 @@ public static class RaceScreenWords
         new("Esc 继续    R 重新开始    M 主菜单", "Esc resume    R restart    M main menu"),
         new("R 重新开始    M 主菜单", "R restart    M main menu"),
         new("N / Enter 下一场    M 主菜单", "N / Enter next race    M main menu"),
+
+        // The records.
+        .. RecordWords.RaceEnd,
+
+        // The options screen.
+        .. OptionsScreenWords.All,
     ];
 }

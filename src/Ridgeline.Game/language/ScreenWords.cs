@@ -56,7 +56,11 @@ public static class ScreenWords
         text.Value = w.Chinese;
         if (!TableTranslates(w.Chinese, w.English) && text.GetComponent<ItemTransalte>() == null)
         {
-            text.GameObject.AddComponent<ItemTransalte>(i => i.transstr = w.English);
+            text.GameObject.AddComponent<ItemTransalte>(i =>
+            {
+                i.transstr = w.English;
+                i.authoredText = w.Chinese;
+            });
         }
     }
 

@@ -7,7 +7,8 @@ namespace Ridgeline.Game.Menus;
 /// <summary>
 /// Escape (or a gamepad's B) goes back on the menu screens: it presses the first usable button of
 /// <see cref="BackButtons"/>, a popup's refusal (a purchase's, the free-coins video's) before a panel's back button.
-/// On the main menu the key is the main menu's own (it quits), so nothing happens here while the main menu shows.
+/// On the main menu the key is the main menu's own (it quits), so nothing happens here while the main menu shows;
+/// the pad's B does nothing there, so that a player going back with it does not quit the game by one press too many.
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(Key) || Runtime.Find(mainMenuName) != null)
+        if (!Pressed(Runtime.Input) || Runtime.Find(mainMenuName) != null)
         {
             return;
         }
@@ -35,4 +36,7 @@ public sealed class MenuBackKey : Behaviour
             }
         }
     }
+
+    /// <summary>Escape or the pad's B went down this frame.</summary>
+    public static bool Pressed(InputState input) => input.GetKeyDown(Key) || input.Pad.ButtonDown(PadNames.B);
 }

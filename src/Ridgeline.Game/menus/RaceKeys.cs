@@ -5,7 +5,7 @@ using Ridgeline.Engine.UI;
 namespace Ridgeline.Game.Menus;
 
 /// <summary>
-/// The race's keys: Escape (a gamepad's B) pauses and resumes, R restarts, N goes on to the next race, Enter too
+/// The race's keys: Escape (a gamepad's B or Start) pauses and resumes, R restarts, N goes on to the next race, Enter too
 /// when no button has the key focus, M returns to the menu. Each presses the panel button of that name, so a key
 /// does only what the panel on screen offers.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class RaceKeys : Behaviour
     protected override void OnFrame()
     {
         InputState keys = Runtime.Input;
-        if (keys.GetKeyDown(KeyNames.Escape))
+        if (MenuBackKey.Pressed(keys) || keys.Pad.ButtonDown(PadNames.Start))
         {
             _ = Press("Pause") || Press("Resume");
         }

@@ -15,7 +15,9 @@ namespace Ridgeline.Game.Platform;
 /// <remarks>
 /// A stroke during which game time stood still (the race was paused) raises nothing: its held time cannot be
 /// measured and the game under a pause panel takes no gestures. With <see cref="keySwipes"/> the arrow keys and
-/// W/A/S/D raise the same events on the desktop, one per press, with a length of a quarter of the screen width.
+/// W/A/S/D raise the same events on the desktop, one per press, with a length of a quarter of the screen width. A
+/// flick of a gamepad's right stick (<see cref="StickFlick"/>) is a swipe of that length too, in the direction the
+/// stick took, under either control scheme, as a stroke is; a flick under a pause raises nothing.
 /// </remarks>
 public sealed class GestureRecognizer : Behaviour
 {
@@ -24,6 +26,7 @@ public sealed class GestureRecognizer : Behaviour
     /// <summary>Key presses swipe too (the desktop stand-in for strokes under the swap scheme).</summary>
     public bool keySwipes;
 
+    private readonly StickFlick _rightStick = new();
     private Vector2 _downPosition;
     private double _downTime;
     private bool _tracking;
@@ -57,6 +60,8 @@ public sealed class GestureRecognizer : Behaviour
         {
             KeySwipes(input);
         }
+
+        StickSwipe(input, paused);
 
         if (input.TouchCount != 1)
         {
@@ -103,6 +108,16 @@ public sealed class GestureRecognizer : Behaviour
         }
 
         Swipe?.Invoke(DirectionOf(d), d.Length());
+    }
+
+    private void StickSwipe(InputState input, bool paused)
+    {
+        var stick = new Vector2(input.Pad.Axis(PadNames.RightX), input.Pad.Axis(PadNames.RightY));
+        Vector2 flick = _rightStick.Update(stick);
+        if (flick != Vector2.Zero && !paused)
+        {
+            Swipe?.Invoke(DirectionOf(flick), Runtime.Screen.Width * 0.25f);
+        }
     }
 
     private void KeySwipes(InputState input)

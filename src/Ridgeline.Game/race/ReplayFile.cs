@@ -263,10 +263,12 @@ public static class ReplayFile
                 return new StepInputEvent(step, StepInputKind.PadButton, Named(line, PadNames.ButtonIndex, "pad button"), Flag(line));
             case "tilt":
                 return new StepInputEvent(step, StepInputKind.Tilt, 0, line.Float(-16f, 16f), line.Float(-16f, 16f), line.Float(-16f, 16f));
-            case "stick":
-                return new StepInputEvent(step, StepInputKind.Stick, 0, line.Float(-1f, 1f), line.Float(-1f, 1f));
-            case "jump":
-                return new StepInputEvent(step, StepInputKind.Jump, 0, Flag(line));
+            case "padpress":
+                return new StepInputEvent(step, StepInputKind.PadPress, Named(line, PadNames.ButtonIndex, "pad button"));
+            case "trigger":
+                return new StepInputEvent(step, StepInputKind.TriggerHeld, Named(line, TriggerIndex, "trigger"), Flag(line));
+            case "pull":
+                return new StepInputEvent(step, StepInputKind.TriggerPress, Named(line, TriggerIndex, "trigger"));
             case "pads":
                 return new StepInputEvent(step, StepInputKind.Action, RaceTape.PadsAction, line.Int(0, MaxPads));
             case "swipe":
@@ -285,13 +287,19 @@ public static class ReplayFile
         StepInputKind.PadAxis => "axis " + PadNames.Axes[e.Index] + " " + Num(e.X),
         StepInputKind.PadButton => "button " + PadNames.Buttons[e.Index] + " " + Num((int)e.X),
         StepInputKind.Tilt => "tilt " + Num(e.X) + " " + Num(e.Y) + " " + Num(e.Z),
-        StepInputKind.Stick => "stick " + Num(e.X) + " " + Num(e.Y),
-        StepInputKind.Jump => "jump " + Num((int)e.X),
+        StepInputKind.PadPress => "padpress " + PadNames.Buttons[e.Index],
+        StepInputKind.TriggerHeld => "trigger " + Trigger(e.Index) + " " + Num((int)e.X),
+        StepInputKind.TriggerPress => "pull " + Trigger(e.Index),
         _ when e.Index == RaceTape.PadsAction => "pads " + Num((int)e.X),
         _ => "swipe " + SwipeNames[e.Index] + " " + Num(e.X),
     };
 
     private static int KeyIndex(ReplayLineReader line) => Named(line, KeyNames.IndexOf, "key");
+
+    /// <summary>A trigger by its axis name: 0 the left, 1 the right.</summary>
+    private static string Trigger(int index) => index == 0 ? PadNames.LeftTrigger : PadNames.RightTrigger;
+
+    private static int TriggerIndex(string name) => name == PadNames.LeftTrigger ? 0 : name == PadNames.RightTrigger ? 1 : -1;
 
     private static int Named(ReplayLineReader line, Func<string, int> index, string what)
     {

@@ -361,6 +361,7 @@ public static class GamePlayScene
             crowd.AddComponent<AudioSource>(a =>
             {
                 a.Clip = GameSounds.Cheer;
+                a.Bus = AudioBus.Music;
                 a.Loop = true;
                 a.Volume = 0.5f;
                 a.PlayOnEnable = true;

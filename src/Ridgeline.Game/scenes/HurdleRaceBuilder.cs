@@ -26,7 +26,9 @@ internal static class HurdleRaceBuilder
         LapSystem finish = GamePlayScene.BuildRaceProps(runtime, track, centre, out GameObject destination);
         (GuiController gui, RaceHud hud) = GamePlayScene.BuildHud(runtime, race.Bike.Root, destination, finish, race.Meter, physicsBicycle: true);
         // No opponent moves in a hurdle race: it is against the clock alone, so the standing has no rivals.
-        GamePlayScene.WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, [], race.Bike.Root.Transform);
+        RaceStanding standing = finish.GameObject.AddComponent<RaceStanding>();
+        GamePlayScene.WireStanding(standing, hud, track, [], race.Bike.Root.Transform);
+        GhostRiderBuilder.Build(runtime, race.Bike.MainBody.Transform, standing);
         (GameObject pads, _) = BikeHudBuilder.Build(hud.GamePlayPanel.Transform, race.Camera, race.Controls, !race.Bike.Control.bikeSetting.automaticGear, gui.BtnController, race.Toggle);
         if (race.Bike.Biker is { } biker)
         {

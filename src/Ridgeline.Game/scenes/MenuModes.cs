@@ -24,6 +24,11 @@ internal static class MenuModes
     private const float CardHeight = 300f;
     private const float CardMargin = 15f;
 
+    // Level buttons of 140 × 140 in two rows of five, each with its best on a line under it.
+    private const float LevelColumn = 170f;
+    private const float LevelRow = 100f;
+    private const float LevelBestDrop = 86f;
+
     private const string PanelHint = "方向键 / Tab 选择    Enter 确定    Esc 返回";
 
     private static readonly string[] ModeDescriptions =
@@ -68,10 +73,13 @@ internal static class MenuModes
         Action[] starts = [modes.QuickRace, modes.HurdleMode, modes.LevelMode, modes.Tournament];
         string[] names = [RaceModes.QuickRace, RaceModes.HurdleMode, RaceModes.Level, RaceModes.Tournament];
         var cards = new List<GameObject>();
+        var bests = new Text[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            cards.Add(Card(strip.Transform, names[i], showLevelName.TitleFor(names[i])!, ModeDescriptions[i], starts[i]));
+            cards.Add(Card(strip.Transform, names[i], showLevelName.TitleFor(names[i])!, ModeDescriptions[i], starts[i], out bests[i]));
         }
+
+        panel.GameObject.AddComponent<ModeBests>(b => (b.quickRace, b.hurdle, b.levels, b.tournament) = (bests[0], bests[1], bests[2], bests[3]));
 
         Scrollbar bar = BuildScrollbar(panel, new Vector2(slot * 3f, 16f), new Vector2(0f, -200f));
         ScrollStrip scroll = viewport.GameObject.AddComponent<ScrollStrip>(s =>
@@ -99,8 +107,8 @@ internal static class MenuModes
         MenuKit.Arrow("SliderNext", panel, "ArrowRight", _ => slider.NextButton(), MenuKit.Centre, 72f, new Vector2((slot * 1.5f) + 50f, 10f));
     }
 
-    /// <summary>A mode card: the whole card is the button, named after the mode.</summary>
-    private static GameObject Card(Transform strip, string name, string title, string description, Action start)
+    /// <summary>A mode card: the whole card is the button, named after the mode; <paramref name="best"/> shows the mode's best.</summary>
+    private static GameObject Card(Transform strip, string name, string title, string description, Action start, out Text best)
     {
         Button card = UiFactory.CreateButton(name, strip, null, _ => start());
         var image = card.GetComponent<Image>()!;
@@ -112,6 +120,8 @@ internal static class MenuModes
         heading.Color = MenuKit.Gold;
         MenuKit.OneLine(heading, 20);
         HudKit.Label("CardText", card.Transform, description, 20, new Vector2(0.5f, 0.48f), new Vector2(200f, 60f), Vector2.Zero);
+        best = HudKit.Label("CardBest", card.Transform, string.Empty, 16, new Vector2(0.5f, 0.3f), new Vector2(200f, 28f), Vector2.Zero);
+        best.Color = MenuKit.Gold;
         HudKit.Label("CardStart", card.Transform, "开始 ▶", 24, new Vector2(0.5f, 0.16f), new Vector2(200f, 40f), Vector2.Zero);
         return card.GameObject;
     }
@@ -143,14 +153,19 @@ internal static class MenuModes
         });
         var buttons = new Button[10];
         var locks = new Image[10];
+        var bests = new Text[10];
         for (int i = 0; i < 10; i++)
         {
-            var at = new Vector2(((i % 5) - 2) * 170f, i < 5 ? 90f : -90f);
+            var at = new Vector2(((i % 5) - 2) * LevelColumn, i < 5 ? LevelRow : -LevelRow);
             buttons[i] = MenuKit.Button(myLevelSelection.LevelNames[i], panel.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), levels.Button_Controller, MenuKit.Centre, new Vector2(140f, 140f), at, 48);
             locks[i] = HudKit.Picture("Lock", buttons[i].Transform, "Lock", new Vector2(0.78f, 0.22f), new Vector2(56f, 56f), Vector2.Zero);
             buttons[i].Interactable = i == 0;
             locks[i].Enabled = i != 0;
+            bests[i] = HudKit.Label("LevelBest", panel.Transform, string.Empty, 17, MenuKit.Centre, new Vector2(LevelColumn - 8f, 26f), at + new Vector2(0f, -LevelBestDrop));
+            bests[i].Color = MenuKit.Gold;
         }
+
+        panel.AddComponent<LevelBests>(b => b.bestTexts = bests);
 
         buttons[0].PreferredFocus = true;
         (levels.lev2, levels.lev3, levels.lev4, levels.lev5, levels.lev6) = (buttons[1], buttons[2], buttons[3], buttons[4], buttons[5]);

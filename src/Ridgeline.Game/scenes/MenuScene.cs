@@ -13,7 +13,7 @@ namespace Ridgeline.Game.Scenes;
 /// The "Menu" scene: the main menu with the title art, the coins, Play, the control-scheme chooser, the rate-us
 /// prompt and the domestic build's page buttons; the shop's rider and bicycle panels over lit, slowly turning
 /// showcases of the four riders and the four bicycles, with their purchase popups; the mode panel (a paged slider of the
-/// four modes), the level panel and the tournament panel; and the loading panel.
+/// four modes), the level panel and the tournament panel; the options screen; and the loading panel.
 /// </summary>
 public static class MenuScene
 {
@@ -38,6 +38,8 @@ public static class MenuScene
         Transform root = canvas.Transform;
 
         GameObject mainMenu = BuildMainMenu(root, out MainMenu_Script menu);
+        OptionsScreen options = MenuOptions.Build(root, cover: mainMenu);
+        MenuOptions.OpenButton(mainMenu.Transform, options, MenuKit.Centre, new Vector2(240f, 64f), new Vector2(0f, -210f), 26);
         GameObject loading = LoadingPanelKit.Build(root);
         var shop = new MenuShop(root, riderShowcase, bicycleShowcase, mainMenu);
         GameObject modes = MenuModes.Build(root, shop, bicycleShowcase, loading);

@@ -3,6 +3,7 @@ using Ridgeline.Engine;
 using Ridgeline.Engine.Rendering;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Menus;
 using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Scenes;
@@ -21,9 +22,15 @@ public static class RaceHudBuilder
     // Inside the dialog's card (which spans 0.16 to 0.84 of the reference height), clear of its frame.
     private const float ButtonRow = 0.26f;
 
+    // The pause panel's options button, above its row and still clear of the middle.
+    private const float OptionsRow = 0.37f;
+
     // The tournament's lines sit between the title and the place, and between the time and the bonus.
     private const float TournamentHeadline = 0.665f;
     private const float TournamentNext = 0.468f;
+
+    // The record line sits between the place and the time.
+    private const float RecordLine = 0.548f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -61,16 +68,19 @@ public static class RaceHudBuilder
         GameObject hint = physicsBicycle ? Empty("TapHint", play.Transform, shown: false) : BuildTapHint(play.Transform);
 
         GameObject pause = BuildPausePanel(root, buttons);
+        OptionsScreen options = MenuOptions.Build(root, coverContentsOf: pause);
+        MenuOptions.OpenButton(pause.Transform, options, new Vector2(0.5f, OptionsRow), HudKit.ButtonSize, Vector2.Zero, HudKit.ButtonFontSize);
         GameObject gameOver = BuildGameOverPanel(root, buttons, out Text reason, out Text lostPlace, out Text lostTime);
         GameObject won = BuildMissionCompletePanel(root, buttons, out Text bonus, out Text wonPlace, out Text wonTime);
         GameObject fade = HudKit.Panel("Fade", root, new Color(0f, 0f, 0f, 0.5f), shown: false);
         GameObject loading = LoadingPanelKit.Build(root);
         canvas.GameObject.AddComponent<TournamentResult>(t =>
         {
-            t.roundWonText = TournamentLine(won.Transform, "RoundWonText", TournamentHeadline, 20, 32f);
-            t.nextRoundText = TournamentLine(won.Transform, "NextRoundText", TournamentNext, 18, 26f);
-            t.roundLostText = TournamentLine(gameOver.Transform, "RoundLostText", TournamentHeadline, 20, 32f);
+            t.roundWonText = PanelLine(won.Transform, "RoundWonText", TournamentHeadline, 20, 32f);
+            t.nextRoundText = PanelLine(won.Transform, "NextRoundText", TournamentNext, 18, 26f);
+            t.roundLostText = PanelLine(gameOver.Transform, "RoundLostText", TournamentHeadline, 20, 32f);
         });
+        canvas.GameObject.AddComponent<RaceRecordKeeper>(k => k.recordLines = [RecordText(gameOver.Transform), RecordText(won.Transform)]);
 
         return new RaceHud
         {
@@ -246,7 +256,7 @@ public static class RaceHudBuilder
 
     private static Text ResultPlace(Transform panel)
     {
-        Text place = HudKit.Label("PlaceResult", panel, string.Empty, 48, new Vector2(0.5f, 0.6f), new Vector2(500f, 64f), Vector2.Zero);
+        Text place = HudKit.Label("PlaceResult", panel, string.Empty, 44, new Vector2(0.5f, 0.6f), new Vector2(500f, 64f), Vector2.Zero);
         place.Color = Gold;
         return place;
     }
@@ -254,13 +264,17 @@ public static class RaceHudBuilder
     private static Text ResultTime(Transform panel) =>
         HudKit.Label("TimeResult", panel, string.Empty, 24, new Vector2(0.5f, 0.51f), new Vector2(700f, 36f), Vector2.Zero);
 
-    /// <summary>A line of a tournament's end panel, empty in the other modes; it fills a gap the panels leave free.</summary>
-    private static Text TournamentLine(Transform panel, string name, float height, int fontSize, float boxHeight)
+    /// <summary>A gold line of an end panel, empty until its component fills it; it fills a gap the panel leaves free.</summary>
+    private static Text PanelLine(Transform panel, string name, float height, int fontSize, float boxHeight)
     {
         Text line = HudKit.Label(name, panel, string.Empty, fontSize, new Vector2(0.5f, height), new Vector2(700f, boxHeight), Vector2.Zero);
         line.Color = Gold;
         return line;
     }
+
+    /// <summary>An end panel's record line: a new record and the best before it, or the best that stands.</summary>
+    private static Text RecordText(Transform panel) =>
+        PanelLine(panel, "RecordText", RecordLine, 16, 24f);
 
     private static void Title(Transform panel, string words) =>
         HudKit.Label("Title", panel, words, 44, new Vector2(0.5f, 0.74f), new Vector2(700f, 70f), Vector2.Zero);

@@ -31,7 +31,9 @@ internal static class TapRaceBuilder
         (GuiController gui, RaceHud hud) = GamePlayScene.BuildHud(runtime, rider.GameObject, destination, finish, meter);
         rider.buttonArray = hud.SpeedMeter;
         WireKnockout(knockout, opponents, rider.Transform);
-        GamePlayScene.WireStanding(finish.GameObject.AddComponent<RaceStanding>(), hud, track, opponents, rider.Transform);
+        RaceStanding standing = finish.GameObject.AddComponent<RaceStanding>();
+        GamePlayScene.WireStanding(standing, hud, track, opponents, rider.Transform);
+        GhostRiderBuilder.Build(runtime, rider.Transform.Find(GamePlayScene.PlayerBodyName)!, standing);
         TapFeedback taps = BuildTapFeedback(gui.GameObject, hud, view);
         WireCadence(opponents, rider, taps);
         RaceScreenExtras.Build(runtime, hud, hurdles: null);

@@ -7,12 +7,12 @@ namespace Ridgeline.Backend;
 /// <summary>
 /// The desktop's stand-ins for a phone: the left mouse button is the primary pointer; Space taps without touching
 /// the pointer, so it never presses the on-screen button under the mouse. Arrow keys or A/D tilt the device
-/// (acceleration x ±0.5), as does a gamepad's left stick. A gamepad's A button is the "Jump" button and Space (a tap
-/// in the race) and Enter (presses the focused button), B is Escape (back) and the pad's cross is the arrow keys. A
-/// key pressed and released within one frame still counts as held for that frame, and a mouse click within one
-/// frame is a press and a release of that frame, so quick taps (a touchpad's clicks) are not lost. The whole pad
-/// (sticks with y up, triggers 0..1, face buttons, bumpers, back and start) is also given by name in
-/// <see cref="InputState.Pad"/>, for the races that read it.
+/// (acceleration x ±0.5), as does a gamepad's left stick. A key pressed and released within one frame still counts
+/// as held for that frame, and a mouse click within one frame is a press and a release of that frame, so quick taps
+/// (a touchpad's clicks) are not lost. The first gamepad, when there is one, is given whole by name in
+/// <see cref="InputState.Pad"/> (sticks with y up and their dead zone, triggers 0..1, face buttons, bumpers, back,
+/// start and the cross); the game reads it there, as it reads a scripted pad, so it presses no keys. Without a pad it
+/// reads as at rest.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -22,18 +22,6 @@ public sealed class DesktopInput : IInputSource
     private static readonly int Right = KeyNames.IndexOf(KeyNames.Right);
     private static readonly int A = KeyNames.IndexOf(KeyNames.A);
     private static readonly int D = KeyNames.IndexOf(KeyNames.D);
-
-    // Gamepad buttons that count as keys.
-    private static readonly (GamepadButton Button, int Key)[] PadKeys =
-    [
-        (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Return)),
-        (GamepadButton.RightFaceDown, KeyNames.IndexOf(KeyNames.Space)),
-        (GamepadButton.RightFaceRight, KeyNames.IndexOf(KeyNames.Escape)),
-        (GamepadButton.LeftFaceUp, KeyNames.IndexOf(KeyNames.Up)),
-        (GamepadButton.LeftFaceDown, KeyNames.IndexOf(KeyNames.Down)),
-        (GamepadButton.LeftFaceLeft, KeyNames.IndexOf(KeyNames.Left)),
-        (GamepadButton.LeftFaceRight, KeyNames.IndexOf(KeyNames.Right)),
-    ];
 
     private static readonly (GamepadAxis Axis, int Index, float Sign)[] PadStickAxes =
     [
@@ -59,6 +47,10 @@ public sealed class DesktopInput : IInputSource
         (GamepadButton.RightTrigger1, PadNames.ButtonIndex(PadNames.RightBumper)),
         (GamepadButton.MiddleLeft, PadNames.ButtonIndex(PadNames.Back)),
         (GamepadButton.MiddleRight, PadNames.ButtonIndex(PadNames.Start)),
+        (GamepadButton.LeftFaceUp, PadNames.ButtonIndex(PadNames.DpadUp)),
+        (GamepadButton.LeftFaceDown, PadNames.ButtonIndex(PadNames.DpadDown)),
+        (GamepadButton.LeftFaceLeft, PadNames.ButtonIndex(PadNames.DpadLeft)),
+        (GamepadButton.LeftFaceRight, PadNames.ButtonIndex(PadNames.DpadRight)),
     ];
 
     private readonly IDesktopDevices _devices;
@@ -78,9 +70,6 @@ public sealed class DesktopInput : IInputSource
     public void Poll(InputState input, double unscaledTime)
     {
         ReadKeys(input);
-        Vector2 stick = ReadStick();
-        input.Stick = stick;
-        input.JumpButtonHeld = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceDown);
         ReadPad(input.Pad);
 
         Vector2 mouse = _devices.MousePosition;
@@ -97,7 +86,7 @@ public sealed class DesktopInput : IInputSource
         }
 
         Vector3 acceleration = input.Acceleration;
-        acceleration.X = Tilt(stick);
+        acceleration.X = Tilt(input.Pad.Axis(PadNames.LeftX));
         input.Acceleration = acceleration;
     }
 
@@ -121,14 +110,6 @@ public sealed class DesktopInput : IInputSource
             _held[i] = _pressedThisFrame[i]
                 || (key != KeyboardKey.Null && _devices.IsKeyDown(key))
                 || (alternate != KeyboardKey.Null && _devices.IsKeyDown(alternate));
-        }
-
-        if (_devices.IsGamepadAvailable)
-        {
-            foreach ((GamepadButton button, int key) in PadKeys)
-            {
-                _held[key] |= _devices.IsGamepadButtonDown(button);
-            }
         }
 
         for (int i = 0; i < _held.Length; i++)
@@ -161,19 +142,7 @@ public sealed class DesktopInput : IInputSource
         }
     }
 
-    private Vector2 ReadStick()
-    {
-        if (!_devices.IsGamepadAvailable)
-        {
-            return Vector2.Zero;
-        }
-
-        Vector2 raw = _devices.LeftStick;
-        var stick = new Vector2(DeadZone(raw.X), -DeadZone(raw.Y));
-        return Vector2.Clamp(stick, -Vector2.One, Vector2.One);
-    }
-
-    private float Tilt(Vector2 stick)
+    private float Tilt(float stickX)
     {
         float keys = 0f;
         if (_held[Left] || _held[A])
@@ -187,7 +156,7 @@ public sealed class DesktopInput : IInputSource
         }
 
         bool anyKey = _held[Left] || _held[A] || _held[Right] || _held[D];
-        return anyKey ? keys : stick.X * TiltPerKey;
+        return anyKey ? keys : stickX * TiltPerKey;
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < GamepadState.StickDeadZone ? 0f : v;

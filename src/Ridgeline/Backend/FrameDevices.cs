@@ -34,8 +34,6 @@ public sealed class FrameDevices : IDesktopDevices
 
     public bool IsGamepadAvailable => _window.IsGamepadAvailable;
 
-    public Vector2 LeftStick => _window.LeftStick;
-
     public float GamepadAxisMovement(GamepadAxis axis) => _window.GamepadAxisMovement(axis);
 
     /// <summary>Takes the frame's presses from the window; call once a frame before anything reads them.</summary>

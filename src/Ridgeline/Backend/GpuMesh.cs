@@ -9,7 +9,8 @@ namespace Ridgeline.Backend;
 /// <summary>
 /// An engine mesh on the GPU: one raylib mesh, or several when it has more vertices than 16-bit indices reach.
 /// Uploaded again only when the engine mesh's version changes; a mesh that keeps changing is updated in place
-/// inside buffers with room to grow.
+/// inside buffers with room to grow. Only such a mesh keeps Raylib's copy of its vertices in main memory: a static
+/// mesh's copy is freed once the GPU holds it (the engine mesh keeps its own, for a new upload).
 /// </summary>
 internal sealed unsafe class GpuMesh : IGpuCopy
 {
@@ -30,6 +31,9 @@ internal sealed unsafe class GpuMesh : IGpuCopy
     public int ChunkCount => _chunks.Count;
 
     public RlMesh Chunk(int i) => _chunks[i];
+
+    /// <summary>Whether Raylib's copy of the vertices is kept in main memory (for updates in place).</summary>
+    public bool HoldsCpuCopy => _chunks.Count > 0 && _chunks[0].Vertices != null;
 
     public void Sync(EngineMesh mesh)
     {
@@ -63,7 +67,7 @@ internal sealed unsafe class GpuMesh : IGpuCopy
     {
         int vertices = mesh.VertexCount;
         int indices = mesh.IndexCount;
-        if (_chunks.Count == 1 && vertices <= _vertexCapacity && indices <= _indexCapacity)
+        if (_chunks.Count == 1 && HoldsCpuCopy && vertices <= _vertexCapacity && indices <= _indexCapacity)
         {
             RlMesh chunk = _chunks[0];
             Fill(ref chunk, mesh, default, mesh.Triangles);
@@ -149,7 +153,26 @@ internal sealed unsafe class GpuMesh : IGpuCopy
         Raylib_cs.Raylib.UploadMesh(ref chunk, dynamic);
         chunk.VertexCount = map.IsEmpty ? mesh.VertexCount : map.Length;
         chunk.TriangleCount = indices.Length / 3;
+        if (!dynamic)
+        {
+            FreeCpuCopy(ref chunk);
+        }
+
         return chunk;
+    }
+
+    // Drawing reads the GPU's buffers; unloading frees whatever pointer is left, and nothing for null. The indices
+    // stay: Raylib draws a mesh by index only while it has them (they are a small part of the copy).
+    private static void FreeCpuCopy(ref RlMesh chunk)
+    {
+        Raylib_cs.Raylib.MemFree(chunk.Vertices);
+        Raylib_cs.Raylib.MemFree(chunk.TexCoords);
+        Raylib_cs.Raylib.MemFree(chunk.Normals);
+        Raylib_cs.Raylib.MemFree(chunk.Colors);
+        chunk.Vertices = null;
+        chunk.TexCoords = null;
+        chunk.Normals = null;
+        chunk.Colors = null;
     }
 
     // Writes the vertices listed in map (all of them when map is empty) and the indices into the chunk's CPU buffers.

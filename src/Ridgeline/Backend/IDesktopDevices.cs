@@ -23,9 +23,6 @@ public interface IDesktopDevices
 
     bool IsGamepadAvailable { get; }
 
-    /// <summary>The first gamepad's left stick, −1..1, y down.</summary>
-    Vector2 LeftStick { get; }
-
     /// <summary>An axis of the first gamepad as the window reports it: sticks −1..1 (y down), triggers −1 at rest to 1 pulled.</summary>
     float GamepadAxisMovement(GamepadAxis axis);
 

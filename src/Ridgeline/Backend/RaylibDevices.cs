@@ -26,10 +26,6 @@ public sealed class RaylibDevices : IDesktopDevices
 
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
 
-    public Vector2 LeftStick => new(
-        Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-        Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-
     public float GamepadAxisMovement(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Gamepad, axis);
 
     public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(Gamepad, button);

@@ -10,8 +10,8 @@ namespace Ridgeline.Backend;
 /// <summary>
 /// Runs a runtime in a desktop window: each frame feeds the desktop input, steps the runtime by the frame time,
 /// draws the world through the active camera (unless a full-screen picture of the UI hides it) and the UI on top, and
-/// saves requested screenshots. Escape is left to the game (its back key); F11 toggles a borderless full-screen
-/// window; F3 shows or hides the frame times.
+/// saves requested screenshots. Escape is left to the game (its back key); the window's desktop behaviour (F11, F3,
+/// the remembered size and place, the options applied live, focus and minimising) is <see cref="DesktopWindow"/>'s.
 /// </summary>
 public static class WindowLoop
 {
@@ -23,7 +23,8 @@ public static class WindowLoop
     /// </remarks>
     public static WindowRunResult Run(Runtime runtime, WindowOptions options)
     {
-        OpenWindow(options, runtime.Log);
+        var window = new RaylibWindow(options.Devices);
+        WindowRect start = OpenWindow(options, runtime.Log, window);
         RenderWorld world = runtime.Rendering;
         var screenshots = new ScreenshotWriter();
         IUiPainter? painter = null;
@@ -34,7 +35,16 @@ public static class WindowLoop
             options.BeforeFirstFrame?.GetAwaiter().GetResult();
             runtime.InputSource = options.Input ?? new DesktopInput();
             world.ScreenCapture.AttachBackend();
-            return Loop(runtime, options, world, worldPass, painter, screenshots);
+            var overlay = new FrameTimeOverlay { Visible = options.ShowFrameTimes };
+            var desktop = new DesktopWindow(window, runtime.Settings, start, options.Fullscreen, overlay, options.RacePause, runtime.Log);
+            try
+            {
+                return Loop(runtime, options, world, worldPass, painter, screenshots, desktop, overlay);
+            }
+            finally
+            {
+                desktop.Close();
+            }
         }
         finally
         {
@@ -53,7 +63,8 @@ public static class WindowLoop
             ? "cannot open a window: no display (DISPLAY is not set); use --headless"
             : null;
 
-    private static void OpenWindow(WindowOptions options, Log log)
+    /// <summary>Opens the window at its place; returns its windowed rectangle.</summary>
+    private static WindowRect OpenWindow(WindowOptions options, Log log, IWindowDevice window)
     {
         if (MissingDisplay() is { } missing)
         {
@@ -66,7 +77,8 @@ public static class WindowLoop
 
         // The sample count is a wish, not a condition: a driver without multisampling opens a plain window.
         bool multisample = options.Multisample && !SoftwareRendering.Likely();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        // Always run: a minimised window would otherwise stop the loop, and with it the mute and the game's clock.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -76,34 +88,60 @@ public static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 120);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+        WindowRect start = Place(options, window);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
+
+        return start;
     }
 
-    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, IUiPainter? painter, ScreenshotWriter screenshots)
+    /// <summary>Moves the new window to the remembered place, made sane for the monitors there are now.</summary>
+    private static WindowRect Place(WindowOptions options, IWindowDevice window)
+    {
+        WindowRect opened = window.Rect;
+        WindowRect[] monitors = WindowPlacement.Monitors(window);
+        if (monitors.Length == 0)
+        {
+            return opened;
+        }
+
+        WindowRect start = WindowPlacement.Place(options.Width, options.Height, options.X, options.Y, !options.FitToMonitor, monitors);
+        if (start != opened)
+        {
+            window.Place(start);
+        }
+
+        return start;
+    }
+
+    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, IUiPainter? painter, ScreenshotWriter screenshots, DesktopWindow desktop, FrameTimeOverlay overlay)
     {
         long frames = 0;
         double running = 0;
         var times = new FrameTimes();
-        var overlay = new FrameTimeOverlay { Visible = options.ShowFrameTimes };
         long previous = 0;
         while (true)
         {
             bool closed = Raylib.WindowShouldClose();
             if (!closed)
             {
-                running += StepFrame(runtime, options, overlay);
+                running += StepFrame(runtime, options, desktop);
             }
 
             WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
             Raylib.BeginDrawing();
-            worldPass.Draw(runtime);
-            PaintUi(runtime, painter);
-            if (painter != null)
+
+            // A minimised window shows nothing: its frames only keep time (and the last one is drawn for a screenshot).
+            if (!desktop.Minimised || stop.HasValue)
             {
-                options.Overlay?.Paint(painter);
+                worldPass.Draw(runtime);
+                PaintUi(runtime, painter);
+                if (painter != null)
+                {
+                    options.Overlay?.Paint(painter);
+                }
             }
 
             overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
@@ -126,22 +164,17 @@ public static class WindowLoop
         }
     }
 
-    /// <summary>Steps the game by one frame unless the overlay holds it; returns the frame's time.</summary>
-    private static float StepFrame(Runtime runtime, WindowOptions options, FrameTimeOverlay frameTimes)
+    /// <summary>
+    /// Steps the game by one frame unless the overlay holds it; returns the frame's time. The window's desktop
+    /// behaviour runs after the overlay has taken the frame's presses and before the game's step, which saves what
+    /// it changed.
+    /// </summary>
+    private static float StepFrame(Runtime runtime, WindowOptions options, DesktopWindow desktop)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            frameTimes.Visible = !frameTimes.Visible;
-        }
-
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         float frameTime = options.FixedFrameTime ?? Math.Min(Raylib.GetFrameTime(), Math.Max(1e-3f, options.MaxFrameTime));
         bool held = options.Overlay?.Update(frameTime) ?? false;
+        desktop.Update(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         if (!held)
         {
             runtime.Step(frameTime);

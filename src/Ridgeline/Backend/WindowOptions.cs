@@ -13,6 +13,26 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 768;
 
+    /// <summary>
+    /// Fit the size to the monitor (at least 800 × 600, no larger than the monitor): a remembered size; false for a
+    /// size given for this run, used as it is.
+    /// </summary>
+    public bool FitToMonitor { get; init; }
+
+    /// <summary>The remembered top left of the window on the desktop; centred on the primary monitor when not given or off every monitor.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    /// <summary>
+    /// The devices as the overlay reads them once a frame, so that F11 and F3 pressed and released within a frame
+    /// count; without an overlay, the window's own key states are read.
+    /// </summary>
+    public FrameDevices? Devices { get; init; }
+
+    /// <summary>The race's pause, for pausing it when the window loses focus; none when not given.</summary>
+    public IRacePause? RacePause { get; init; }
+
     /// <summary>Start as a borderless window covering the monitor (F11 toggles it either way).</summary>
     public bool Fullscreen { get; init; }
 

@@ -59,18 +59,21 @@ public sealed class GameLauncher : IDisposable
             Console.Error.WriteLine($"ridgeline: settings: {readOnly}{logNote}");
         }
 
+        // A window opens at the saved size unless the command line gives one; a headless screen is always the command line's.
+        WindowStart? window = options.Headless ? null : WindowStart.Merge(options, settings);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
             Log = Log,
             Settings = settings,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
+            ScreenWidth = window?.Width ?? options.Width,
+            ScreenHeight = window?.Height ?? options.Height,
         });
         GameSetup.Register(Runtime, new AdvertBuild { Locale_area = options.Region, ShowTestButtons = options.AdvertTests });
         Host = DesktopHost.Attach(Runtime, new DesktopHostOptions
         {
             AdType = options.Replay != null ? 0 : options.AdType, // a replay is watched: no advert card stands in its way
+            AdvertsFromSettings = !options.AdTypeGiven && options.Replay == null,
             LanguageCode = options.LanguageCode ?? HostLanguage.SystemCode(Environment.GetEnvironmentVariable),
             VideoFails = options.VideoFails,
             AutoClose = options.Headless,

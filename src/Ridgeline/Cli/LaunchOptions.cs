@@ -40,6 +40,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 768;
 
+    /// <summary>--size was given: the run's size is that one, not the saved one.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Stop after this many frames.</summary>
@@ -47,6 +50,9 @@ public sealed record LaunchOptions
 
     /// <summary>Frames per second the window waits for; 0 for no limit.</summary>
     public int MaxFps { get; init; } = 60;
+
+    /// <summary>--max-fps was given: it wins over the saved frame cap for the run.</summary>
+    public bool MaxFpsGiven { get; init; }
 
     public bool ShowFps { get; init; }
 
@@ -61,6 +67,9 @@ public sealed record LaunchOptions
 
     /// <summary>The host's answer to the ad-type query.</summary>
     public int AdType { get; init; } = 1;
+
+    /// <summary>--ad-type was given: the host answers it for the run whatever the saved <c>adverts</c> says.</summary>
+    public bool AdTypeGiven { get; init; }
 
     /// <summary>The host's language code; null for the system's.</summary>
     public int? LanguageCode { get; init; }

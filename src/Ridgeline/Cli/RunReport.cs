@@ -15,8 +15,9 @@ namespace Ridgeline.Cli;
 /// <summary>
 /// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first), race time
 /// (seconds from the start signal to the player's finish, null when not finished), the physics bicycle's top speed
-/// (km/h, null in a race without one) and the rider and bicycle that race (their indices), the frame times of a
-/// window run, what a replay gave against what it recorded, the texts on screen at exit with their boxes, and the saved settings at exit.
+/// (km/h, null in a race without one), the ghost riding along (null when none) and the rider and bicycle that race
+/// (their indices), the frame times of a window run, what a replay gave against what it recorded, the texts on screen
+/// at exit with their boxes, and the saved settings at exit.
 /// </summary>
 public static class RunReport
 {
@@ -67,6 +68,7 @@ public static class RunReport
                 json.WriteNull("topSpeed");
             }
 
+            WriteGhost(json, runtime);
             json.WriteNumber("rider", PlayerSelection_Script.BIKEIndex);
             json.WriteNumber("bicycle", BikeSelectionScript.BycycleIndex);
         }
@@ -99,6 +101,23 @@ public static class RunReport
 
         json.WriteEndObject();
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    /// <summary>The ghost riding along (where it is and the kept run's finishing time), or null when none rides.</summary>
+    private static void WriteGhost(Utf8JsonWriter json, Runtime runtime)
+    {
+        if (runtime.FindObjectOfType<GhostRider>() is not { path: { } path } ghost)
+        {
+            json.WriteNull("ghost");
+            return;
+        }
+
+        json.WriteStartObject("ghost");
+        json.WriteNumber("x", Math.Round(ghost.Transform.Position.X, 3));
+        json.WriteNumber("y", Math.Round(ghost.Transform.Position.Y, 3));
+        json.WriteNumber("z", Math.Round(ghost.Transform.Position.Z, 3));
+        json.WriteNumber("finishTime", Math.Round(path.FinishTime ?? 0f, 3));
         json.WriteEndObject();
     }
 

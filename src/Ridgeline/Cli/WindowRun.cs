@@ -32,6 +32,7 @@ internal static class WindowRun
         }
 
         Runtime runtime = launcher.Runtime;
+        WindowStart start = WindowStart.Merge(options, runtime.Settings); // before the first scene's worker may write settings
         var host = new WindowHost(launcher.Host);
         launcher.DeviceInput = host.GameInput();
 
@@ -63,12 +64,17 @@ internal static class WindowRun
         {
             result = WindowLoop.Run(runtime, new WindowOptions
             {
-                Width = options.Width,
-                Height = options.Height,
-                Fullscreen = options.Fullscreen,
-                TargetFps = options.MaxFps,
+                Width = start.Width,
+                Height = start.Height,
+                X = start.X,
+                Y = start.Y,
+                FitToMonitor = start.FitToMonitor,
+                Fullscreen = start.Fullscreen,
+                TargetFps = start.MaxFps,
                 Multisample = options.Multisample,
-                ShowFrameTimes = options.ShowFps,
+                ShowFrameTimes = start.ShowFps,
+                RacePause = new GameRacePause(runtime),
+                Devices = host.Devices,
                 MaxFrames = options.Frames,
                 Seconds = options.Seconds,
                 FixedFrameTime = options.WindowFrameTime,

@@ -29,6 +29,7 @@ public sealed class DesktopHost : INativeHost
     private readonly Queue<HostCard> _waiting = new();
     private readonly List<Toast> _toasts = new();
     private readonly List<HostText> _shownTexts = new();
+    private bool _advertsWereOn;
     private bool _waitForRelease;
     private bool _videoLeadIn;
     private long? _exitFrame;
@@ -39,7 +40,11 @@ public sealed class DesktopHost : INativeHost
         _bridge = HostBridge.Of(runtime);
         Options = options;
         Texts = HostTexts.For(options.LanguageCode);
+        _advertsWereOn = AdvertsOn;
     }
+
+    /// <summary>Simulated adverts are shown: always, unless the saved <c>adverts</c> switch is followed and off.</summary>
+    public bool AdvertsOn => !Options.AdvertsFromSettings || _runtime.Settings.GetInt(Backend.DesktopSettings.Adverts, 1) != 0;
 
     public DesktopHostOptions Options { get; }
 
@@ -93,12 +98,14 @@ public sealed class DesktopHost : INativeHost
         _runtime.Log.Info(argument == null ? $"host: {operation}" : $"host: {operation} {argument}");
         switch (operation)
         {
-            case HostCalls.ShowInsert:
+            case HostCalls.ShowInsert when AdvertsOn:
                 AdvertsShown++;
                 Open(HostCard.Interstitial);
                 break;
             case HostCalls.ShowBanner:
-                BannerShown = !Options.AutoClose;
+                BannerShown = !Options.AutoClose && AdvertsOn;
+                break;
+            case HostCalls.ShowInsert:
                 break;
             case HostCalls.ShowVideo:
                 StartVideo();
@@ -124,7 +131,7 @@ public sealed class DesktopHost : INativeHost
 
     public int CallInt(string query) => query switch
     {
-        HostCalls.GetGGtype => Options.AdType,
+        HostCalls.GetGGtype => AdvertsOn ? Options.AdType : 0,
         HostCalls.GetLanguageType => Options.LanguageCode,
         _ => throw new HostUnavailableException($"the desktop host answers no query '{query}'"),
     };
@@ -135,6 +142,7 @@ public sealed class DesktopHost : INativeHost
     /// </summary>
     public bool Update(float frameTime, HostInput input, HostLayout layout)
     {
+        FollowAdvertsSwitch();
         AgeToasts(frameTime);
         bool closedNow = false;
         if (Card is HostCard card)
@@ -240,8 +248,33 @@ public sealed class DesktopHost : INativeHost
     /// <summary>How opaque a toast is: full until its last second, then fading to nothing.</summary>
     public float ToastAlpha(Toast toast) => Math.Clamp(Options.ToastSeconds - toast.Age, 0f, 1f);
 
+    /// <summary>
+    /// When the <c>adverts</c> switch changes, the banner goes with it and the game is asked its ad-type code again,
+    /// so it hears 0 from now on, or its own code again once adverts are back on.
+    /// </summary>
+    private void FollowAdvertsSwitch()
+    {
+        bool on = AdvertsOn;
+        if (on == _advertsWereOn)
+        {
+            return;
+        }
+
+        _advertsWereOn = on;
+        BannerShown &= on;
+        _runtime.Log.Info(on ? "host: simulated adverts on" : "host: simulated adverts off");
+        Game.Ads.ADManager._instance?.AskAdType();
+    }
+
     private void StartVideo()
     {
+        if (!AdvertsOn)
+        {
+            // As under the ad-type code 0: the reward at once, no card.
+            _bridge.Send(HostCalls.OnVideoComplete);
+            return;
+        }
+
         AdvertsShown += Options.VideoFails ? 0 : 1;
         if (Options.VideoFails)
         {

@@ -6,6 +6,12 @@ public sealed record DesktopHostOptions
     /// <summary>The answer to "getGGtype".</summary>
     public int AdType { get; init; } = 1;
 
+    /// <summary>
+    /// The saved <c>adverts</c> switch is followed (the program, unless --ad-type is given): while it is 0 the
+    /// host answers the ad-type code 0 and shows no advert card or banner.
+    /// </summary>
+    public bool AdvertsFromSettings { get; init; }
+
     /// <summary>The answer to "getLanguageType" (see <see cref="HostLanguage"/>); also the language of the host's own texts.</summary>
     public int LanguageCode { get; init; } = HostLanguage.English;
 

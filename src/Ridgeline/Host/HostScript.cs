@@ -6,7 +6,8 @@ namespace Ridgeline.Host;
 
 /// <summary>
 /// An input script that reaches the desktop host as a player's hand does. While a card or page holds the game, the
-/// game polls nothing, so the script plays to the host instead (a click on its close or back button, an Escape), on a
+/// game polls nothing, so the script plays to the host instead (a click on its close or back button, an Escape or a
+/// pad's B), on a
 /// clock that runs on under the card: the script's times stay seconds since the start of the window, and a line
 /// after the card opened still comes. A scripted press on the banner goes to the banner, not to the game under it.
 /// </summary>
@@ -49,7 +50,7 @@ public sealed class HostScript : IInputSource
 
         _heldOnBanner = onBanner;
         _pointerWasHeld = input.PointerHeld;
-        _backWasHeld = input.GetKey(KeyNames.Escape);
+        _backWasHeld = BackHeld(input);
     }
 
     /// <summary>
@@ -65,9 +66,10 @@ public sealed class HostScript : IInputSource
             // As the window's devices do for the game, before the script: what the script does not hold is let go.
             _underCard.SetPointer(_underCard.PointerPosition, false);
             _underCard.SetKey(KeyNames.Escape, false);
+            _underCard.Pad.Clear();
             _script.Poll(_underCard, _runtime.Time.UnscaledTime + _heldSeconds);
             bool held = _underCard.PointerHeld;
-            bool back = _underCard.GetKey(KeyNames.Escape);
+            bool back = BackHeld(_underCard);
             scripted = new HostInput(_underCard.PointerPosition, held && !_pointerWasHeld, held, back && !_backWasHeld, back);
             _pointerWasHeld = held;
             _backWasHeld = back;
@@ -80,6 +82,9 @@ public sealed class HostScript : IInputSource
 
         return Merge(window, scripted);
     }
+
+    /// <summary>The host's back: Escape, or the pad's B as the game's menus take it.</summary>
+    internal static bool BackHeld(InputState input) => input.GetKey(KeyNames.Escape) || input.Pad.Button(PadNames.B);
 
     private static HostInput Merge(HostInput window, HostInput scripted)
     {

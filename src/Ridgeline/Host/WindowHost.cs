@@ -6,11 +6,12 @@ using Ridgeline.Engine.UI;
 
 namespace Ridgeline.Host;
 
-/// <summary>The desktop host in the window: reads the mouse and Escape for its overlays, draws them, and keeps the banner's clicks from the game.</summary>
+/// <summary>The desktop host in the window: reads the mouse and Escape (or a gamepad's B) for its overlays, draws them, and keeps the banner's clicks from the game.</summary>
 public sealed class WindowHost : IWindowOverlay
 {
     private readonly DesktopHost _host;
     private readonly FrameDevices _devices;
+    private bool _padBackWasDown;
 
     public WindowHost(DesktopHost host)
         : this(host, new RaylibDevices())
@@ -25,6 +26,9 @@ public sealed class WindowHost : IWindowOverlay
     }
 
     public bool ExitRequested => _host.ExitRequested;
+
+    /// <summary>The window's devices as this frame's <see cref="Update"/> took them.</summary>
+    public FrameDevices Devices => _devices;
 
     /// <summary>The last frame held the game.</summary>
     public bool Holding { get; private set; }
@@ -46,12 +50,15 @@ public sealed class WindowHost : IWindowOverlay
     {
         _devices.BeginFrame();
         Vector2 mouse = _devices.MousePosition;
+        bool padBack = _devices.IsGamepadAvailable && _devices.IsGamepadButtonDown(GamepadButton.RightFaceRight);
+        bool padBackPressed = padBack && !_padBackWasDown;
+        _padBackWasDown = padBack;
         return new HostInput(
             new Vector2(mouse.X, _devices.ScreenHeight - mouse.Y),
             _devices.WasLeftMousePressed,
             _devices.IsLeftMouseDown,
-            _devices.WasKeyPressed(KeyboardKey.Escape),
-            _devices.IsKeyDown(KeyboardKey.Escape));
+            _devices.WasKeyPressed(KeyboardKey.Escape) || padBackPressed,
+            _devices.IsKeyDown(KeyboardKey.Escape) || padBack);
     }
 
     public void Paint(IUiPainter painter) => HostPainter.Paint(_host, painter, Layout);

@@ -96,6 +96,70 @@ public class FocusNavigationTests
         _ui.Pointer.Stick = Vector2.Zero;
     }
 
+    [Theory]
+    [InlineData("dpadright", "B")]
+    [InlineData("dpaddown dpadright dpadright", "E")]
+    [InlineData("dpadright dpaddown dpadleft dpadup", "A")]
+    [InlineData("stickdown stickright", "D")]
+    [InlineData("dpadright a", "B", "B")] // A chooses the focused button
+    [InlineData("a", "A")] // with nothing focused, A focuses the screen's first button and clicks nothing
+    [InlineData("a a", "A", "A")]
+    public void TheCrossAndTheLeftStickMoveTheFocusAndAChoosesLikeTheKeys(string presses, string focused, string clicked = "")
+    {
+        _ui.Tap(new Vector2(5f, 5f)); // the mouse in control, nothing focused
+        if (!presses.StartsWith('a'))
+        {
+            Focus.Focus(_buttons["A"]);
+        }
+
+        foreach (string press in presses.Split(' '))
+        {
+            if (press.StartsWith("stick", StringComparison.Ordinal))
+            {
+                _ui.Pointer.Stick = press == "stickdown" ? new Vector2(0.2f, -0.8f) : new Vector2(0.7f, 0.3f);
+                _ui.Step();
+                _ui.Pointer.Stick = Vector2.Zero;
+                _ui.Step();
+                continue;
+            }
+
+            _ui.Pointer.PadButtons.Add(press);
+            _ui.Step();
+            _ui.Pointer.PadButtons.Remove(press);
+            _ui.Step();
+        }
+
+        Assert.Equal(focused, Focus.Focused?.Name);
+        Assert.Equal(clicked.Length == 0 ? [] : [clicked], _ui.Clicks);
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 240f)]
+    public void AHeldCrossRepeatsAfterADelayAtEveryFrameRate(float frame)
+    {
+        Press("tab");
+        _ui.Pointer.PadButtons.Add("dpadright");
+        var moves = new List<double>();
+        double held = 0;
+        while (held < 1.0)
+        {
+            _ui.Runtime.Step(frame);
+            if (Focus.Move != Vector2.Zero)
+            {
+                moves.Add(held);
+            }
+
+            held += frame;
+        }
+
+        // Once at once, then after the delay, then every interval: at 0, 0.4, 0.55, 0.7, 0.85 s (within a frame).
+        double[] expected = [0, PadNavigation.RepeatDelay, 0.55, 0.7, 0.85];
+        Assert.Equal(expected.Length, moves.Count);
+        Assert.All(expected.Zip(moves), p => Assert.InRange(p.Second, p.First - 1e-4, p.First + frame + 1e-4));
+    }
+
     [Fact]
     public void ButtonsThatAreNotNavigableOrNotUsableAreSkipped()
     {

@@ -3,7 +3,7 @@ using Ridgeline.Engine.Input;
 
 namespace Ridgeline.Engine.Tests.UI;
 
-/// <summary>An input source that holds the pointer, the keys and the stick where a test puts them.</summary>
+/// <summary>An input source that holds the pointer, the keys, the left stick and the pad's buttons where a test puts them.</summary>
 internal sealed class PointerScript : IInputSource
 {
     public Vector2 Position { get; set; }
@@ -14,6 +14,8 @@ internal sealed class PointerScript : IInputSource
 
     public Vector2 Stick { get; set; }
 
+    public HashSet<string> PadButtons { get; } = new();
+
     public void Poll(InputState input, double unscaledTime)
     {
         input.SetPointer(Position, Held);
@@ -22,6 +24,11 @@ internal sealed class PointerScript : IInputSource
             input.SetKey(key, Keys.Contains(key));
         }
 
-        input.Stick = Stick;
+        input.Pad.SetAxis(PadNames.LeftX, Stick.X);
+        input.Pad.SetAxis(PadNames.LeftY, Stick.Y);
+        foreach (string button in PadNames.Buttons)
+        {
+            input.Pad.SetButton(button, PadButtons.Contains(button));
+        }
     }
 }

@@ -116,10 +116,12 @@ public sealed class BikeRaceControlsTests
         Assert.Equal(0f, bike.steerAmount);
     }
 
-    [Fact]
-    public void TheResetPadPutsAStrandedBicycleBackOnTheRoad()
+    [Theory]
+    [InlineData("8.0 click " + BikeHudBuilder.ResetName)]
+    [InlineData("8.0 pad button y down\n8.01 pad button y up")]
+    public void TheResetPadOrAGamepadsYPutsAStrandedBicycleBackOnTheRoad(string reset)
     {
-        RaceScene race = Ridden("5.0 click Throttle\n8.0 click " + BikeHudBuilder.ResetName + "\n");
+        RaceScene race = Ridden("5.0 click Throttle\n" + reset + "\n");
         Runtime rt = race.Runtime;
         BikeControl bike = Bike(rt);
         race.Run(7.5f);
@@ -133,8 +135,45 @@ public sealed class BikeRaceControlsTests
 
         race.Run(0.4f);
         RoadPoint after = bike.road.Nearest(t.Position);
-        Assert.True(MathF.Abs(after.Side) < 0.5f, $"{after.Side} from the centre line after the reset pad");
+        Assert.True(MathF.Abs(after.Side) < 0.5f, $"{after.Side} from the centre line after the reset");
         Assert.True(Vector3.Dot(t.Forward, after.Direction) > 0.99f, "facing along the road");
+    }
+
+    /// <summary>
+    /// With the manual gearbox each press of a shoulder is one gear, at any frame rate: the presses are a frame long
+    /// and fall at different points between two physics steps; a held one changes one gear.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 240f)]
+    public void TheShouldersChangeGearOncePerPressAtEveryFrameTime(float frame)
+    {
+        var script = new StringBuilder();
+        string[] presses = ["rb", "rb", "rb", "lb", "lb"];
+        for (int i = 0; i < presses.Length; i++)
+        {
+            double at = 6.0 + (1.204 * i);
+            script.Append(CultureInfo.InvariantCulture, $"{at:0.000} pad button {presses[i]} down\n{at + 0.001:0.000} pad button {presses[i]} up\n");
+        }
+
+        script.Append("12.5 pad button rb down\n14.5 pad button rb up\n");
+        RaceScene race = Ridden(script.ToString());
+        Runtime rt = race.Runtime;
+        BikeControl bike = Bike(rt);
+        bike.bikeSetting.automaticGear = false;
+        var gears = new List<string>();
+        foreach (double until in new[] { 5.9, 6.6, 7.8, 9.0, 10.2, 11.4, 14.9 })
+        {
+            while (race.GameTime < until)
+            {
+                rt.Step(frame);
+            }
+
+            gears.Add(bike.NeutralGear ? "N" : bike.currentGear == 0 ? "R" : bike.currentGear.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(["R", "N", "1", "2", "1", "N", "1"], gears);
     }
 
     [Fact]
@@ -175,8 +214,10 @@ public sealed class BikeRaceControlsTests
             9.8 pad button x up
             10.0 pad axis righttrigger 0
             10.0 pad axis lefttrigger 1
-            10.0 pad button y down
-            10.1 pad button y up
+            10.0 pad button back down
+            10.1 pad button back up
+            10.2 pad button a down
+            10.3 pad button a up
             """;
         RaceScene race = Ridden(Script);
         Runtime rt = race.Runtime;
@@ -201,6 +242,7 @@ public sealed class BikeRaceControlsTests
         Assert.Equal(-1f, bike.accelBack);
         Assert.True(bike.speed < before, $"the left trigger brakes: {before} → {bike.speed}");
         Assert.Equal(camera.cameraSwitchView.Count == 0 ? 0 : post + 1, camera.Switch);
+        Assert.Null(rt.Ui.Focus.Focused); // the stick and A ride: they never take the on-screen pads' focus
         Assert.Empty(race.Errors);
     }
 

@@ -75,7 +75,7 @@ public sealed class GamePlaySceneTests
 
     [Theory]
     [InlineData("GamePlayPanel", true, "Pause")]
-    [InlineData("PausePanel", false, "Resume,Restart,Menu")]
+    [InlineData("PausePanel", false, "Resume,Restart,Menu,Options")]
     [InlineData("GameOverPanel", false, "Restart,Menu")]
     [InlineData("MissionCompletePanel", false, "Next,Menu")]
     [InlineData("LoadingPanel", false, "")]

@@ -66,6 +66,11 @@ public sealed class ScreenWalkTests : IDisposable
             (chinese ? ShopCatalogue.BicycleHeadings : ShopCatalogue.EnglishBicycleHeadings)[ItemCount - 1],
             chinese ? "选择关卡" : "Choose a level",
             chinese ? "锦标赛" : "Tournament",
+            chinese ? "最佳 19:59.99 · 第6名" : "Best 19:59.99 · 6th",
+            chinese ? "19:59.99 · 第6名" : "19:59.99 · 6th",
+            chinese ? "决赛：第2名" : "Final: 2nd",
+            chinese ? "幽灵车手" : "Ghost rider",
+            chinese ? "不限" : "No cap",
         ];
         Assert.All(reached, text => Assert.Contains(text, check.Seen));
         Assert.True(check.Faults.Count == 0, check.Report());
@@ -86,11 +91,19 @@ public sealed class ScreenWalkTests : IDisposable
             race.Runtime.Ui.Click("Pause");
             race.Run(0.1f);
             check.Read(race.Runtime, $"{mode} paused");
+            Assert.True(race.Runtime.Ui.Click(OptionsScreen.OpenName));
+            WalkOptions(check, race.Runtime, $"{mode} paused, options", f => race.Run(f));
+            Assert.True(race.Runtime.Ui.Click(OptionsScreen.BackName));
+            race.Run(0.1f);
             race.Runtime.Ui.Click("Resume");
             race.Run(0.1f);
         }
 
-        RaceScene won = RaceScene.LoadForHost(mode, host, level: 1);
+        Assert.Contains(check.Chinese ? "恢复默认设置" : "Reset to defaults", check.Seen);
+
+        // The slowest time a save can hold, so the end panel's record line is at its longest.
+        RecordTrack track = RecordTrack.For(mode, 1, 1)!.Value;
+        RaceScene won = RaceScene.LoadForHost(mode, host, level: 1, before: r => SaveRecords(r, track));
         won.Run(4f);
         GuiController.missionComplete = true;
         won.Run(1.5f);
@@ -98,13 +111,30 @@ public sealed class ScreenWalkTests : IDisposable
 
         foreach (RaceLossReason reason in Enum.GetValues<RaceLossReason>().Where(r => r != RaceLossReason.None))
         {
-            RaceScene lost = RaceScene.LoadForHost(mode, host, level: 1);
+            RaceScene lost = RaceScene.LoadForHost(mode, host, level: 1, before: r => r.Settings.SetInt(RecordKeys.Time(track), RaceRecords.LongestHundredths - 1));
             lost.Run(4f);
             GuiController.LoseBecause(reason);
             GuiController.gameOver = true;
             lost.Run(1.5f);
             check.Read(lost.Runtime, $"{mode} game over, {reason}");
             Assert.Contains(RaceLossSentences.InPlayersLanguage(reason), check.Seen);
+        }
+
+        string record = check.Chinese ? "最佳 " : "Best ";
+        Assert.Contains(check.Seen, t => t.StartsWith(record, StringComparison.Ordinal));
+        if (mode == RaceModes.Tournament)
+        {
+            // Out in the final: second place beats a save holding a time alone.
+            RaceScene final = RaceScene.LoadForHost(mode, host, before: r =>
+            {
+                r.Settings.SetInt(SaveKeys.Round, 5);
+                r.Settings.SetInt(RecordKeys.Time(RecordTrack.Round(5)!.Value), RaceRecords.LongestHundredths - 1);
+            });
+            final.RunUntil(() => GuiController.gameOver, maxSeconds: 200);
+            final.Run(1.5f);
+            check.Read(final.Runtime, "tournament final lost");
+            string newRecord = check.Chinese ? "新纪录！  ·  之前最佳 19:59.99" : "New record!  ·  Previous best 19:59.99";
+            Assert.Contains(newRecord, check.Seen);
         }
 
         Assert.True(check.Faults.Count == 0, check.Report());
@@ -128,6 +158,11 @@ public sealed class ScreenWalkTests : IDisposable
             }
 
             r.Settings.SetInt(SaveKeys.Round, ownsAll ? 5 : 0);
+            RecordTrack?[] records = [RecordTrack.QuickRace, RecordTrack.Hurdle, RecordTrack.Round(5), .. Enumerable.Range(1, 10).Select(RecordTrack.Level)];
+            foreach (RecordTrack? track in ownsAll ? records : [])
+            {
+                SaveRecords(r, track!.Value);
+            }
         }, new AdvertBuild { Locale_area = region });
         string run = $"{region}{(ownsAll ? ", all owned" : string.Empty)}";
         menu.Run(3f);
@@ -140,6 +175,10 @@ public sealed class ScreenWalkTests : IDisposable
             check.Read(menu.Runtime, $"{popup} ({run})");
             shown.SetActive(false);
         }
+
+        menu.Click(OptionsScreen.OpenName, 0.1f);
+        WalkOptions(check, menu.Runtime, $"options ({run})", f => menu.Run(f));
+        menu.Click(OptionsScreen.BackName, 0.1f);
 
         menu.Click("Play", 1.1f);
         WalkShop(check, menu, "PlayerSelection", run);
@@ -164,6 +203,37 @@ public sealed class ScreenWalkTests : IDisposable
         Show(menu.Runtime, "LoadingPanel");
         menu.Run(0.1f);
         check.Read(menu.Runtime, $"loading panel ({run})");
+    }
+
+    /// <summary>The slowest time and the last place a save can hold, so the record lines are at their longest.</summary>
+    private static void SaveRecords(Runtime runtime, RecordTrack track)
+    {
+        runtime.Settings.SetInt(RecordKeys.Time(track), RaceRecords.LongestHundredths - 1);
+        if (RecordKeys.Place(track) is string place)
+        {
+            runtime.Settings.SetInt(place, track.Riders);
+        }
+    }
+
+    /// <summary>Reads the options screen with every value of every row but the language's, and the screen after a reset.</summary>
+    private static void WalkOptions(ScreenTextCheck check, Runtime runtime, string screen, Action<float> run)
+    {
+        run(0.1f);
+        check.Read(runtime, screen);
+        foreach (OptionRow row in runtime.FindObjectOfType<OptionsScreen>()!.Rows.Where(r => r.Name != OptionRows.Language))
+        {
+            int steps = row.Kind == OptionRowKind.Volume ? 1 : row.Choices.Count;
+            for (int i = 0; i < steps; i++)
+            {
+                Assert.True(runtime.Ui.Click(row.Name + "More"), row.Name);
+                run(0.05f);
+                check.Read(runtime, $"{screen}, {row.Name} {i + 1}");
+            }
+        }
+
+        Assert.True(runtime.Ui.Click(OptionsScreen.ResetName));
+        run(0.05f);
+        check.Read(runtime, $"{screen}, reset");
     }
 
     private static void WalkShop(ScreenTextCheck check, MenuRun menu, string panel, string run)

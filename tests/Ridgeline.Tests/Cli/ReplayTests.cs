@@ -35,6 +35,41 @@ public class ReplayTests
         14.4 release HandBrake
         """;
 
+    // A gamepad alone: A and the trigger tap, right-stick flicks make tricks.
+    private const string PadTaps = """
+        4.01 pad button a down
+        4.06 pad button a up
+        4.11 pad axis righttrigger 1
+        4.16 pad axis righttrigger 0
+        4.21 pad button a down
+        4.26 pad button a up
+        4.31 pad axis righttrigger 1
+        4.36 pad axis righttrigger 0
+        6.02 pad axis rightx -1
+        6.13 pad axis rightx 0
+        8.02 pad axis righty 1
+        8.13 pad axis righty 0
+        9.01 pad button a down
+        9.06 pad button a up
+        """;
+
+    // The bicycle on a gamepad: the trigger throttles, the stick steers, the shoulders change gear, Y puts it back.
+    private const string PadRide = """
+        3.1 pad axis righttrigger 1
+        6.13 pad axis leftx -0.8
+        6.71 pad axis leftx 0
+        8.27 pad axis leftx 0.6
+        9.02 pad axis leftx 0
+        10.5 pad button x down
+        12.2 pad button x up
+        13.03 pad button rb down
+        13.09 pad button rb up
+        14.01 pad button y down
+        14.05 pad button y up
+        15.2 pad axis lefttrigger 1
+        15.9 pad axis lefttrigger 0
+        """;
+
     // Paused and restarted: the first race is left undecided (and not kept), the second starts after random numbers were drawn.
     private const string Restart = """
         2.5 tap
@@ -51,6 +86,8 @@ public class ReplayTests
     [InlineData("hurdle race by keys", "hurdle-finish.txt", "--mode", "HurdleMode", "--frame-time", "0.0213")]
     [InlineData("hurdle race into a hurdle", "hurdle-crash.txt", "--mode", "HurdleMode", "--frame-time", "0.0166666666667")]
     [InlineData("hurdle race by the pads", Pads, "--mode", "HurdleMode", "--frame-time", "0.0173")]
+    [InlineData("tap race on a gamepad", PadTaps, "--mode", "QuickRace", "--set", "tilt=1", "--taps-per-second", "5", "--frame-time", "0.0191")]
+    [InlineData("hurdle race on a gamepad", PadRide, "--mode", "HurdleMode", "--frame-time", "0.0173")]
     public void ARecordedRaceReplaysTheSameAtEveryFrameTimeAndTouchesNoFile(string race, string? script, params string[] args)
     {
         using var dir = new TempDir();

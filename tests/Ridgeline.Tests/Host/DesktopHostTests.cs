@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ridgeline.Backend;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Settings;
 using Ridgeline.Engine.UI;
 using Ridgeline.Game.Platform;
 using Ridgeline.Host;
@@ -230,6 +232,44 @@ public sealed class DesktopHostTests
     private static HostInput Click(Vector2 at) => new(at, true, true, false, false);
 
     /// <summary>A runtime with an object named "ADManager" that records the host's messages, and the host attached.</summary>
+    [Fact]
+    public void TheAdvertsSwitchTurnsTheSimulatedAdvertsOffAndOnAgain()
+    {
+        Fixture f = Fixture.Create(new DesktopHostOptions { AdType = 2, AdvertsFromSettings = true });
+        SettingsStore settings = f.Receiver.Runtime.Settings;
+        f.Host.CallStatic("Host", HostCalls.ShowBanner, null);
+        Assert.True(f.Host.BannerShown);
+
+        settings.SetInt(DesktopSettings.Adverts, 0);
+        f.Frame(HostInput.None);
+        Assert.False(f.Host.BannerShown);
+        Assert.Equal(0, f.Host.CallInt(HostCalls.GetGGtype));
+        f.Host.CallStatic("Host", HostCalls.ShowInsert, null);
+        f.Host.CallStatic("Host", HostCalls.ShowBanner, null);
+        f.Host.CallStatic("Host", HostCalls.ShowVideo, null);
+        Assert.Null(f.Host.Card);
+        Assert.False(f.Host.BannerShown);
+        Assert.Equal(0, f.Host.AdvertsShown);
+        f.Frame(HostInput.None);
+        Assert.Equal(["onVideoComplete"], f.Receiver.Heard); // the reward at once, as under the code 0
+
+        settings.SetInt(DesktopSettings.Adverts, 1);
+        f.Frame(HostInput.None);
+        Assert.Equal(2, f.Host.CallInt(HostCalls.GetGGtype));
+        f.Host.CallStatic("Host", HostCalls.ShowInsert, null);
+        Assert.Equal(HostCard.Interstitial, f.Host.Card);
+    }
+
+    [Fact]
+    public void WithoutTheSwitchTheAdTypeGivenIsAnsweredWhateverIsSaved()
+    {
+        Fixture f = Fixture.Create(new DesktopHostOptions { AdType = 3 });
+        f.Receiver.Runtime.Settings.SetInt(DesktopSettings.Adverts, 0);
+        Assert.Equal(3, f.Host.CallInt(HostCalls.GetGGtype));
+        f.Host.CallStatic("Host", HostCalls.ShowInsert, null);
+        Assert.Equal(HostCard.Interstitial, f.Host.Card);
+    }
+
     private sealed class Fixture
     {
         public DesktopHost Host { get; private init; } = null!;

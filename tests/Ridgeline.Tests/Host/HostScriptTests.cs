@@ -52,11 +52,13 @@ public sealed class HostScriptTests
         Assert.Equal(2, f.Clicks);
     }
 
-    [Fact]
-    public void AScriptedEscapeClosesACardAndTheScriptsClockRunsOnUnderIt()
+    [Theory]
+    [InlineData("0.1 key escape")]
+    [InlineData("0.1 pad button b down\n0.12 pad button b up")]
+    public void AScriptedEscapeOrPadBClosesACardAndTheScriptsClockRunsOnUnderIt(string back)
     {
-        var f = new Fixture("""
-            0.1 key escape
+        var f = new Fixture(back + """
+
             0.5 click Game
             """);
         f.Host.CallStatic("Host", HostCalls.More, null);

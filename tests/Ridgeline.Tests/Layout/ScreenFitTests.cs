@@ -46,6 +46,9 @@ public sealed class ScreenFitTests
         Click(runtime, "Controls", 0.5);
         fit.Check(runtime, "control panel");
         Click(runtime, "ControlClose", 0.3);
+        Click(runtime, OptionsScreen.OpenName, 0.3);
+        CheckOptions(runtime, fit, "options");
+        Click(runtime, OptionsScreen.BackName, 0.3);
         GameObject rateUs = runtime.FindObjectOfType<RateUs_Script>()?.gos_RateUs ?? throw new InvalidOperationException("no rate-us prompt");
         rateUs.SetActive(true);
         Run(runtime, 0.1);
@@ -85,6 +88,47 @@ public sealed class ScreenFitTests
         Assert.True(fit.Faults.Count == 0, string.Join('\n', fit.Faults));
     }
 
+    /// <summary>The widest records a save can hold, on the mode cards and under every level's button.</summary>
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void TheRecordsFitTheModeCardsAndTheLevelPanel(int width, int height, int language)
+    {
+        var fit = new ScreenFit();
+        var records = new List<KeyValuePair<string, string>>
+        {
+            new("bestTimeQuickRace", "59999"), new("bestPlaceQuickRace", "6"), new("bestTimeHurdle", "59999"), new("bestPlaceRound3", "4"),
+        };
+        for (int level = 1; level <= myLevelSelection.LevelCount; level++)
+        {
+            string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            records.Add(new("bestTimeLevel" + number, "59999"));
+            records.Add(new("bestPlaceLevel" + number, "6"));
+            if (level > 1)
+            {
+                records.Add(new("level" + number, SaveKeys.OpenValue));
+            }
+        }
+
+        using var dir = new TempDir();
+        using GameLauncher game = Launch(dir, width, height, language, new RaceChoice(null, null, null, null, null), records: records);
+        Runtime runtime = game.Runtime;
+        runtime.LoadSceneImmediately(GameSetup.FirstScene);
+        Run(runtime, 3);
+        Click(runtime, "Play", 1.6);
+        Click(runtime, "PlayToBike", 0.8);
+        Click(runtime, "Play", 1.6);
+        for (int card = 0; card < RaceChoice.Modes.Count; card++)
+        {
+            fit.Check(runtime, $"mode panel with records, card {card + 1}");
+            Click(runtime, "SliderNext", 1.8);
+        }
+
+        Click(runtime, RaceModes.Level, 0.6);
+        fit.Check(runtime, "level panel with records");
+
+        Assert.True(fit.Faults.Count == 0, string.Join('\n', fit.Faults));
+    }
+
     [Theory]
     [MemberData(nameof(SizesAndLanguages))]
     public void TheRaceScreensTextsFitTheirBoxes(int width, int height, int language)
@@ -93,6 +137,7 @@ public sealed class ScreenFitTests
         var races = new (string Name, RaceChoice Race, double? Taps)[]
         {
             ("quick race", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
+            ("quick race, a record beaten", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
             ("quick race", new RaceChoice(RaceModes.QuickRace, null, null, null, null), null),
             ("quick race, swap scheme", new RaceChoice(RaceModes.QuickRace, null, null, 3, null), 8),
             ("level race", new RaceChoice(RaceModes.Level, 10, null, null, null), null),
@@ -103,7 +148,9 @@ public sealed class ScreenFitTests
         foreach ((string name, RaceChoice race, double? taps) in races)
         {
             using var dir = new TempDir();
-            using GameLauncher game = Launch(dir, width, height, language, race, taps, swap: name.EndsWith("scheme", StringComparison.Ordinal));
+            // The longest record line: a new record over the slowest time and last place a save can hold.
+            KeyValuePair<string, string>[] records = name.EndsWith("beaten", StringComparison.Ordinal) ? [new("bestTimeQuickRace", "119999"), new("bestPlaceQuickRace", "6")] : [];
+            using GameLauncher game = Launch(dir, width, height, language, race, taps, swap: name.EndsWith("scheme", StringComparison.Ordinal), records: records);
             Runtime runtime = game.Runtime;
             runtime.LoadSceneImmediately(SceneNames.GamePlay);
             Run(runtime, 1);
@@ -112,6 +159,14 @@ public sealed class ScreenFitTests
             fit.Check(runtime, $"{name}, racing");
             Click(runtime, "Pause", 0.3);
             fit.Check(runtime, $"{name}, paused");
+            if (taps == null)
+            {
+                // Not under the tapping robot, whose taps at the middle of the window would press the row there.
+                Click(runtime, OptionsScreen.OpenName, 0.3);
+                fit.Check(runtime, $"{name}, paused, options");
+                Click(runtime, OptionsScreen.BackName, 0.3);
+            }
+
             Click(runtime, "Resume", 0.3);
             for (double t = 0; t < 200 && GameSetup.RaceOutcome(runtime) is null or "running"; t += Frame)
             {
@@ -162,7 +217,7 @@ public sealed class ScreenFitTests
         Assert.True(fit.Faults.Count == 0, string.Join('\n', fit.Faults));
     }
 
-    private static GameLauncher Launch(TempDir dir, int width, int height, int language, RaceChoice race, double? taps = null, bool adverts = false, bool swap = false) =>
+    private static GameLauncher Launch(TempDir dir, int width, int height, int language, RaceChoice race, double? taps = null, bool adverts = false, bool swap = false, IEnumerable<KeyValuePair<string, string>>? records = null) =>
         new(new LaunchOptions
         {
             Headless = true,
@@ -173,8 +228,24 @@ public sealed class ScreenFitTests
             AdType = adverts ? 1 : 0,
             Race = race,
             TapsPerSecond = taps,
-            Sets = [new(SaveKeys.TotalCoins, "1000"), new(SaveKeys.Tilt, swap ? "1" : "0")],
+            Sets = [new(SaveKeys.TotalCoins, "1000"), new(SaveKeys.Tilt, swap ? "1" : "0"), .. records ?? []],
         });
+
+    /// <summary>Checks the options screen with each value of each row but the language's (which changes the screen's language).</summary>
+    private static void CheckOptions(Runtime runtime, ScreenFit fit, string screen)
+    {
+        fit.Check(runtime, screen);
+        foreach (OptionRow row in runtime.FindObjectOfType<OptionsScreen>()!.Rows)
+        {
+            for (int i = 0; row.Name != OptionRows.Language && i < row.Choices.Count; i++)
+            {
+                Click(runtime, row.Name + "More", 0.05);
+                fit.Check(runtime, $"{screen}, {row.Name} {i + 1}");
+            }
+        }
+
+        Click(runtime, OptionsScreen.ResetName, 0.05);
+    }
 
     /// <summary>Checks each of a shop's four items in turn.</summary>
     private static void ForEachItem(Runtime runtime, ScreenFit fit, string shop)

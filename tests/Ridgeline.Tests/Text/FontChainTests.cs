@@ -30,6 +30,21 @@ public sealed class FontChainTests
         Assert.Equal(FontChain.CjkFile, Chain.Value.Face(Cjk).Name);
     }
 
+    [Fact]
+    public void AFaceMapsItsFileRatherThanCopyingItIntoTheHeap()
+    {
+        string path = Path.Combine(FontChain.BundledFolder, FontChain.CjkFile);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        TrueTypeFace face = TrueTypeFace.Load(path);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long length = new FileInfo(path).Length;
+        Assert.Equal(length, face.Data.Length);
+        Assert.True(allocated < length, $"loading the {length}-byte face allocated {allocated} bytes");
+        Assert.True(face.HasGlyph('赛'));
+    }
+
     [Theory]
     [MemberData(nameof(Strings))]
     public void EachCodepointComesFromTheFirstFaceThatHasIt(string text, string faces)

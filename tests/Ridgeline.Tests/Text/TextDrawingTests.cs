@@ -53,6 +53,26 @@ public sealed class TextDrawingTests
     }
 
     [DisplayFact]
+    public void GlyphsDrawFromTheAtlasAloneOnceTheirOwnImagesAreFreed()
+    {
+        using IDisposable screen = TestScreen.Open();
+        using FontChain fonts = FontChain.LoadBundled();
+        var painter = new RaylibUiPainter(fonts);
+        string text = "赛Q";
+        var at = new Vector2(40, 150);
+
+        Capture capture = DrawFrames(painter, () => painter.DrawTextLine(text, 0, text.Length, at, EngineFont.Default, Em, EngineColor.White));
+
+        AssertGlyphCells(capture, fonts, text, at, Em);
+        for (int face = 0; face < fonts.FaceCount; face++)
+        {
+            BakedFont atlas = fonts.Atlas(face, Em, out _)!;
+            Assert.True(atlas.GlyphCount > 0);
+            Assert.False(atlas.HoldsGlyphImages, $"face {face} keeps its glyphs' images beside the atlas");
+        }
+    }
+
+    [DisplayFact]
     public void ASubstringDrawsOnlyItsOwnGlyphs()
     {
         using IDisposable screen = TestScreen.Open();

@@ -91,32 +91,26 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
-    public void AGamepadStickTiltsAndSteersAndItsButtonsAreJumpEnterEscapeAndArrows()
+    public void AGamepadStickTiltsItsAIsJumpAndItPressesNoKeys()
     {
         _devices.Gamepad = true;
-        _devices.Stick = new Vector2(0.8f, -0.1f);
-        _devices.Buttons.Add(GamepadButton.RightFaceDown);
+        _devices.Axes[GamepadAxis.LeftX] = 0.8f;
+        _devices.Axes[GamepadAxis.LeftY] = 0.1f;
+        _devices.Buttons.UnionWith([GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.LeftFaceUp]);
         Frame();
 
         Assert.Equal(0.4f, Input.Acceleration.X, 1e-5f);
         Assert.Equal(new Vector2(0.8f, 0f), Input.Stick); // y inside the dead zone
-        Assert.True(Input.JumpButtonHeld);
-        Assert.True(Input.GetKeyDown("space")); // a tap, as Space is
         Assert.True(Input.GetButtonDown("Jump"));
-        Assert.True(Input.GetKeyDown("return"));
         Assert.False(Input.PointerHeld); // A presses the focused button, not whatever lies under the mouse
+        Assert.All(KeyNames.All, key => Assert.False(Input.GetKey(key))); // the game reads the pad, as a scripted one
+        Assert.True(Input.Pad.Button(PadNames.B));
+        Assert.True(Input.Pad.Button(PadNames.DpadUp));
 
         _devices.Buttons.Clear();
-        _devices.Buttons.Add(GamepadButton.RightFaceRight);
-        _devices.Buttons.Add(GamepadButton.LeftFaceUp);
-        Frame();
-        Assert.False(Input.GetButtonDown("Jump"));
-        Assert.True(Input.GetKeyDown("escape"));
-        Assert.True(Input.GetKeyDown("up"));
-        _devices.Buttons.Clear();
-
         _devices.Down.Add(KeyboardKey.Left);
         Frame();
+        Assert.False(Input.GetButton("Jump"));
         Assert.Equal(-0.5f, Input.Acceleration.X); // keys win over the stick
     }
 
@@ -131,6 +125,7 @@ public sealed class DesktopInputTests
         _devices.Axes[GamepadAxis.LeftTrigger] = 0f;
         _devices.Buttons.Add(GamepadButton.RightFaceLeft);
         _devices.Buttons.Add(GamepadButton.MiddleLeft);
+        _devices.Buttons.Add(GamepadButton.LeftFaceRight);
         Frame();
         GamepadState pad = Input.Pad;
         Assert.Equal(-0.6f, pad.Axis(PadNames.LeftX), 1e-5f);
@@ -138,7 +133,7 @@ public sealed class DesktopInputTests
         Assert.Equal(1f, pad.Axis(PadNames.RightY)); // pushed up
         Assert.Equal(1f, pad.Axis(PadNames.RightTrigger));
         Assert.Equal(0.5f, pad.Axis(PadNames.LeftTrigger), 1e-5f);
-        Assert.Equal([false, false, true, false, false, false, true, false], PadNames.Buttons.Select(pad.Button));
+        Assert.Equal([false, false, true, false, false, false, true, false, false, false, false, true], PadNames.Buttons.Select(pad.Button));
         Assert.True(pad.ButtonDown(PadNames.X));
 
         // A trigger at rest reads 0, and a pad pulled out leaves nothing held.
@@ -194,8 +189,6 @@ public sealed class DesktopInputTests
 
         public bool Gamepad { get; set; }
 
-        public Vector2 Stick { get; set; }
-
         public HashSet<GamepadButton> Buttons { get; } = new();
 
         public bool IsLeftMouseDown => LeftDown;
@@ -209,8 +202,6 @@ public sealed class DesktopInputTests
         public int ScreenHeight => 600;
 
         public bool IsGamepadAvailable => Gamepad;
-
-        public Vector2 LeftStick => Stick;
 
         public Dictionary<GamepadAxis, float> Axes { get; } = new();
 

@@ -23,16 +23,32 @@ internal sealed class XWindow
 
     public int Height { get; }
 
-    /// <summary>Waits for the window titled "Ridgeline" and finds where it lies on the screen.</summary>
+    /// <summary>
+    /// Waits for the window titled "Ridgeline" and finds where it lies on the screen. The window of the test before
+    /// may still be closing: one that is gone by the time its place is asked is passed over.
+    /// </summary>
     public static XWindow Find(int width, int height)
     {
-        string id = Tool("xdotool", "search", "--sync", "--name", "^Ridgeline$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        var values = Tool("xdotool", "getwindowgeometry", "--shell", id)
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('='))
-            .ToDictionary(kv => kv[0], kv => kv[1]);
-        var origin = new Vector2(float.Parse(values["X"], CultureInfo.InvariantCulture), float.Parse(values["Y"], CultureInfo.InvariantCulture));
-        return new XWindow(origin, width, height);
+        DateTime giveUp = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            string[] ids = Tool("xdotool", "search", "--sync", "--name", "^Ridgeline$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            foreach (string id in ids.Reverse())
+            {
+                if (TryTool(out string geometry, "xdotool", "getwindowgeometry", "--shell", id))
+                {
+                    var values = geometry
+                        .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(l => l.Split('='))
+                        .ToDictionary(kv => kv[0], kv => kv[1]);
+                    var origin = new Vector2(float.Parse(values["X"], CultureInfo.InvariantCulture), float.Parse(values["Y"], CultureInfo.InvariantCulture));
+                    return new XWindow(origin, width, height);
+                }
+            }
+
+            Assert.True(DateTime.UtcNow < giveUp, "no Ridgeline window stayed open long enough to be found");
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>Whether xdotool and imagemagick's import are on the PATH (CI installs both).</summary>
@@ -108,6 +124,19 @@ internal sealed class XWindow
 
     private static string Tool(string program, params string[] args)
     {
+        (bool ok, string output, string error) = Run(program, args);
+        Assert.True(ok, $"{program} {string.Join(' ', args)} failed: {error}");
+        return output;
+    }
+
+    private static bool TryTool(out string output, string program, params string[] args)
+    {
+        (bool ok, output, _) = Run(program, args);
+        return ok;
+    }
+
+    private static (bool Ok, string Output, string Error) Run(string program, string[] args)
+    {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args)
         {
@@ -123,7 +152,6 @@ internal sealed class XWindow
             throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish");
         }
 
-        Assert.True(p.ExitCode == 0, $"{program} {string.Join(' ', args)} failed: {error}");
-        return output;
+        return (p.ExitCode == 0, output, error);
     }
 }

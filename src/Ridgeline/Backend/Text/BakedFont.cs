@@ -38,6 +38,9 @@ internal sealed unsafe class BakedFont : IDisposable
 
     public int GlyphCount => _index.Count;
 
+    /// <summary>Whether any baked glyph still has its own image beside its place in the atlas.</summary>
+    public bool HoldsGlyphImages => _loaded && Raster.AnyGlyphImage(_font.Glyphs, _font.GlyphCount);
+
     /// <summary>Bakes the atlas now: from the raster <see cref="Rasterize"/> made, if it holds this version.</summary>
     public void Bake(TrueTypeFace face, int[] codepoints, int count, int version, long frame)
     {
@@ -139,11 +142,15 @@ internal sealed unsafe class BakedFont : IDisposable
         public static Raster Make(TrueTypeFace face, int[] codepoints, int count, int size, int version)
         {
             GlyphInfo* glyphs;
-            fixed (byte* data = face.Data)
+            ReadOnlySpan<byte> file = face.Data;
+            fixed (byte* data = file)
             fixed (int* points = codepoints)
             {
-                glyphs = Raylib.LoadFontData(data, face.Data.Length, size, points, count, FontType.Default);
+                glyphs = Raylib.LoadFontData(data, file.Length, size, points, count, FontType.Default);
             }
+
+            // The file's mapping lives as long as its face; the face must outlive Raylib's reading of it.
+            GC.KeepAlive(face);
 
             if (glyphs == null)
             {
@@ -151,7 +158,32 @@ internal sealed unsafe class BakedFont : IDisposable
             }
 
             Image atlas = GlyphAtlas.Pack(glyphs, count, GlyphPadding, out Rectangle* recs);
+            FreeGlyphImages(glyphs, count);
             return new Raster { Version = version, Count = count, Glyphs = glyphs, Recs = recs, Atlas = atlas };
+        }
+
+        /// <summary>Whether the glyphs' own images are still held (they are copied into the atlas, then freed).</summary>
+        public static bool AnyGlyphImage(GlyphInfo* glyphs, int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (glyphs[i].Image.Data != null)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        // Drawing reads only the atlas and the glyphs' places and offsets; Raylib frees nothing for a null image later.
+        private static void FreeGlyphImages(GlyphInfo* glyphs, int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
         }
 
         public void Free()

@@ -1,23 +1,35 @@
+using System.IO.MemoryMappedFiles;
+
 namespace Ridgeline.Backend.Text;
 
 /// <summary>
-/// One font file read into memory: which codepoints it has, its vertical metrics and each glyph's advance.
+/// One font file, mapped into memory: which codepoints it has, its vertical metrics and each glyph's advance.
 /// Text is laid out from these numbers, so a width never depends on which atlas size happens to be baked.
+/// The file is mapped, not read: only the pages of its tables and of the glyphs baked so far are ever loaded, and
+/// the system may drop them again (the fallback face is 4 MB, of which a race reads a few glyphs).
 /// </summary>
-public sealed class TrueTypeFace
+public sealed unsafe class TrueTypeFace
 {
     private readonly Dictionary<int, int> _glyphs;
     private readonly ushort[] _advances;
+    private readonly MemoryMappedViewAccessor _view;
+    private readonly byte* _start;
+    private readonly int _length;
 
-    private TrueTypeFace(string name, byte[] data)
+    private TrueTypeFace(string name, MemoryMappedViewAccessor view, int length)
     {
+        _view = view;
+        _length = length;
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        _start = start + view.PointerOffset;
+        ReadOnlySpan<byte> data = Data;
         if (!TrueTypeTables.IsSingleFace(data))
         {
             throw new InvalidDataException($"font '{name}' is not a single TrueType face (collections cannot be baked)");
         }
 
         Name = name;
-        Data = data;
         ReadOnlySpan<byte> span = data;
         int head = TrueTypeTables.Find(span, "head");
         int hhea = TrueTypeTables.Find(span, "hhea");
@@ -29,10 +41,14 @@ public sealed class TrueTypeFace
         _glyphs = CmapReader.Read(span);
     }
 
+    // A face lives as long as the text that uses it; the mapping goes with it (the view's own handle, a critical
+    // finalizer, runs after this one).
+    ~TrueTypeFace() => _view.SafeMemoryMappedViewHandle.ReleasePointer();
+
     public string Name { get; }
 
-    /// <summary>The whole file, handed to Raylib when an atlas is baked.</summary>
-    public byte[] Data { get; }
+    /// <summary>The whole file, handed to Raylib when an atlas is baked; valid while this face is reachable.</summary>
+    public ReadOnlySpan<byte> Data => new(_start, _length);
 
     public int UnitsPerEm { get; }
 
@@ -46,7 +62,26 @@ public sealed class TrueTypeFace
 
     public int CodepointCount => _glyphs.Count;
 
-    public static TrueTypeFace Load(string path) => new(Path.GetFileName(path), File.ReadAllBytes(path));
+    public static TrueTypeFace Load(string path)
+    {
+        long length = new FileInfo(path).Length;
+        if (length == 0 || length > int.MaxValue)
+        {
+            throw new InvalidDataException($"font '{Path.GetFileName(path)}' is {length} bytes long");
+        }
+
+        using MemoryMappedFile file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        MemoryMappedViewAccessor view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        try
+        {
+            return new TrueTypeFace(Path.GetFileName(path), view, (int)length);
+        }
+        catch
+        {
+            view.Dispose();
+            throw;
+        }
+    }
 
     public bool HasGlyph(int codepoint) => _glyphs.ContainsKey(codepoint);
 
