@@ -24,7 +24,7 @@ public static class GameSetup
         build ??= new AdvertBuild();
         runtime.Rendering.Resources.Provide(WordArt.ChineseFolder, WordArt.ChineseSprites);
         runtime.Scenes.Register(SceneNames.Menu, WithManagers(build, MenuScene.Build));
-        runtime.Scenes.Register(SceneNames.GamePlay, WithManagers(build, GamePlayScene.Build));
+        runtime.Scenes.Register(SceneNames.GamePlay, WithManagers(build, Taped(GamePlayScene.Build)));
     }
 
     // The managers come first, so that they exist (and the language manager has asked the host) before any screen
@@ -35,6 +35,19 @@ public static class GameSetup
         adverts.ToastsInChinese = static () => LanguageManager.ShowsChinese;
         LanguageManagerObject.Build(r);
         scene(r);
+    };
+
+    // A race is recorded, or played back, from just before its scene is built.
+    private static Action<Runtime> Taped(Action<Runtime> race) => r =>
+    {
+        RaceTape? tape = RaceTape.Of(r);
+        tape?.BeforeRaceBuilt();
+        race(r);
+        tape?.AfterRaceBuilt();
+        if (tape?.Replay != null)
+        {
+            ReplayHud.Build(r);
+        }
     };
 
     /// <summary>The race's outcome for reports: "missionComplete", "gameOver", "running", or null when no race ran.</summary>

@@ -12,7 +12,7 @@ namespace Ridgeline.Game;
 /// </summary>
 public sealed record RaceChoice(string? Mode, int? Level, int? Round, int? Bike, int? Rider)
 {
-    public static readonly IReadOnlyList<string> Modes = new[] { RaceModes.QuickRace, RaceModes.HurdleMode, RaceModes.Level, RaceModes.Tournament };
+    public static readonly IReadOnlyList<string> Modes = RaceModes.All;
 
     /// <summary>True when nothing was chosen.</summary>
     public bool IsEmpty => Mode == null && Level == null && Round == null && Bike == null && Rider == null;

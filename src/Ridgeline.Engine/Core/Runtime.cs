@@ -50,6 +50,9 @@ public sealed class Runtime
 
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>Sees (a recorder) or sets (a replay) the input of each physics step before its hooks run.</summary>
+    public IPhysicsStepInput? StepInput { get; set; }
+
     public Log Log { get; }
 
     public GameRandom Random { get; }
@@ -209,6 +212,7 @@ public sealed class Runtime
         {
             for (int i = 0; i < steps; i++)
             {
+                StepInput?.BeforePhysicsStep(Input);
                 Lifecycle.RunPhysicsSteps();
                 Physics.Step(Time.FixedDeltaTime);
                 Physics.DispatchCallbacks();

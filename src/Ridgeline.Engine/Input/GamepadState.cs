@@ -6,7 +6,7 @@ namespace Ridgeline.Engine.Input;
 /// also acts as a button (<see cref="TriggerPulled"/>): pulled past <see cref="TriggerPull"/>, let go below
 /// <see cref="TriggerRelease"/>, so a trigger resting near the line does not flicker between the two.
 /// </summary>
-public sealed class GamepadState
+public sealed partial class GamepadState
 {
     /// <summary>A stick inside this much of its way is at rest.</summary>
     public const float StickDeadZone = 0.15f;

@@ -7,7 +7,7 @@ namespace Ridgeline.Engine.Input;
 /// edges (pressed or released this frame), the primary touch and the axes are derived from it. Screen positions
 /// are pixels with the origin at the bottom left.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private const int MaxTouches = 10;
     private const float AxisSensitivity = 3f;

@@ -164,19 +164,6 @@ public sealed partial class BikeControl : Behaviour
         }
 
         UpdateIdleFlag(rider);
-        if (activeControl && !bikeSetting.automaticGear)
-        {
-            if (Runtime.Input.GetKeyDown("page up"))
-            {
-                ShiftUp();
-            }
-
-            if (Runtime.Input.GetKeyDown("page down"))
-            {
-                ShiftDown();
-            }
-        }
-
         steer2 = lerpAngle(steer2, -steer * bikeSetting.maxSteerAngle, dt * 10f);
         MotorRotation = lerpAngle(MotorRotation, steer2 * bikeSetting.maxTurn * clamp(speed / 100f, 0f, 1f), dt * 5f);
         if (bikeSetting.bikeSteer != null)
@@ -236,6 +223,7 @@ public sealed partial class BikeControl : Behaviour
             CorrectRoll();
         }
 
+        ShiftByKeys();
         ReadInput();
         DimBrakeLights();
         if (bikeSetting.automaticGear)
@@ -276,6 +264,25 @@ public sealed partial class BikeControl : Behaviour
         for (int i = 0; i < wheels.Length; i++)
         {
             DriveAndSteer(wheels[i]);
+        }
+    }
+
+    // In the physics step, so that a gear change is taken in the step after the key at any frame rate.
+    private void ShiftByKeys()
+    {
+        if (!activeControl || bikeSetting.automaticGear)
+        {
+            return;
+        }
+
+        if (Runtime.Input.ForPhysicsStep.GetKeyDown("page up"))
+        {
+            ShiftUp();
+        }
+
+        if (Runtime.Input.ForPhysicsStep.GetKeyDown("page down"))
+        {
+            ShiftDown();
         }
     }
 

@@ -28,10 +28,11 @@ public sealed class BikeSwitchToggle : Behaviour
         bikeSwitch.CurrentBikeActive(current);
     }
 
-    // Not while paused: the pads are hidden then, and the key must not act behind the pause panel.
-    protected override void OnFrame()
+    // In the physics step (none runs while paused, when the pads are hidden and the key must not act behind the
+    // pause panel), so that the switch is taken in the step after the key at any frame rate.
+    protected override void OnPhysicsStep()
     {
-        if (Runtime.Time.Scale > 0f && Runtime.Input.GetKeyDown(Key))
+        if (Runtime.Input.ForPhysicsStep.GetKeyDown(Key))
         {
             Next();
         }

@@ -1,6 +1,7 @@
 using Ridgeline.Engine;
 using Ridgeline.Engine.Input;
 using Ridgeline.Engine.UI;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Game.Bike;
 
@@ -10,8 +11,8 @@ namespace Ridgeline.Game.Bike;
 /// "v" pad, the left trigger; steering: A/D or the arrows, the "&lt;" and "&gt;" pads, the left stick (a part of full
 /// lock for its part of the way); hand brake: Space, the pad, the pad's A; boost: Shift, the pad, the pad's X;
 /// with manual gears, gear up and down on the pads or the bumpers, one gear a press (the bicycle reads Page Up and
-/// Page Down itself). The gamepad's cross is the arrow keys. Its Y sets the bicycle upright on the road and its Back
-/// cycles the camera posts, as "g" and "c" do.
+/// Page Down itself). The gamepad's cross is the arrow keys. Its Y sets the bicycle upright on the road (seen in the
+/// physics step, as "g" is) and its Back cycles the camera posts, as "c" does.
 /// </summary>
 /// <remarks>
 /// It works in the physics step, ahead of the bicycle's own (the scene builds it first), so every physics step sees
@@ -46,6 +47,8 @@ public sealed class BikeTouchControls : Behaviour
     private bool _steering;
     private bool _gearUpHeld;
     private bool _gearDownHeld;
+
+    private const int CruiseBit = 1 << 8;
 
     private enum Pad
     {
@@ -98,11 +101,6 @@ public sealed class BikeTouchControls : Behaviour
             return;
         }
 
-        if (pad.ButtonDown(PadNames.Y))
-        {
-            view.RestBike();
-        }
-
         if (pad.ButtonDown(PadNames.Back))
         {
             view.CameraSwitch();
@@ -117,24 +115,45 @@ public sealed class BikeTouchControls : Behaviour
             return;
         }
 
+        // The pads as this step holds them, through the race's tape: recorded, or played back from a recording.
+        int pads = HeldPads();
+        pads = RaceTape.Of(Runtime)?.StepPads(pads) ?? pads;
         var input = Runtime.Input;
         GamepadState pad = input.Pad;
-        bool keysForward = input.GetKey("up") || input.GetKey("w") || pad.Button(PadNames.DpadUp) || Held(Pad.Throttle) || cruise;
-        bool keysBack = input.GetKey("down") || input.GetKey("s") || pad.Button(PadNames.DpadDown) || Held(Pad.Reverse);
+        bool keysForward = input.GetKey("up") || input.GetKey("w") || pad.Button(PadNames.DpadUp) || On(pads, Pad.Throttle) || (pads & CruiseBit) != 0;
+        bool keysBack = input.GetKey("down") || input.GetKey("s") || pad.Button(PadNames.DpadDown) || On(pads, Pad.Reverse);
         view.BikeAccelForward(keysForward ? 1f : pad.Axis(PadNames.RightTrigger));
         view.BikeAccelBack(keysBack ? -1f : -pad.Axis(PadNames.LeftTrigger));
-        view.BikeHandBrake(input.GetKey("space") || Held(Pad.HandBrake) || pad.Button(PadNames.A));
-        view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || Held(Pad.Boost) || pad.Button(PadNames.X));
-        bool toLeft = input.GetKey("left") || input.GetKey("a") || pad.Button(PadNames.DpadLeft) || Held(Pad.Left);
-        bool toRight = input.GetKey("right") || input.GetKey("d") || pad.Button(PadNames.DpadRight) || Held(Pad.Right);
+        view.BikeHandBrake(input.GetKey("space") || On(pads, Pad.HandBrake) || pad.Button(PadNames.A));
+        view.BikeShift(input.GetKey("left shift") || input.GetKey("right shift") || On(pads, Pad.Boost) || pad.Button(PadNames.X));
+        bool toLeft = input.GetKey("left") || input.GetKey("a") || pad.Button(PadNames.DpadLeft) || On(pads, Pad.Left);
+        bool toRight = input.GetKey("right") || input.GetKey("d") || pad.Button(PadNames.DpadRight) || On(pads, Pad.Right);
         Steer(view, toLeft, toRight, pad.Axis(PadNames.LeftX));
         PhysicsStepInput presses = input.ForPhysicsStep;
-        Gears(view, Held(Pad.GearUp), Held(Pad.GearDown), presses.PadButtonDown(PadNames.RightBumper), presses.PadButtonDown(PadNames.LeftBumper));
+        Gears(view, On(pads, Pad.GearUp), On(pads, Pad.GearDown), presses.PadButtonDown(PadNames.RightBumper), presses.PadButtonDown(PadNames.LeftBumper));
+        if (presses.PadButtonDown(PadNames.Y) && view.bikeScript is { activeControl: true })
+        {
+            view.RestBike();
+        }
         for (int i = 0; i < _pads.Length; i++)
         {
             _pads[i].Stepped |= Held((Pad)i);
             _pads[i].SeenSinceStep = false;
         }
+    }
+
+    private static bool On(int pads, Pad pad) => (pads & (1 << (int)pad)) != 0;
+
+    /// <summary>The pads held for this step, one bit each in the order of <see cref="Pad"/>, and the cruise.</summary>
+    private int HeldPads()
+    {
+        int pads = cruise ? CruiseBit : 0;
+        for (int i = 0; i < _pads.Length; i++)
+        {
+            pads |= Held((Pad)i) ? 1 << i : 0;
+        }
+
+        return pads;
     }
 
     private void Steer(BikeCamera view, bool toLeft, bool toRight, float stick)

@@ -38,6 +38,9 @@ public sealed class GestureRecognizer : Behaviour
     /// <summary>A touch lifted where it went down, within the stroke time: (number of taps, always 1 here).</summary>
     public event Action<int>? Tap;
 
+    /// <summary>Raises a swipe that was recognised before (a replay's): (direction, length in pixels).</summary>
+    public void RaiseSwipe(int direction, float length) => Swipe?.Invoke(direction, length);
+
     /// <summary>The direction of a stroke with displacement <paramref name="d"/> (screen y up).</summary>
     public static int DirectionOf(Vector2 d)
     {

@@ -7,4 +7,7 @@ public static class RaceModes
     public const string HurdleMode = "HurdleMode";
     public const string Level = "Level";
     public const string Tournament = "Tournament";
+
+    /// <summary>The four, in the order the command line lists them.</summary>
+    public static IReadOnlyList<string> All { get; } = [QuickRace, HurdleMode, Level, Tournament];
 }

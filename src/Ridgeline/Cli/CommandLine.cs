@@ -2,10 +2,12 @@ using System.CommandLine;
 using System.Globalization;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Files;
+using Ridgeline.Engine.Input;
 using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Language;
+using Ridgeline.Game.Race;
 using Ridgeline.Host;
 
 namespace Ridgeline.Cli;
@@ -44,6 +46,7 @@ public sealed class CommandLine
     private readonly Option<int> _adType = new("--ad-type") { Description = "The host's ad-type code: 0 adverts off; 1, 2, 3 an interstitial at most every 60, 20, 1 s; other codes no spacing.", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> _lang = new("--lang") { Description = "The language the host reports, as a locale (zh, en, ja, ko, fr, de, es, ru; default: the system's).", HelpName = "LOCALE" };
     private readonly Option<string?> _region = new("--region") { Description = "CN for the domestic build (Chinese toasts, splash, more-games and privacy buttons), EN for the overseas one (timed interstitials). Default CN.", HelpName = "CN|EN" };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play a recorded race (a file of the replays folder) exactly as it ran; saves nothing.", HelpName = "FILE" };
     private readonly Option<bool> _videoFails = new("--video-fails") { Description = "Every rewarded video fails to show." };
     private readonly Option<bool> _advertTests = new("--advert-tests") { Description = "Show the advert manager's test buttons: InsertTest, bannerTest, videoTest (its reward adds 1 to 'gooditme')." };
 
@@ -59,7 +62,7 @@ public sealed class CommandLine
         LanguageFile = new Command("language-file", "Write every screen's texts, one table row a line, for the translator.");
         LanguageFile.Arguments.Add(_languageFilePath);
         Root.Subcommands.Add(LanguageFile);
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _uiState, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _uiState, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests, _replay })
         {
             Root.Options.Add(option);
         }
@@ -84,8 +87,12 @@ public sealed class CommandLine
         }
 
         CheckOutputs(result);
+        string? replayPath = ReadableFile(result.GetValue(_replay), "--replay");
+        RaceRecording? replay = replayPath == null ? null : ReadReplay(result, replayPath);
         return new LaunchOptions
         {
+            Replay = replay,
+            ReplayPath = replayPath,
             Headless = result.GetValue(_headless),
             Scene = result.GetValue(_scene),
             Seed = result.GetValue(_seed),
@@ -119,6 +126,27 @@ public sealed class CommandLine
             VideoFails = result.GetValue(_videoFails),
             AdvertTests = result.GetValue(_advertTests),
         };
+    }
+
+    /// <summary>The recorded race, when nothing else given asks for another race.</summary>
+    private RaceRecording ReadReplay(ParseResult result, string path)
+    {
+        foreach (Option option in new Option[] { _scene, _set, _script, _taps, _mode, _level, _round, _bike, _rider, _seed })
+        {
+            if (result.GetResult(option) is { Implicit: false })
+            {
+                throw new UsageException($"--replay plays the race as it was recorded: {option.Name} does not go with it");
+            }
+        }
+
+        try
+        {
+            return ReplayFile.Read(path, ReplayBuild.Current);
+        }
+        catch (ReplayFileException e)
+        {
+            throw new UsageException($"--replay '{PrintableText.Quote(result.GetValue(_replay) ?? path)}': {e.Message}");
+        }
     }
 
     private static int? ParseLanguage(string? locale)

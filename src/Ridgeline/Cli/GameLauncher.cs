@@ -9,6 +9,7 @@ using Ridgeline.Engine.Settings;
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
 using Ridgeline.Game.Content;
+using Ridgeline.Game.Race;
 using Ridgeline.Game.Shared;
 using Ridgeline.Host;
 
@@ -25,7 +26,7 @@ public sealed class GameLauncher : IDisposable
     private const string SecondLogName = "ridgeline-2.log";
 
     private double? _decidedAt;
-    private string _logPath = LogName;
+    private string? _logPath = LogName;
 
     public GameLauncher(LaunchOptions options)
     {
@@ -46,9 +47,10 @@ public sealed class GameLauncher : IDisposable
         // keeps writing ridgeline.log); what the store logs while opening waits in memory until then.
         var opening = new MemoryLogSink();
         Log.AddSink(opening);
-        SettingsStore settings = SettingsStore.Open(dataDir, Log);
+        // A replay runs on its own copy of the recorded settings and leaves the data folder as it was.
+        SettingsStore settings = options.Replay is { } replay ? RaceTape.SettingsFor(replay) : SettingsStore.Open(dataDir, Log);
         _owned.Add(settings);
-        _logPath = _options.LogPath ?? Path.Combine(dataDir, settings.HeldByAnotherInstance ? SecondLogName : LogName);
+        _logPath = _options.LogPath ?? (options.Replay != null ? null : Path.Combine(dataDir, settings.HeldByAnotherInstance ? SecondLogName : LogName));
         AttachLogSinks(opening);
         if (settings.ReadOnlyReason is { } readOnly)
         {
@@ -70,18 +72,33 @@ public sealed class GameLauncher : IDisposable
         GameSetup.Register(Runtime, new AdvertBuild { Locale_area = options.Region, ShowTestButtons = options.AdvertTests });
         Host = DesktopHost.Attach(Runtime, new DesktopHostOptions
         {
-            AdType = options.AdType,
-            AdvertsFromSettings = !options.AdTypeGiven,
+            AdType = options.Replay != null ? 0 : options.AdType, // a replay is watched: no advert card stands in its way
+            AdvertsFromSettings = !options.AdTypeGiven && options.Replay == null,
             LanguageCode = options.LanguageCode ?? HostLanguage.SystemCode(Environment.GetEnvironmentVariable),
             VideoFails = options.VideoFails,
             AutoClose = options.Headless,
             DataFolder = dataDir,
-            LogFile = _logPath,
+            LogFile = _logPath ?? string.Empty,
         });
         CheckScene();
+        if (options.Replay is { } recorded)
+        {
+            var viewer = new SeparateInput(new DeviceInputSlot(this));
+            RaceTape.Play(Runtime, recorded).Viewer = viewer.State;
+            Runtime.InputSource = viewer;
+            return;
+        }
+
         ApplySets();
         options.Race.Apply(Runtime);
         Runtime.InputSource = BuildScriptedInput();
+        ReplayShelf? shelf = settings.IsReadOnly ? null : new ReplayShelf(Path.Combine(dataDir, ReplayShelf.FolderName), Log);
+        if (shelf != null)
+        {
+            _owned.Add(shelf); // flushed before the log closes
+        }
+
+        RaceTape.Record(Runtime, shelf);
     }
 
     public Runtime Runtime { get; }
@@ -95,14 +112,14 @@ public sealed class GameLauncher : IDisposable
     public IInputSource? DeviceInput { get; set; }
 
     /// <summary>The scene given; else the race when a race was chosen on the command line (a shortcut past the menus); else the menu.</summary>
-    public string StartScene => _options.Scene ?? (_options.Race.IsEmpty ? GameSetup.FirstScene : SceneNames.GamePlay);
+    public string StartScene => _options.Replay != null ? SceneNames.GamePlay : _options.Scene ?? (_options.Race.IsEmpty ? GameSetup.FirstScene : SceneNames.GamePlay);
 
     public RunLimits Limits => new()
     {
         FrameTime = _options.FrameTime,
         Seconds = _options.Seconds,
         MaxFrames = _options.Frames,
-        Until = _options.Until == StopEvent.None && _options.Seconds == null ? null : Stops,
+        Until = _options.Until == StopEvent.None && _options.Seconds == null && _options.Replay == null ? null : Stops,
     };
 
     public int RunHeadless()
@@ -124,7 +141,8 @@ public sealed class GameLauncher : IDisposable
     public int Finish(long frames, FrameTimeSummary? frameTimes = null)
     {
         Runtime.Shutdown();
-        int code = ScreenshotFailed() ? 1 : 0;
+        ReplayReport? replay = ReplayReport.Of(Runtime, _options.ReplayPath);
+        int code = ScreenshotFailed() || replay?.Complain() == false ? 1 : 0;
         if (_options.ReportPath == null)
         {
             return code;
@@ -132,7 +150,7 @@ public sealed class GameLauncher : IDisposable
 
         try
         {
-            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime), GameSetup.Standing(Runtime), frameTimes);
+            RunReport.Write(_options.ReportPath, Runtime, frames, GameSetup.RaceOutcome(Runtime), GameSetup.Standing(Runtime), frameTimes, replay);
             return code;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -167,12 +185,27 @@ public sealed class GameLauncher : IDisposable
     }
 
     /// <summary>The run ends when the game has left through the host, or when the event of --until happened.</summary>
-    private bool Stops() => Host.ExitRequested || _options.Until switch
+    private bool Stops() => Host.ExitRequested || ReplayIsOver() || _options.Until switch
     {
         StopEvent.RaceOver => RaceIsOver(),
         StopEvent.Advert => Host.AdvertsShown > 0,
         _ => false,
     };
+
+    /// <summary>
+    /// A replay given no other end stops once its race is over, or once it has run well past the recorded race's
+    /// end without being decided (it is then not the race recorded).
+    /// </summary>
+    private bool ReplayIsOver()
+    {
+        if (_options.Replay is not { } recorded || _options.Until != StopEvent.None || _options.Seconds != null)
+        {
+            return false;
+        }
+
+        RaceTape? tape = RaceTape.Of(Runtime);
+        return RaceIsOver() || (tape is { Result: null } && tape.Steps > recorded.Result.Steps + ReplayReport.StepsPastTheEnd);
+    }
 
     /// <summary>The race is decided and its end panel has had time to come up (it shows half a second after the result).</summary>
     private bool RaceIsOver()
@@ -190,20 +223,9 @@ public sealed class GameLauncher : IDisposable
 
     private void AttachLogSinks(MemoryLogSink opening)
     {
-        try
+        if (_logPath != null)
         {
-            TextWriterLogSink file = TextWriterLogSink.ToFile(_logPath);
-            _owned.Insert(0, file); // closed last, after the store's final save has logged
-            foreach (string line in opening.Lines)
-            {
-                file.Write(line);
-            }
-
-            Log.AddSink(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"ridgeline: cannot write the log to '{_logPath}': {e.Message}");
+            AttachLogFile(opening, _logPath);
         }
 
         Log.RemoveSink(opening);
@@ -217,6 +239,25 @@ public sealed class GameLauncher : IDisposable
             }
 
             Log.AddSink(console);
+        }
+    }
+
+    private void AttachLogFile(MemoryLogSink opening, string logPath)
+    {
+        try
+        {
+            TextWriterLogSink file = TextWriterLogSink.ToFile(logPath);
+            _owned.Insert(0, file); // closed last, after the store's final save has logged
+            foreach (string line in opening.Lines)
+            {
+                file.Write(line);
+            }
+
+            Log.AddSink(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ridgeline: cannot write the log to '{logPath}': {e.Message}");
         }
     }
 

@@ -1,5 +1,6 @@
 using Ridgeline.Game;
 using Ridgeline.Game.Ads;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Cli;
 
@@ -76,6 +77,11 @@ public sealed record LaunchOptions
     public gnhw Region { get; init; } = gnhw.CN;
 
     public bool VideoFails { get; init; }
+
+    /// <summary>The recorded race to play (--replay), read and checked.</summary>
+    public RaceRecording? Replay { get; init; }
+
+    public string? ReplayPath { get; init; }
 
     /// <summary>Show the advert manager's test buttons.</summary>
     public bool AdvertTests { get; init; }

@@ -15,12 +15,13 @@ namespace Ridgeline.Cli;
 /// <summary>
 /// The JSON report of a run: scene, frames, times, the race's outcome, the player's place (1 is first), race time
 /// (seconds from the start signal to the player's finish, null when not finished), the physics bicycle's top speed
-/// (km/h, null in a race without one), the ghost riding along (null when none) and the rider and bicycle that race (their indices), the frame times of a
-/// window run, the texts on screen at exit with their boxes, and the saved settings at exit.
+/// (km/h, null in a race without one), the ghost riding along (null when none) and the rider and bicycle that race
+/// (their indices), the frame times of a window run, what a replay gave against what it recorded, the texts on screen
+/// at exit with their boxes, and the saved settings at exit.
 /// </summary>
 public static class RunReport
 {
-    public static void Write(string path, Runtime runtime, long frames, string? outcome, RaceStanding? standing = null, FrameTimeSummary? frameTimes = null)
+    public static void Write(string path, Runtime runtime, long frames, string? outcome, RaceStanding? standing = null, FrameTimeSummary? frameTimes = null, ReplayReport? replay = null)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -82,6 +83,7 @@ public static class RunReport
             json.WriteEndObject();
         }
 
+        replay?.Write(json);
         WriteTexts(json, runtime);
         json.WriteStartObject("settings");
         json.WriteStartObject("ints");

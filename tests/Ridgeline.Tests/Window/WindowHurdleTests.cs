@@ -36,7 +36,8 @@ public sealed class WindowHurdleTests
         Assert.True(orange > 2000, $"the {panelTitle} panel's buttons should show; {orange} orange pixels");
     }
 
-    private static string ScriptPath(string name)
+    /// <summary>The repository's <c>scripts/</c> file of that name.</summary>
+    internal static string ScriptPath(string name)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
