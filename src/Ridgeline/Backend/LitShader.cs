@@ -18,7 +18,7 @@ public sealed class LitShader : IDisposable
     // multiplied into the vertex colour there, so a pixel reads one colour; a double-sided material's program also
     // carries the colour its back shows. The way to the eye, which is linear across a triangle however large, is
     // scaled by the fog's density per vertex, interpolated, and turned into fog per pixel. Only lamps, which fall off
-    // over short distances, are lit per pixel, and by programs used only while lamps shine; likewise the texture is
+    // over short distances, are lit per pixel, and by programs used only where a lamp reaches; likewise the texture is
     // sampled only by the programs for textured materials. Per-pixel work, and every value carried to a pixel, is
     // what a software renderer spends its time on, and it cannot skip a loop or a sample that a uniform switches off.
     private const string VertexSource = """
@@ -135,11 +135,10 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // By index: lamps (4) plus two-sided (2) plus textured (1).
+    // By index: lamps (4) plus two-sided (2) plus textured (1); the lamp programs are the second half.
     private const int LampPrograms = 4;
 
     private readonly Program[] _programs = new Program[2 * LampPrograms];
-    private int _lampMode;
     private Program _active;
 
     public LitShader()
@@ -163,7 +162,7 @@ public sealed class LitShader : IDisposable
         _active = _programs[0];
     }
 
-    /// <summary>The program chosen last by <see cref="SetLamps"/> and <see cref="Use"/>.</summary>
+    /// <summary>The program chosen last by <see cref="Use"/>.</summary>
     public Shader Shader => _active.Shader;
 
     /// <summary>Lamp data, filled by the caller before <see cref="SetLamps"/>: xyz position and range; rgb colour; xyz direction and spot cosine.</summary>
@@ -173,15 +172,10 @@ public sealed class LitShader : IDisposable
 
     public Vector4[] LampSpots { get; } = new Vector4[MaxLamps];
 
-    /// <summary>
-    /// Picks the programs for this many lamps (this frame's set: untextured or textured, one- or two-sided) and hands
-    /// them the lamps' data; call before the other setters, which set the whole set.
-    /// </summary>
+    /// <summary>Hands the lamp programs this many of the lamps' data; 0 leaves them unused this frame.</summary>
     public void SetLamps(int count)
     {
-        _lampMode = count > 0 ? LampPrograms : 0;
-        _active = _programs[_lampMode];
-        for (int i = _lampMode; count > 0 && i < _lampMode + LampPrograms; i++)
+        for (int i = LampPrograms; count > 0 && i < _programs.Length; i++)
         {
             Shader shader = _programs[i].Shader;
             Raylib.SetShaderValue(shader, _programs[i].LampCount, count, ShaderUniformDataType.Int);
@@ -194,31 +188,32 @@ public sealed class LitShader : IDisposable
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
-        for (int i = _lampMode; i < _lampMode + LampPrograms; i++)
+        foreach (Program program in _programs)
         {
-            Shader shader = _programs[i].Shader;
-            Raylib.SetShaderValue(shader, _programs[i].SunDirection, sunDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].SunColor, sunColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].AmbientColor, ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(program.Shader, program.SunDirection, sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(program.Shader, program.SunColor, sunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(program.Shader, program.AmbientColor, ambient, ShaderUniformDataType.Vec3);
         }
     }
 
     /// <summary>Fog and the eye; a density of 0 switches fog off.</summary>
     public void SetView(Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        for (int i = _lampMode; i < _lampMode + LampPrograms; i++)
+        foreach (Program program in _programs)
         {
-            Shader shader = _programs[i].Shader;
-            Raylib.SetShaderValue(shader, _programs[i].ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].FogColor, fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].FogDensity, fogDensity, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(program.Shader, program.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(program.Shader, program.FogColor, fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(program.Shader, program.FogDensity, fogDensity, ShaderUniformDataType.Float);
         }
     }
 
-    /// <summary>The program of this frame's set for a material, textured or not, seen from one side or both.</summary>
-    public Shader Use(bool textured, bool twoSided)
+    /// <summary>
+    /// The program for a material, textured or not, seen from one side or both, lit by this frame's lamps or not (only
+    /// what a lamp reaches needs them).
+    /// </summary>
+    public Shader Use(bool textured, bool twoSided, bool lamps)
     {
-        _active = _programs[_lampMode + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
+        _active = _programs[(lamps ? LampPrograms : 0) + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
         return _active.Shader;
     }
 
