@@ -48,11 +48,13 @@ internal sealed class LampReach
     /// <summary>
     /// The pixels of a <paramref name="width"/> by <paramref name="height"/> view (counted from the bottom left, as
     /// the scissor test counts them) where the lamps can light a box: the screen bounds of the parts of the box that
-    /// the boxes round the lamps' spheres hold, cut at the near plane. Empty when no lamp reaches the box.
+    /// the boxes round the lamps' spheres hold, cut at the near plane. Empty when no lamp reaches the box;
+    /// <paramref name="lamps"/> has bit i set for each lamp i that does.
     /// </summary>
-    public PixelRect OnScreen(Bounds box, Matrix4x4 viewProjection, int width, int height)
+    public PixelRect OnScreen(Bounds box, Matrix4x4 viewProjection, int width, int height, out int lamps)
     {
         var bounds = new ScreenBounds();
+        lamps = 0;
         for (int i = 0; i < Count; i++)
         {
             float range = _ranges[i];
@@ -65,6 +67,7 @@ internal sealed class LampReach
             Vector3 min = Vector3.Max(box.Min, _centres[i] - new Vector3(range));
             Vector3 max = Vector3.Min(box.Max, _centres[i] + new Vector3(range));
             AddBox(ref bounds, min, max, viewProjection);
+            lamps |= 1 << i;
         }
 
         return bounds.Pixels(width, height);

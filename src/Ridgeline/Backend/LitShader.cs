@@ -87,7 +87,6 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 fragColor;
-        uniform int lampCount;
         uniform vec4 lampPosition[4];
         uniform vec4 lampColor[4];
         uniform vec4 lampSpot[4];
@@ -111,9 +110,8 @@ public sealed class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = vec3(0.0);
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < LAMPS; i++)
                 {
-                    if (i >= lampCount) break;
                     vec3 toLamp = lampPosition[i].xyz - fragPosition;
                     float dist = length(toLamp);
                     vec3 l = toLamp / max(dist, 0.0001);
@@ -135,10 +133,16 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // By index: lamps (4) plus two-sided (2) plus textured (1); the lamp programs are the second half.
-    private const int LampPrograms = 4;
+    // By index: the number of lamps (0 to MaxLamps) times 4, plus two-sided (2) plus textured (1). A program lights
+    // with a fixed number of lamps: a loop over a number given at draw time costs a software renderer more than the
+    // lamps' own work in every pixel.
+    private const int Variants = 4;
 
-    private readonly Program[] _programs = new Program[2 * LampPrograms];
+    private readonly Program[] _programs = new Program[(MaxLamps + 1) * Variants];
+    private readonly Vector4[] _chosenPositions = new Vector4[MaxLamps];
+    private readonly Vector4[] _chosenColors = new Vector4[MaxLamps];
+    private readonly Vector4[] _chosenSpots = new Vector4[MaxLamps];
+    private int _lampCount;
     private Program _active;
 
     public LitShader()
@@ -147,7 +151,8 @@ public sealed class LitShader : IDisposable
         {
             for (int i = 0; i < _programs.Length; i++)
             {
-                string defines = ((i & 4) != 0 ? "#define LAMPS\n" : string.Empty)
+                int lamps = i / Variants;
+                string defines = (lamps > 0 ? $"#define LAMPS {lamps}\n" : string.Empty)
                     + ((i & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
                     + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
                 _programs[i] = new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
@@ -172,17 +177,19 @@ public sealed class LitShader : IDisposable
 
     public Vector4[] LampSpots { get; } = new Vector4[MaxLamps];
 
-    /// <summary>Hands the lamp programs this many of the lamps' data; 0 leaves them unused this frame.</summary>
+    /// <summary>
+    /// This frame's lamps: the first <paramref name="count"/> of the lamp data. <see cref="Shader"/> is then the plain
+    /// program lit by all of them (without lamps when there are none), until <see cref="Use"/> picks another.
+    /// </summary>
     public void SetLamps(int count)
     {
-        for (int i = LampPrograms; count > 0 && i < _programs.Length; i++)
+        _lampCount = Math.Clamp(count, 0, MaxLamps);
+        for (int i = Variants; i < _programs.Length; i++)
         {
-            Shader shader = _programs[i].Shader;
-            Raylib.SetShaderValue(shader, _programs[i].LampCount, count, ShaderUniformDataType.Int);
-            Raylib.SetShaderValueV(shader, _programs[i].LampPosition, LampPositions, ShaderUniformDataType.Vec4, MaxLamps);
-            Raylib.SetShaderValueV(shader, _programs[i].LampColor, LampColors, ShaderUniformDataType.Vec4, MaxLamps);
-            Raylib.SetShaderValueV(shader, _programs[i].LampSpot, LampSpots, ShaderUniformDataType.Vec4, MaxLamps);
+            _programs[i].Lamps = -1;
         }
+
+        Use(textured: false, twoSided: false, (1 << _lampCount) - 1);
     }
 
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
@@ -208,12 +215,19 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The program for a material, textured or not, seen from one side or both, lit by this frame's lamps or not (only
-    /// what a lamp reaches needs them).
+    /// The program for a material, textured or not, seen from one side or both, lit by the lamps of this frame's set
+    /// whose bits <paramref name="lamps"/> holds (bit i for lamp i; 0 for none). Each lamp costs every pixel drawn
+    /// with it, so only those that reach the object should be asked for.
     /// </summary>
-    public Shader Use(bool textured, bool twoSided, bool lamps)
+    public Shader Use(bool textured, bool twoSided, int lamps)
     {
-        _active = _programs[(lamps ? LampPrograms : 0) + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
+        lamps &= (1 << _lampCount) - 1;
+        _active = _programs[(BitOperations.PopCount((uint)lamps) * Variants) + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
+        if (lamps != 0)
+        {
+            Choose(_active, lamps);
+        }
+
         return _active.Shader;
     }
 
@@ -235,6 +249,32 @@ public sealed class LitShader : IDisposable
         }
     }
 
+    // Hands a lamp program the chosen lamps, packed from the first slot, unless it has them already.
+    private void Choose(Program program, int lamps)
+    {
+        if (program.Lamps == lamps)
+        {
+            return;
+        }
+
+        program.Lamps = lamps;
+        int count = 0;
+        for (int i = 0; i < _lampCount; i++)
+        {
+            if ((lamps & (1 << i)) != 0)
+            {
+                _chosenPositions[count] = LampPositions[i];
+                _chosenColors[count] = LampColors[i];
+                _chosenSpots[count] = LampSpots[i];
+                count++;
+            }
+        }
+
+        Raylib.SetShaderValueV(program.Shader, program.LampPosition, _chosenPositions, ShaderUniformDataType.Vec4, MaxLamps);
+        Raylib.SetShaderValueV(program.Shader, program.LampColor, _chosenColors, ShaderUniformDataType.Vec4, MaxLamps);
+        Raylib.SetShaderValueV(program.Shader, program.LampSpot, _chosenSpots, ShaderUniformDataType.Vec4, MaxLamps);
+    }
+
     private static string WithDefines(string source, string defines) =>
         source.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
 
@@ -252,7 +292,6 @@ public sealed class LitShader : IDisposable
             SunDirection = Location("sunDirection");
             SunColor = Location("sunColor");
             AmbientColor = Location("ambientColor");
-            LampCount = Location("lampCount");
             LampPosition = Location("lampPosition");
             LampColor = Location("lampColor");
             LampSpot = Location("lampSpot");
@@ -270,8 +309,6 @@ public sealed class LitShader : IDisposable
 
         public int AmbientColor { get; }
 
-        public int LampCount { get; }
-
         public int LampPosition { get; }
 
         public int LampColor { get; }
@@ -287,6 +324,9 @@ public sealed class LitShader : IDisposable
         public int Unlit { get; }
 
         public float CurrentUnlit { get; set; } = -1f;
+
+        /// <summary>The bits of the frame's lamps this program was last handed; -1 for none yet.</summary>
+        public int Lamps { get; set; } = -1;
 
         public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -267,8 +267,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             // Unlit, a material shows no lamp's light.
-            PixelRect lamps = material.Unlit ? default : _reach.OnScreen(bounds, _viewProjection, _viewWidth, _viewHeight);
-            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye, transparent ? 0 : material.Queue), lamps));
+            int lamps = 0;
+            PixelRect lampPixels = material.Unlit ? default : _reach.OnScreen(bounds, _viewProjection, _viewWidth, _viewHeight, out lamps);
+            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye, transparent ? 0 : material.Queue), lampPixels, lamps));
         }
 
         _drawList.Sort(transparent ? DrawOrder.FarthestFirst : DrawOrder.NearestFirst);
@@ -278,12 +279,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             GpuMesh gpu = _meshes.Get(item.Renderer.Mesh!, _frame);
             if (gpu.Drawable)
             {
-                DrawMesh(gpu, item.Renderer.Material ?? _defaultMaterial, CoordinateSpace.ModelMatrix(item.World), item.LampPixels);
+                DrawMesh(gpu, item.Renderer.Material ?? _defaultMaterial, CoordinateSpace.ModelMatrix(item.World), item.LampPixels, item.Lamps);
             }
         }
     }
 
-    private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model, PixelRect lampPixels)
+    private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model, PixelRect lampPixels, int lamps)
     {
         Texture2D texture = material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame);
         if (material.DoubleSided)
@@ -293,12 +294,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (lampPixels.IsEmpty || lampPixels.Covers(_viewWidth, _viewHeight))
         {
-            ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps: !lampPixels.IsEmpty);
+            ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lampPixels.IsEmpty ? 0 : lamps);
             DrawChunks(gpu, model);
         }
         else
         {
-            DrawSplitByLamps(gpu, material, texture, model, lampPixels);
+            DrawSplitByLamps(gpu, material, texture, model, lampPixels, lamps);
         }
 
         if (material.DoubleSided)
@@ -309,13 +310,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // Each pixel is drawn once, by the lamp program inside the lamps' rectangle and by the plain one around it, so
     // the picture is the one the lamp program alone would draw: outside the rectangle no lamp reaches.
-    private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels)
+    private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps)
     {
         Rlgl.EnableScissorTest();
-        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps: true);
+        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps);
         Scissor(lampPixels);
         DrawChunks(gpu, model);
-        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps: false);
+        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps: 0);
         for (int piece = 0; piece < PixelRect.PiecesAround; piece++)
         {
             PixelRect around = lampPixels.Around(piece, _viewWidth, _viewHeight);
@@ -341,7 +342,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided, bool lamps)
+    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided, int lamps)
     {
         _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, twoSided, lamps);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -367,7 +368,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (batch.Fill(emitter.Particles, right, up))
             {
                 // Unlit, a particle shows the same colour from either side, so the one-sided program does.
-                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false, lamps: false);
+                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false, lamps: 0);
                 Raylib.DrawMesh(batch.Mesh, _material, WorldModel);
                 DrawCalls++;
             }

@@ -45,10 +45,11 @@ public class LampReachTests
 
         reach.Add(new Vector3(0f, 1f, 20f), 3f);
         reach.Add(new Vector3(10f, 1f, 60f), 8f);
-        Assert.False(Lit(reach, Road).IsEmpty);
-        Assert.False(Lit(reach, new Bounds(new Vector3(0f, 1f, 22f), new Vector3(1f, 2f, 1f))).IsEmpty); // a rider 1.5 m off
-        Assert.False(Lit(reach, new Bounds(new Vector3(16f, 1f, 60f), new Vector3(1f, 2f, 1f))).IsEmpty); // 5.5 m from the far one
-        Assert.True(Lit(reach, new Bounds(new Vector3(0f, 1f, 24f), new Vector3(1f, 2f, 1f))).IsEmpty); // 3.5 m off
+        Assert.Equal(0b11, LampsOn(reach, Road));
+        Assert.Equal(0b01, LampsOn(reach, new Bounds(new Vector3(0f, 1f, 22f), new Vector3(1f, 2f, 1f)))); // a rider 1.5 m off
+        Assert.Equal(0b10, LampsOn(reach, new Bounds(new Vector3(16f, 1f, 60f), new Vector3(1f, 2f, 1f)))); // 5.5 m from the far one
+        Assert.True(reach.OnScreen(new Bounds(new Vector3(0f, 1f, 24f), new Vector3(1f, 2f, 1f)), ViewProjection, Width, Height, out int none).IsEmpty); // 3.5 m off
+        Assert.Equal(0, none);
         Assert.True(Lit(reach, new Bounds(new Vector3(2.8f, 3.8f, 20f), new Vector3(1f, 1f, 1f))).IsEmpty); // beyond, on a diagonal
     }
 
@@ -108,7 +109,14 @@ public class LampReachTests
         }
     }
 
-    private static PixelRect Lit(LampReach reach, Bounds box) => reach.OnScreen(box, ViewProjection, Width, Height);
+    private static PixelRect Lit(LampReach reach, Bounds box) => reach.OnScreen(box, ViewProjection, Width, Height, out _);
+
+    private static int LampsOn(LampReach reach, Bounds box)
+    {
+        PixelRect rect = reach.OnScreen(box, ViewProjection, Width, Height, out int lamps);
+        Assert.False(rect.IsEmpty);
+        return lamps;
+    }
 
     private static void Mark(int[,] covered, PixelRect rect)
     {
