@@ -138,24 +138,23 @@ public sealed class LitShader : IDisposable
     // lamps' own work in every pixel.
     private const int Variants = 4;
 
-    private readonly Program[] _programs = new Program[(MaxLamps + 1) * Variants];
+    // The programs without lamps are built at once; those with lamps when first asked for, as few scenes light many.
+    private readonly Program?[] _programs = new Program?[(MaxLamps + 1) * Variants];
     private readonly Vector4[] _chosenPositions = new Vector4[MaxLamps];
     private readonly Vector4[] _chosenColors = new Vector4[MaxLamps];
     private readonly Vector4[] _chosenSpots = new Vector4[MaxLamps];
     private int _lampCount;
     private Program _active;
+    private (Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient) _lighting;
+    private (Vector3 Position, Vector3 FogColor, float FogDensity) _view;
 
     public LitShader()
     {
         try
         {
-            for (int i = 0; i < _programs.Length; i++)
+            for (int i = 0; i < Variants; i++)
             {
-                int lamps = i / Variants;
-                string defines = (lamps > 0 ? $"#define LAMPS {lamps}\n" : string.Empty)
-                    + ((i & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
-                    + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
-                _programs[i] = new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
+                _programs[i] = Build(i);
             }
         }
         catch
@@ -164,7 +163,7 @@ public sealed class LitShader : IDisposable
             throw;
         }
 
-        _active = _programs[0];
+        _active = _programs[0]!;
     }
 
     /// <summary>The program chosen last by <see cref="Use"/>.</summary>
@@ -186,7 +185,10 @@ public sealed class LitShader : IDisposable
         _lampCount = Math.Clamp(count, 0, MaxLamps);
         for (int i = Variants; i < _programs.Length; i++)
         {
-            _programs[i].Lamps = -1;
+            if (_programs[i] is { } program)
+            {
+                program.Lamps = -1;
+            }
         }
 
         Use(textured: false, twoSided: false, (1 << _lampCount) - 1);
@@ -195,22 +197,26 @@ public sealed class LitShader : IDisposable
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
-        foreach (Program program in _programs)
+        _lighting = (sunDirection, sunColor, ambient);
+        foreach (Program? program in _programs)
         {
-            Raylib.SetShaderValue(program.Shader, program.SunDirection, sunDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(program.Shader, program.SunColor, sunColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(program.Shader, program.AmbientColor, ambient, ShaderUniformDataType.Vec3);
+            if (program != null)
+            {
+                ApplyLighting(program);
+            }
         }
     }
 
     /// <summary>Fog and the eye; a density of 0 switches fog off.</summary>
     public void SetView(Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        foreach (Program program in _programs)
+        _view = (viewPosition, fogColor, fogDensity);
+        foreach (Program? program in _programs)
         {
-            Raylib.SetShaderValue(program.Shader, program.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(program.Shader, program.FogColor, fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(program.Shader, program.FogDensity, fogDensity, ShaderUniformDataType.Float);
+            if (program != null)
+            {
+                ApplyView(program);
+            }
         }
     }
 
@@ -222,7 +228,8 @@ public sealed class LitShader : IDisposable
     public Shader Use(bool textured, bool twoSided, int lamps)
     {
         lamps &= (1 << _lampCount) - 1;
-        _active = _programs[(BitOperations.PopCount((uint)lamps) * Variants) + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
+        int index = (BitOperations.PopCount((uint)lamps) * Variants) + (twoSided ? 2 : 0) + (textured ? 1 : 0);
+        _active = _programs[index] ?? BuildLate(index);
         if (lamps != 0)
         {
             Choose(_active, lamps);
@@ -247,6 +254,39 @@ public sealed class LitShader : IDisposable
         {
             program?.Dispose();
         }
+    }
+
+    private static Program Build(int index)
+    {
+        int lamps = index / Variants;
+        string defines = (lamps > 0 ? $"#define LAMPS {lamps}\n" : string.Empty)
+            + ((index & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
+            + ((index & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
+        return new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
+    }
+
+    // A program built after the frame's light and view were set is handed them at once.
+    private Program BuildLate(int index)
+    {
+        Program program = Build(index);
+        _programs[index] = program;
+        ApplyLighting(program);
+        ApplyView(program);
+        return program;
+    }
+
+    private void ApplyLighting(Program program)
+    {
+        Raylib.SetShaderValue(program.Shader, program.SunDirection, _lighting.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.SunColor, _lighting.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.AmbientColor, _lighting.Ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private void ApplyView(Program program)
+    {
+        Raylib.SetShaderValue(program.Shader, program.ViewPosition, _view.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.FogColor, _view.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.FogDensity, _view.FogDensity, ShaderUniformDataType.Float);
     }
 
     // Hands a lamp program the chosen lamps, packed from the first slot, unless it has them already.
