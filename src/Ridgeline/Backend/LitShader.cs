@@ -18,7 +18,7 @@ public sealed class LitShader : IDisposable
     // multiplied into the vertex colour there, so a pixel reads one colour; a double-sided material's program also
     // carries the colour its back shows. The way to the eye, which is linear across a triangle however large, is
     // scaled by the fog's density per vertex, interpolated, and turned into fog per pixel. Only lamps, which fall off
-    // over short distances, are lit per pixel, and by programs used only while lamps shine; likewise the texture is
+    // over short distances, are lit per pixel, and by programs used only where a lamp reaches; likewise the texture is
     // sampled only by the programs for textured materials. Per-pixel work, and every value carried to a pixel, is
     // what a software renderer spends its time on, and it cannot skip a loop or a sample that a uniform switches off.
     private const string VertexSource = """
@@ -87,7 +87,6 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 fragColor;
-        uniform int lampCount;
         uniform vec4 lampPosition[4];
         uniform vec4 lampColor[4];
         uniform vec4 lampSpot[4];
@@ -111,9 +110,8 @@ public sealed class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = vec3(0.0);
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < LAMPS; i++)
                 {
-                    if (i >= lampCount) break;
                     vec3 toLamp = lampPosition[i].xyz - fragPosition;
                     float dist = length(toLamp);
                     vec3 l = toLamp / max(dist, 0.0001);
@@ -135,23 +133,28 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // By index: lamps (4) plus two-sided (2) plus textured (1).
-    private const int LampPrograms = 4;
+    // By index: the number of lamps (0 to MaxLamps) times 4, plus two-sided (2) plus textured (1). A program lights
+    // with a fixed number of lamps: a loop over a number given at draw time costs a software renderer more than the
+    // lamps' own work in every pixel.
+    private const int Variants = 4;
 
-    private readonly Program[] _programs = new Program[2 * LampPrograms];
-    private int _lampMode;
+    // The programs without lamps are built at once; those with lamps when first asked for, as few scenes light many.
+    private readonly Program?[] _programs = new Program?[(MaxLamps + 1) * Variants];
+    private readonly Vector4[] _chosenPositions = new Vector4[MaxLamps];
+    private readonly Vector4[] _chosenColors = new Vector4[MaxLamps];
+    private readonly Vector4[] _chosenSpots = new Vector4[MaxLamps];
+    private int _lampCount;
     private Program _active;
+    private (Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient) _lighting;
+    private (Vector3 Position, Vector3 FogColor, float FogDensity) _view;
 
     public LitShader()
     {
         try
         {
-            for (int i = 0; i < _programs.Length; i++)
+            for (int i = 0; i < Variants; i++)
             {
-                string defines = ((i & 4) != 0 ? "#define LAMPS\n" : string.Empty)
-                    + ((i & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
-                    + ((i & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
-                _programs[i] = new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
+                _programs[i] = Build(i);
             }
         }
         catch
@@ -160,10 +163,10 @@ public sealed class LitShader : IDisposable
             throw;
         }
 
-        _active = _programs[0];
+        _active = _programs[0]!;
     }
 
-    /// <summary>The program chosen last by <see cref="SetLamps"/> and <see cref="Use"/>.</summary>
+    /// <summary>The program chosen last by <see cref="Use"/>.</summary>
     public Shader Shader => _active.Shader;
 
     /// <summary>Lamp data, filled by the caller before <see cref="SetLamps"/>: xyz position and range; rgb colour; xyz direction and spot cosine.</summary>
@@ -174,51 +177,64 @@ public sealed class LitShader : IDisposable
     public Vector4[] LampSpots { get; } = new Vector4[MaxLamps];
 
     /// <summary>
-    /// Picks the programs for this many lamps (this frame's set: untextured or textured, one- or two-sided) and hands
-    /// them the lamps' data; call before the other setters, which set the whole set.
+    /// This frame's lamps: the first <paramref name="count"/> of the lamp data. <see cref="Shader"/> is then the plain
+    /// program lit by all of them (without lamps when there are none), until <see cref="Use"/> picks another.
     /// </summary>
     public void SetLamps(int count)
     {
-        _lampMode = count > 0 ? LampPrograms : 0;
-        _active = _programs[_lampMode];
-        for (int i = _lampMode; count > 0 && i < _lampMode + LampPrograms; i++)
+        _lampCount = Math.Clamp(count, 0, MaxLamps);
+        for (int i = Variants; i < _programs.Length; i++)
         {
-            Shader shader = _programs[i].Shader;
-            Raylib.SetShaderValue(shader, _programs[i].LampCount, count, ShaderUniformDataType.Int);
-            Raylib.SetShaderValueV(shader, _programs[i].LampPosition, LampPositions, ShaderUniformDataType.Vec4, MaxLamps);
-            Raylib.SetShaderValueV(shader, _programs[i].LampColor, LampColors, ShaderUniformDataType.Vec4, MaxLamps);
-            Raylib.SetShaderValueV(shader, _programs[i].LampSpot, LampSpots, ShaderUniformDataType.Vec4, MaxLamps);
+            if (_programs[i] is { } program)
+            {
+                program.Lamps = -1;
+            }
         }
+
+        Use(textured: false, twoSided: false, (1 << _lampCount) - 1);
     }
 
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
-        for (int i = _lampMode; i < _lampMode + LampPrograms; i++)
+        _lighting = (sunDirection, sunColor, ambient);
+        foreach (Program? program in _programs)
         {
-            Shader shader = _programs[i].Shader;
-            Raylib.SetShaderValue(shader, _programs[i].SunDirection, sunDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].SunColor, sunColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].AmbientColor, ambient, ShaderUniformDataType.Vec3);
+            if (program != null)
+            {
+                ApplyLighting(program);
+            }
         }
     }
 
     /// <summary>Fog and the eye; a density of 0 switches fog off.</summary>
     public void SetView(Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
-        for (int i = _lampMode; i < _lampMode + LampPrograms; i++)
+        _view = (viewPosition, fogColor, fogDensity);
+        foreach (Program? program in _programs)
         {
-            Shader shader = _programs[i].Shader;
-            Raylib.SetShaderValue(shader, _programs[i].ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].FogColor, fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _programs[i].FogDensity, fogDensity, ShaderUniformDataType.Float);
+            if (program != null)
+            {
+                ApplyView(program);
+            }
         }
     }
 
-    /// <summary>The program of this frame's set for a material, textured or not, seen from one side or both.</summary>
-    public Shader Use(bool textured, bool twoSided)
+    /// <summary>
+    /// The program for a material, textured or not, seen from one side or both, lit by the lamps of this frame's set
+    /// whose bits <paramref name="lamps"/> holds (bit i for lamp i; 0 for none). Each lamp costs every pixel drawn
+    /// with it, so only those that reach the object should be asked for.
+    /// </summary>
+    public Shader Use(bool textured, bool twoSided, int lamps)
     {
-        _active = _programs[_lampMode + (twoSided ? 2 : 0) + (textured ? 1 : 0)];
+        lamps &= (1 << _lampCount) - 1;
+        int index = (BitOperations.PopCount((uint)lamps) * Variants) + (twoSided ? 2 : 0) + (textured ? 1 : 0);
+        _active = _programs[index] ?? BuildLate(index);
+        if (lamps != 0)
+        {
+            Choose(_active, lamps);
+        }
+
         return _active.Shader;
     }
 
@@ -240,6 +256,65 @@ public sealed class LitShader : IDisposable
         }
     }
 
+    private static Program Build(int index)
+    {
+        int lamps = index / Variants;
+        string defines = (lamps > 0 ? $"#define LAMPS {lamps}\n" : string.Empty)
+            + ((index & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
+            + ((index & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
+        return new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
+    }
+
+    // A program built after the frame's light and view were set is handed them at once.
+    private Program BuildLate(int index)
+    {
+        Program program = Build(index);
+        _programs[index] = program;
+        ApplyLighting(program);
+        ApplyView(program);
+        return program;
+    }
+
+    private void ApplyLighting(Program program)
+    {
+        Raylib.SetShaderValue(program.Shader, program.SunDirection, _lighting.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.SunColor, _lighting.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.AmbientColor, _lighting.Ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private void ApplyView(Program program)
+    {
+        Raylib.SetShaderValue(program.Shader, program.ViewPosition, _view.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.FogColor, _view.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.FogDensity, _view.FogDensity, ShaderUniformDataType.Float);
+    }
+
+    // Hands a lamp program the chosen lamps, packed from the first slot, unless it has them already.
+    private void Choose(Program program, int lamps)
+    {
+        if (program.Lamps == lamps)
+        {
+            return;
+        }
+
+        program.Lamps = lamps;
+        int count = 0;
+        for (int i = 0; i < _lampCount; i++)
+        {
+            if ((lamps & (1 << i)) != 0)
+            {
+                _chosenPositions[count] = LampPositions[i];
+                _chosenColors[count] = LampColors[i];
+                _chosenSpots[count] = LampSpots[i];
+                count++;
+            }
+        }
+
+        Raylib.SetShaderValueV(program.Shader, program.LampPosition, _chosenPositions, ShaderUniformDataType.Vec4, MaxLamps);
+        Raylib.SetShaderValueV(program.Shader, program.LampColor, _chosenColors, ShaderUniformDataType.Vec4, MaxLamps);
+        Raylib.SetShaderValueV(program.Shader, program.LampSpot, _chosenSpots, ShaderUniformDataType.Vec4, MaxLamps);
+    }
+
     private static string WithDefines(string source, string defines) =>
         source.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
 
@@ -257,7 +332,6 @@ public sealed class LitShader : IDisposable
             SunDirection = Location("sunDirection");
             SunColor = Location("sunColor");
             AmbientColor = Location("ambientColor");
-            LampCount = Location("lampCount");
             LampPosition = Location("lampPosition");
             LampColor = Location("lampColor");
             LampSpot = Location("lampSpot");
@@ -275,8 +349,6 @@ public sealed class LitShader : IDisposable
 
         public int AmbientColor { get; }
 
-        public int LampCount { get; }
-
         public int LampPosition { get; }
 
         public int LampColor { get; }
@@ -292,6 +364,9 @@ public sealed class LitShader : IDisposable
         public int Unlit { get; }
 
         public float CurrentUnlit { get; set; } = -1f;
+
+        /// <summary>The bits of the frame's lamps this program was last handed; -1 for none yet.</summary>
+        public int Lamps { get; set; } = -1;
 
         public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -29,10 +29,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineMaterial _defaultMaterial = new("Default");
     private readonly Light?[] _lamps = new Light?[LitShader.MaxLamps];
     private readonly float[] _lampScores = new float[LitShader.MaxLamps];
+    private readonly LampReach _reach = new(LitShader.MaxLamps);
     private readonly Texture2D _whiteTexture;
     private readonly Texture2D _particleTexture;
     private RlMaterial _material;
     private long _frame;
+    private Matrix4x4 _viewProjection;
+    private int _viewWidth;
+    private int _viewHeight;
 
     public SceneRenderer()
     {
@@ -71,11 +75,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         bool sky = ClearBackground(camera, world.Settings, out Raylib_cs.Color zenith, out Raylib_cs.Color horizon);
-        SetFrameUniforms(camera, world);
+        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        Matrix4x4 viewProjection = camera.ViewMatrix * camera.ProjectionMatrix(aspect);
+        var frustum = new Frustum(viewProjection);
+        SetFrameUniforms(camera, world, frustum);
+        _viewWidth = Rlgl.GetFramebufferWidth();
+        _viewHeight = Rlgl.GetFramebufferHeight();
+        _viewProjection = viewProjection;
         Rlgl.SetClipPlanes(Math.Max(1e-4f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 1e-3f, camera.FarClipPlane));
         Raylib.BeginMode3D(ToCamera3D(camera));
-        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
-        var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix(aspect));
         Vector3 eye = camera.Transform.Position;
         // Nothing shows through an opaque mesh, so its pixels are written, not blended: blending would read every pixel first.
         Rlgl.DisableColorBlend();
@@ -142,14 +150,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    private void SetFrameUniforms(EngineCamera camera, RenderWorld world)
+    private void SetFrameUniforms(EngineCamera camera, RenderWorld world, in Frustum frustum)
     {
         RenderSettings settings = world.Settings;
         Light? sun = FindSun(world);
         Vector3 sunDirection = sun == null ? -Vector3.UnitY : Vector3.Normalize(CoordinateSpace.ToRaylib(sun.Direction));
         Vector3 sunColor = sun == null ? Vector3.Zero : CoordinateSpace.Rgb(sun.Color, sun.Intensity);
-        _shader.SetLamps(PickLamps(world, camera.Transform.Position));
-        _material.Shader = _shader.Shader;
+        _shader.SetLamps(PickLamps(world, camera.Transform.Position, frustum));
         _shader.SetLighting(sunDirection, sunColor, CoordinateSpace.Rgb(settings.AmbientLight));
         _shader.SetView(
             CoordinateSpace.ToRaylib(camera.Transform.Position),
@@ -178,14 +185,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         return brightest;
     }
 
-    // The lamps whose reach comes nearest the camera.
-    private int PickLamps(RenderWorld world, Vector3 eye)
+    // Of the lamps that visibly light anything in view, those whose reach comes nearest the camera.
+    private int PickLamps(RenderWorld world, Vector3 eye, in Frustum frustum)
     {
         int count = 0;
         for (int i = 0; i < world.Lights.Count; i++)
         {
             Light light = world.Lights[i];
-            if (light.Type == LightType.Directional || light.Intensity <= 0f || light.Range <= 0f)
+            if (light.Type == LightType.Directional
+                || !LampReach.Shines(CoordinateSpace.Rgb(light.Color, light.Intensity), light.Range)
+                || !LampReach.InView(frustum, light.Transform.Position, light.Range))
             {
                 continue;
             }
@@ -215,9 +224,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lampScores[slot] = score;
         }
 
+        _reach.Clear();
         for (int i = 0; i < count; i++)
         {
             Light lamp = _lamps[i]!;
+            _reach.Add(lamp.Transform.Position, lamp.Range);
             Vector3 position = CoordinateSpace.ToRaylib(lamp.Transform.Position);
             _shader.LampPositions[i] = new Vector4(position, lamp.Range);
             _shader.LampColors[i] = new Vector4(CoordinateSpace.Rgb(lamp.Color, lamp.Intensity), 1f);
@@ -255,7 +266,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye, transparent ? 0 : material.Queue)));
+            // Unlit, a material shows no lamp's light.
+            int lamps = 0;
+            PixelRect lampPixels = material.Unlit ? default : _reach.OnScreen(bounds, _viewProjection, _viewWidth, _viewHeight, out lamps);
+            _drawList.Add(new DrawItem(renderer, world, DrawOrder.Key(bounds, eye, transparent ? 0 : material.Queue), lampPixels, lamps));
         }
 
         _drawList.Sort(transparent ? DrawOrder.FarthestFirst : DrawOrder.NearestFirst);
@@ -265,24 +279,27 @@ public sealed unsafe class SceneRenderer : IDisposable
             GpuMesh gpu = _meshes.Get(item.Renderer.Mesh!, _frame);
             if (gpu.Drawable)
             {
-                DrawMesh(gpu, item.Renderer.Material ?? _defaultMaterial, CoordinateSpace.ModelMatrix(item.World));
+                DrawMesh(gpu, item.Renderer.Material ?? _defaultMaterial, CoordinateSpace.ModelMatrix(item.World), item.LampPixels, item.Lamps);
             }
         }
     }
 
-    private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model)
+    private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model, PixelRect lampPixels, int lamps)
     {
-        ApplyMaterial(material.Color, material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame), material.Unlit, material.DoubleSided);
+        Texture2D texture = material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame);
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
         }
 
-        for (int c = 0; c < gpu.ChunkCount; c++)
+        if (lampPixels.IsEmpty || lampPixels.Covers(_viewWidth, _viewHeight))
         {
-            Raylib.DrawMesh(gpu.Chunk(c), _material, model);
-            Triangles += gpu.Chunk(c).TriangleCount;
-            DrawCalls++;
+            ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lampPixels.IsEmpty ? 0 : lamps);
+            DrawChunks(gpu, model);
+        }
+        else
+        {
+            DrawSplitByLamps(gpu, material, texture, model, lampPixels, lamps);
         }
 
         if (material.DoubleSided)
@@ -291,9 +308,43 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided)
+    // Each pixel is drawn once, by the lamp program inside the lamps' rectangle and by the plain one around it, so
+    // the picture is the one the lamp program alone would draw: outside the rectangle no lamp reaches.
+    private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps)
     {
-        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, twoSided);
+        Rlgl.EnableScissorTest();
+        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps);
+        Scissor(lampPixels);
+        DrawChunks(gpu, model);
+        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps: 0);
+        for (int piece = 0; piece < PixelRect.PiecesAround; piece++)
+        {
+            PixelRect around = lampPixels.Around(piece, _viewWidth, _viewHeight);
+            if (!around.IsEmpty)
+            {
+                Scissor(around);
+                DrawChunks(gpu, model);
+            }
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Scissor(PixelRect rect) => Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private void DrawChunks(GpuMesh gpu, Matrix4x4 model)
+    {
+        for (int c = 0; c < gpu.ChunkCount; c++)
+        {
+            Raylib.DrawMesh(gpu.Chunk(c), _material, model);
+            Triangles += gpu.Chunk(c).TriangleCount;
+            DrawCalls++;
+        }
+    }
+
+    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided, int lamps)
+    {
+        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, twoSided, lamps);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = CoordinateSpace.ToRaylib(color);
         albedo->Texture = texture;
@@ -317,7 +368,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (batch.Fill(emitter.Particles, right, up))
             {
                 // Unlit, a particle shows the same colour from either side, so the one-sided program does.
-                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false);
+                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false, lamps: 0);
                 Raylib.DrawMesh(batch.Mesh, _material, WorldModel);
                 DrawCalls++;
             }
