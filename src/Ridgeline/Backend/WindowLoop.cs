@@ -9,7 +9,8 @@ namespace Ridgeline.Backend;
 
 /// <summary>
 /// Runs a runtime in a desktop window: each frame feeds the desktop input, steps the runtime by the frame time,
-/// draws the world through the active camera (unless a full-screen picture of the UI hides it) and the UI on top, and
+/// draws the world through the active camera (unless a full-screen picture of the UI hides it) at the render scale and
+/// the UI on top at full resolution, and
 /// saves requested screenshots. Escape is left to the game (its back key); F11 toggles a borderless full-screen
 /// window; F3 shows or hides the frame times.
 /// </summary>
@@ -28,19 +29,21 @@ public static class WindowLoop
         var screenshots = new ScreenshotWriter();
         IUiPainter? painter = null;
         var worldPass = new WorldPass();
+        var renderScale = new RenderScale(options.RenderScale, SoftwareRendering.Likely(), options.TargetFps, runtime.Log);
         try
         {
             painter = options.CreatePainter?.Invoke();
             options.BeforeFirstFrame?.GetAwaiter().GetResult();
             runtime.InputSource = options.Input ?? new DesktopInput();
             world.ScreenCapture.AttachBackend();
-            return Loop(runtime, options, world, worldPass, painter, screenshots);
+            return Loop(runtime, options, world, worldPass, renderScale, painter, screenshots);
         }
         finally
         {
             world.ScreenCapture.DetachBackend();
             screenshots.WaitAll(runtime.Log);
             (painter as IDisposable)?.Dispose();
+            renderScale.Dispose();
             worldPass.Dispose();
             Raylib.CloseWindow();
         }
@@ -82,7 +85,7 @@ public static class WindowLoop
         }
     }
 
-    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, IUiPainter? painter, ScreenshotWriter screenshots)
+    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, RenderScale renderScale, IUiPainter? painter, ScreenshotWriter screenshots)
     {
         long frames = 0;
         double running = 0;
@@ -91,6 +94,7 @@ public static class WindowLoop
         long previous = 0;
         while (true)
         {
+            renderScale.BeginFrame(runtime);
             bool closed = Raylib.WindowShouldClose();
             if (!closed)
             {
@@ -99,21 +103,26 @@ public static class WindowLoop
 
             WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
             Raylib.BeginDrawing();
+            renderScale.BeginWorld(runtime);
             worldPass.Draw(runtime);
+            renderScale.EndWorld();
             PaintUi(runtime, painter);
             if (painter != null)
             {
                 options.Overlay?.Paint(painter);
             }
 
-            overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+            overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, renderScale.Percent, renderScale.Automatic);
             TakeScreenshots(world.ScreenCapture, screenshots, stop.HasValue ? options.ScreenshotPath : null);
+            renderScale.BeforePresent();
             Raylib.EndDrawing();
             options.AfterFrame?.Invoke();
             long now = Stopwatch.GetTimestamp();
             if (frames > 0)
             {
-                times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, now / (double)Stopwatch.Frequency);
+                double shownMs = Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds;
+                times.Add(shownMs, now / (double)Stopwatch.Frequency);
+                renderScale.AfterPresent(shownMs);
             }
 
             previous = now;

@@ -69,6 +69,7 @@ internal static class WindowRun
                 TargetFps = options.MaxFps,
                 Multisample = options.Multisample,
                 ShowFrameTimes = options.ShowFps,
+                RenderScale = options.RenderScale,
                 MaxFrames = options.Frames,
                 Seconds = options.Seconds,
                 FixedFrameTime = options.WindowFrameTime,

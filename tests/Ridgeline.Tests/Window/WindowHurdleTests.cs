@@ -36,7 +36,7 @@ public sealed class WindowHurdleTests
         Assert.True(orange > 2000, $"the {panelTitle} panel's buttons should show; {orange} orange pixels");
     }
 
-    private static string ScriptPath(string name)
+    internal static string ScriptPath(string name)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
