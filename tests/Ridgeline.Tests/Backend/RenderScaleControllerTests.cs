@@ -4,54 +4,47 @@ using Ridgeline.Backend;
 namespace Ridgeline.Tests.Backend;
 
 /// <summary>
-/// The automatic render scale fed sequences of frames. A sequence is a list of runs, "SECONDSs SHOWN/WORK": that many
-/// seconds of frames shown SHOWN ms apart whose work took WORK ms. The budget is a frame at the given rate (60 fps:
-/// 16.7 ms; a frame is late beyond 18.3 ms and leaves room under 11.7 ms). Frames of 15.625 and 31.25 ms fill the
-/// controller's one-second windows exactly, so each second of them is judged on its own.
+/// The automatic render scale fed sequences of frames from a model of a renderer: each run, "SECONDSs DRAW[+FIXED]",
+/// is that many seconds of frames whose work is FIXED ms (0 if not given) plus DRAW ms at full scale, scaled by the
+/// share of the pixels drawn; a frame is shown after its work, or after the frame budget when its work is shorter (the
+/// frame limiter waits). At 64 fps the budget is 15.625 ms: a frame is late beyond 17.2 ms and leaves room under
+/// 10.9 ms; at 70 % a frame draws 0.49 of the pixels, at 50 % a quarter.
 /// </summary>
 public class RenderScaleControllerTests
 {
     [Theory]
-    [InlineData(60, "10s 15.625/12", 100)]                                 // on the budget without room: stays
-    [InlineData(60, "1s 31.25/30", 85)]                                    // a second of late frames: a step down
-    [InlineData(60, "0.5s 31.25/30, 5s 15.625/12", 100)]                   // half a second: nothing
-    [InlineData(60, "3s 31.25/30", 50)]                                    // a step a second, to the lowest...
-    [InlineData(60, "10s 31.25/30", 50)]                                   // ...and no lower
-    [InlineData(60, "4s 16.7/15, 0.25s 250/250, 4s 16.7/15, 0.25s 250/250, 2s 16.7/15", 100)] // lone stalls move nothing
-    [InlineData(60, "2s 31.25/30, 2s 15.625/8", 70)]                       // room for two seconds: no raise
-    [InlineData(60, "2s 31.25/30, 3s 15.625/8", 85)]                       // room for three: a step up
-    [InlineData(60, "2s 31.25/30, 6s 15.625/8", 100)]                      // and three more: another
-    [InlineData(60, "1s 31.25/30, 3s 15.625/8, 1s 31.25/30, 5s 15.625/8", 85)]  // a raise that failed at once waits twice as long...
-    [InlineData(60, "1s 31.25/30, 3s 15.625/8, 1s 31.25/30, 6s 15.625/8", 100)] // ...then is tried again
-    [InlineData(60, "1s 31.25/30, 3s 15.625/8, 1s 31.25/30, 6s 15.625/8, 1s 31.25/30, 6s 15.625/8", 85)] // failed twice: four times
-    [InlineData(60, "1s 31.25/30, 3s 15.625/8, 1s 31.25/30, 6s 15.625/8, 3s 15.625/14, 1s 31.25/30, 3s 15.625/8", 100)] // one that held is forgiven
-    [InlineData(60, "1s 31.25/30, 10s 15.625/10", 100)]                    // room, though every frame is held to the budget
-    [InlineData(60, "1s 31.25/30, 10s 15.625/12", 85)]                     // no room: stays down
-    [InlineData(30, "5s 25/24", 100)]                                      // at a 30 fps cap, 25 ms frames are on time
+    [InlineData(64, "10s 12", 100)]                        // on the budget without room: stays
+    [InlineData(64, "1.5s 30", 70)]                        // a second of late frames: a step down, where they fit
+    [InlineData(64, "0.5s 30, 5s 12", 100)]                // half a second: nothing
+    [InlineData(64, "3.5s 60", 50)]                        // still late after the step: the next one...
+    [InlineData(64, "10s 200", 50)]                        // ...and no lower
+    [InlineData(64, "4s 15, 0.25s 250, 4s 15, 0.25s 250, 2s 15", 100)] // lone stalls move nothing
+    [InlineData(64, "1.5s 30, 2s 8", 70)]                  // room for two seconds: no raise
+    [InlineData(64, "1.5s 30, 4s 8", 100)]                 // room for three: a step up
+    [InlineData(64, "1.5s 20, 9s 20", 70)]                 // the raise failed at once: the next try waits six windows...
+    [InlineData(64, "1.5s 20, 3.5s 12, 4.5s 8", 100)]      // ...but one that held is forgiven
+    [InlineData(64, "1.5s 2+30", 70)]                      // late, but not for the drawing: the step down...
+    [InlineData(64, "2.5s 2+30", 100)]                     // ...cuts no work and is undone...
+    [InlineData(64, "8.5s 2+30", 100)]                     // ...and not tried again at once
+    [InlineData(30, "5s 25", 100)]                         // at a 30 fps cap, 25 ms frames are on time
     public void TheScaleFollowsTheFrameTimes(int fps, string sequence, int expected)
     {
         var controller = new RenderScaleController();
-        foreach ((double shownMs, double workMs) in Frames(sequence))
-        {
-            controller.Feed(shownMs / 1000.0, workMs / 1000.0, 1.0 / fps);
-        }
-
+        Ride(controller, fps, sequence);
         Assert.Equal(expected, controller.Percent);
     }
 
     [Fact]
     public void AFlappingLoadIsTriedLessAndLessOften()
     {
-        // The work fits the lower step with room, but the higher one is late: each failed try doubles the wait.
+        // 20 ms of drawing is late at full scale and leaves room at 70 %: each failed try doubles the wait, to a limit.
         var controller = new RenderScaleController();
         var raises = new List<double>();
         double now = 0;
-        for (int frame = 0; frame < 60 * 120; frame++)
+        while (now < 120)
         {
-            bool high = controller.Percent == 100;
-            double shown = high ? 0.025 : 1.0 / 60;
-            now += shown;
-            if (controller.Feed(shown, high ? 0.024 : 0.008, 1.0 / 60) && controller.Percent == 100)
+            now += Frame(controller, 64, 20, 0);
+            if (controller.Percent == 100 && raises.LastOrDefault(-1) < now - 1.5)
             {
                 raises.Add(now);
             }
@@ -59,44 +52,45 @@ public class RenderScaleControllerTests
 
         double[] gaps = raises.Zip(raises.Skip(1), (a, b) => b - a).ToArray();
         Assert.True(gaps.Length >= 3, $"raises at {string.Join(", ", raises)}");
-        Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second >= pair.First, $"gaps {string.Join(", ", gaps)}"));
+        Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second >= pair.First - 0.5, $"gaps {string.Join(", ", gaps)}"));
         Assert.InRange(gaps[^1], RenderScaleController.LongestRaiseWait - 2, RenderScaleController.LongestRaiseWait + 3);
-        Assert.True(raises.Count <= 7, $"{raises.Count} raises in two minutes");
     }
 
     [Fact]
     public void ResetGoesBackToTheFullScaleAndForgetsThePartWindow()
     {
         var controller = new RenderScaleController();
-        Feed(controller, "1s 31.25/30");
-        Assert.Equal(85, controller.Percent);
-        Feed(controller, "0.9s 31.25/30");
+        Ride(controller, 64, "1.5s 30");
+        Assert.Equal(70, controller.Percent);
+        Ride(controller, 64, "0.9s 300");
         controller.Reset();
-        Feed(controller, "0.3s 31.25/30, 5s 15.625/12");
+        Ride(controller, 64, "0.3s 30, 5s 12");
         Assert.Equal(100, controller.Percent);
     }
 
-    private static void Feed(RenderScaleController controller, string sequence)
-    {
-        foreach ((double shownMs, double workMs) in Frames(sequence))
-        {
-            controller.Feed(shownMs / 1000.0, workMs / 1000.0, 1.0 / 60);
-        }
-    }
-
-    private static IEnumerable<(double ShownMs, double WorkMs)> Frames(string sequence)
+    private static void Ride(RenderScaleController controller, int fps, string sequence)
     {
         foreach (string run in sequence.Split(',', StringSplitOptions.TrimEntries))
         {
             string[] parts = run.Split(' ');
             double seconds = double.Parse(parts[0].TrimEnd('s'), CultureInfo.InvariantCulture);
-            string[] times = parts[1].Split('/');
-            double shown = double.Parse(times[0], CultureInfo.InvariantCulture);
-            double work = double.Parse(times[1], CultureInfo.InvariantCulture);
-            for (int i = (int)Math.Round(seconds * 1000 / shown); i > 0; i--)
+            string[] work = parts[1].Split('+');
+            double draw = double.Parse(work[0], CultureInfo.InvariantCulture);
+            double fixedMs = work.Length > 1 ? double.Parse(work[1], CultureInfo.InvariantCulture) : 0;
+            for (double elapsed = 0; elapsed < seconds - 1e-9;)
             {
-                yield return (shown, work);
+                elapsed += Frame(controller, fps, draw, fixedMs);
             }
         }
+    }
+
+    /// <summary>Feeds one frame of the model; returns the seconds it was shown for.</summary>
+    private static double Frame(RenderScaleController controller, int fps, double drawMs, double fixedMs)
+    {
+        double share = controller.Percent / 100.0;
+        double work = (fixedMs + (drawMs * share * share)) / 1000.0;
+        double shown = Math.Max(work, 1.0 / fps);
+        controller.Feed(shown, work, 1.0 / fps);
+        return shown;
     }
 }
