@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Ridgeline.Backend;
@@ -16,11 +15,7 @@ internal static unsafe class DepthClear
     private const uint StencilBufferBit = 0x00000400;
     private const uint ColorBufferBit = 0x00004000;
 
-    private static readonly string[] Libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libOpenGL.so.0"];
-
-    private static readonly delegate* unmanaged<uint, void> GlClear = Resolve();
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)GlLibrary.Find("glClear");
 
     /// <summary>Clears depth and stencil only, or, without the GL library at hand, everything to <paramref name="fallback"/>.</summary>
     public static void KeepColours(Raylib_cs.Color fallback)
@@ -45,18 +40,5 @@ internal static unsafe class DepthClear
 
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Resolve()
-    {
-        foreach (string name in Libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out IntPtr library) && NativeLibrary.TryGetExport(library, "glClear", out IntPtr clear))
-            {
-                return (delegate* unmanaged<uint, void>)clear;
-            }
-        }
-
-        return null;
     }
 }

@@ -40,6 +40,9 @@ public sealed class DesktopWindow
         _mute = new MinimiseMute(log);
     }
 
+    /// <summary>The frame cap the options set while the window runs (0: none), or null while the start's cap stands.</summary>
+    public int? FrameCap => _frameCap.Applied;
+
     public bool Muted => _mute.Muted;
 
     /// <summary>The window is minimised (as last seen).</summary>

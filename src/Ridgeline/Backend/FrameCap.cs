@@ -10,11 +10,15 @@ public sealed class FrameCap
         _setting = setting;
     }
 
+    /// <summary>The cap last applied from the setting (0: none), or null while the start's cap stands.</summary>
+    public int? Applied { get; private set; }
+
     public void Update(IWindowDevice window)
     {
         if (_setting.Changed(out int fps))
         {
-            window.SetTargetFps(DesktopSettings.SaneMaxFps(fps));
+            Applied = DesktopSettings.SaneMaxFps(fps);
+            window.SetTargetFps(Applied.Value);
         }
     }
 }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Ridgeline.Backend;
 
 /// <summary>
-/// The frame-time read-out, small in the top-left corner: frames in the last second, and the median and the
-/// longest frame of that second. The text is refreshed four times a second into a buffer made once.
+/// The frame-time read-out, small in the top-left corner: frames in the last second, the median and the longest
+/// frame of that second, and the scale the 3D world is drawn at. The text is refreshed four times a second into a
+/// buffer made once.
 /// </summary>
 public sealed unsafe class FrameTimeOverlay
 {
@@ -20,7 +21,7 @@ public sealed unsafe class FrameTimeOverlay
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameTimes times, double nowSeconds)
+    public void Draw(FrameTimes times, double nowSeconds, int scalePercent, bool automaticScale)
     {
         if (!Visible)
         {
@@ -31,7 +32,7 @@ public sealed unsafe class FrameTimeOverlay
         {
             _refreshedAt = nowSeconds;
             (int frames, double median, double worst) = times.LastSecond();
-            Format(frames, median, worst);
+            Format(frames, median, worst, scalePercent, automaticScale);
         }
 
         fixed (byte* text = _text)
@@ -42,8 +43,8 @@ public sealed unsafe class FrameTimeOverlay
         }
     }
 
-    /// <summary>"60 fps  16.7 ms median  17.9 ms worst", zero-terminated.</summary>
-    public void Format(int frames, double medianMs, double worstMs)
+    /// <summary>"60 fps  16.7 ms median  17.9 ms worst  3D 85% auto", zero-terminated.</summary>
+    public void Format(int frames, double medianMs, double worstMs, int scalePercent, bool automaticScale)
     {
         Span<byte> b = _text;
         int n = 0;
@@ -52,7 +53,9 @@ public sealed unsafe class FrameTimeOverlay
         n += Put(b[n..], medianMs, 'F');
         n += Put(b[n..], " ms median  "u8);
         n += Put(b[n..], worstMs, 'F');
-        n += Put(b[n..], " ms worst"u8);
+        n += Put(b[n..], " ms worst  3D "u8);
+        n += Put(b[n..], scalePercent);
+        n += Put(b[n..], automaticScale ? "% auto"u8 : "%"u8);
         b[n] = 0;
     }
 

@@ -9,9 +9,10 @@ namespace Ridgeline.Backend;
 
 /// <summary>
 /// Runs a runtime in a desktop window: each frame feeds the desktop input, steps the runtime by the frame time,
-/// draws the world through the active camera (unless a full-screen picture of the UI hides it) and the UI on top, and
-/// saves requested screenshots. Escape is left to the game (its back key); the window's desktop behaviour (F11, F3,
-/// the remembered size and place, the options applied live, focus and minimising) is <see cref="DesktopWindow"/>'s.
+/// draws the world through the active camera (unless a full-screen picture of the UI hides it) at the render scale and
+/// the UI on top at full resolution, and saves requested screenshots. Escape is left to the game (its back key); the
+/// window's desktop behaviour (F11, F3, the remembered size and place, the options applied live, focus and
+/// minimising) is <see cref="DesktopWindow"/>'s.
 /// </summary>
 public static class WindowLoop
 {
@@ -29,6 +30,7 @@ public static class WindowLoop
         var screenshots = new ScreenshotWriter();
         IUiPainter? painter = null;
         var worldPass = new WorldPass();
+        var renderScale = new RenderScale(options.RenderScale, SoftwareRendering.Likely(), options.TargetFps, runtime.Log);
         try
         {
             painter = options.CreatePainter?.Invoke();
@@ -39,7 +41,7 @@ public static class WindowLoop
             var desktop = new DesktopWindow(window, runtime.Settings, start, options.Fullscreen, overlay, options.RacePause, runtime.Log);
             try
             {
-                return Loop(runtime, options, world, worldPass, painter, screenshots, desktop, overlay);
+                return Loop(runtime, options, world, worldPass, renderScale, painter, screenshots, desktop, overlay);
             }
             finally
             {
@@ -51,6 +53,7 @@ public static class WindowLoop
             world.ScreenCapture.DetachBackend();
             screenshots.WaitAll(runtime.Log);
             (painter as IDisposable)?.Dispose();
+            renderScale.Dispose();
             worldPass.Dispose();
             Raylib.CloseWindow();
         }
@@ -116,7 +119,7 @@ public static class WindowLoop
         return start;
     }
 
-    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, IUiPainter? painter, ScreenshotWriter screenshots, DesktopWindow desktop, FrameTimeOverlay overlay)
+    private static WindowRunResult Loop(Runtime runtime, WindowOptions options, RenderWorld world, WorldPass worldPass, RenderScale renderScale, IUiPainter? painter, ScreenshotWriter screenshots, DesktopWindow desktop, FrameTimeOverlay overlay)
     {
         long frames = 0;
         double running = 0;
@@ -124,10 +127,12 @@ public static class WindowLoop
         long previous = 0;
         while (true)
         {
+            renderScale.BeginFrame(runtime);
             bool closed = Raylib.WindowShouldClose();
             if (!closed)
             {
                 running += StepFrame(runtime, options, desktop);
+                renderScale.MaxFps = desktop.FrameCap ?? renderScale.MaxFps;
             }
 
             WindowStopReason? stop = closed ? WindowStopReason.Closed : StopReason(runtime, options, running, frames + 1);
@@ -136,7 +141,9 @@ public static class WindowLoop
             // A minimised window shows nothing: its frames only keep time (and the last one is drawn for a screenshot).
             if (!desktop.Minimised || stop.HasValue)
             {
+                renderScale.BeginWorld(runtime);
                 worldPass.Draw(runtime);
+                renderScale.EndWorld();
                 PaintUi(runtime, painter);
                 if (painter != null)
                 {
@@ -144,14 +151,17 @@ public static class WindowLoop
                 }
             }
 
-            overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+            overlay.Draw(times, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, renderScale.Percent, renderScale.Automatic);
             TakeScreenshots(world.ScreenCapture, screenshots, stop.HasValue ? options.ScreenshotPath : null);
+            renderScale.BeforePresent();
             Raylib.EndDrawing();
             options.AfterFrame?.Invoke();
             long now = Stopwatch.GetTimestamp();
             if (frames > 0)
             {
-                times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, now / (double)Stopwatch.Frequency);
+                double shownMs = Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds;
+                times.Add(shownMs, now / (double)Stopwatch.Frequency);
+                renderScale.AfterPresent(shownMs);
             }
 
             previous = now;

@@ -45,6 +45,9 @@ public sealed class WindowOptions
     /// </summary>
     public bool Multisample { get; init; } = true;
 
+    /// <summary>The render scale for this run (0 automatic, 50..100 percent of the window), or null to follow the saved setting.</summary>
+    public int? RenderScale { get; init; }
+
     /// <summary>Start with the frame-time read-out shown (F3 toggles it).</summary>
     public bool ShowFrameTimes { get; init; }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ridgeline.Backend;
 using Ridgeline.Engine;
 using Ridgeline.Engine.Files;
 using Ridgeline.Engine.Input;
@@ -33,6 +34,7 @@ public sealed class CommandLine
     private readonly Option<long?> _frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
     private readonly Option<int?> _maxFps = new("--max-fps") { Description = "Frames per second the window waits for (default 60; 0 for no limit).", HelpName = "N" };
     private readonly Option<bool> _showFps = new("--show-fps") { Description = "Show the frame-time read-out from the start (F3 shows or hides it)." };
+    private readonly Option<string?> _renderScale = new("--render-scale") { Description = "Draw the 3D world at this fraction of the window's size, 0.5..1, or auto to lower it while frames are late (default: the saved setting, else auto with software rendering and 1 on a graphics card).", HelpName = "auto|0.5..1" };
     private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without multisampling (smoothed edges are on where a graphics card offers them; never with software rendering)." };
     private readonly Option<string?> _uiState = new("--ui-state") { Description = "Keep FILE up to date with the window's scene, focused button and usable buttons' centres, for tools that drive the window from outside.", HelpName = "FILE" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window after --seconds, or at exit.", HelpName = "FILE" };
@@ -62,7 +64,7 @@ public sealed class CommandLine
         LanguageFile = new Command("language-file", "Write every screen's texts, one table row a line, for the translator.");
         LanguageFile.Arguments.Add(_languageFilePath);
         Root.Subcommands.Add(LanguageFile);
-        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _noMsaa, _screenshot, _uiState, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests, _replay })
+        foreach (Option option in new Option[] { _headless, _scene, _seed, _dataDir, _set, _script, _taps, _seconds, _until, _frameTime, _report, _log, _verbose, _size, _fullscreen, _frames, _maxFps, _showFps, _renderScale, _noMsaa, _screenshot, _uiState, _mode, _level, _round, _bike, _rider, _adType, _lang, _region, _videoFails, _advertTests, _replay })
         {
             Root.Options.Add(option);
         }
@@ -115,6 +117,7 @@ public sealed class CommandLine
             MaxFps = ParseMaxFps(result.GetValue(_maxFps)),
             MaxFpsGiven = result.GetValue(_maxFps) != null,
             ShowFps = result.GetValue(_showFps),
+            RenderScale = ParseRenderScale(result.GetValue(_renderScale)),
             Multisample = !result.GetValue(_noMsaa),
             ScreenshotPath = result.GetValue(_screenshot),
             UiStatePath = result.GetValue(_uiState),
@@ -277,6 +280,28 @@ public sealed class CommandLine
         }
 
         return fps ?? 60;
+    }
+
+    /// <summary>The scale in percent (0 for auto), or null when not given.</summary>
+    private static int? ParseRenderScale(string? scale)
+    {
+        if (scale == null)
+        {
+            return null;
+        }
+
+        if (scale.Equals("auto", StringComparison.OrdinalIgnoreCase))
+        {
+            return RenderScaleSetting.Automatic;
+        }
+
+        if (double.TryParse(scale, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double fraction)
+            && fraction >= RenderScaleSetting.MinPercent / 100.0 && fraction <= RenderScaleSetting.MaxPercent / 100.0)
+        {
+            return (int)Math.Round(fraction * 100.0);
+        }
+
+        throw new UsageException($"--render-scale '{scale}': expected auto or a fraction of the window from 0.5 to 1 (for example 0.75)");
     }
 
     private static StopEvent ParseUntil(string? until) => until switch

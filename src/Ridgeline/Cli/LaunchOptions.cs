@@ -56,6 +56,9 @@ public sealed record LaunchOptions
 
     public bool ShowFps { get; init; }
 
+    /// <summary>The 3D world's scale for this run: 0 automatic, 50..100 percent of the window; null to follow the saved setting.</summary>
+    public int? RenderScale { get; init; }
+
     public bool Multisample { get; init; } = true;
 
     public string? ScreenshotPath { get; init; }

@@ -73,6 +73,7 @@ internal static class WindowRun
                 TargetFps = start.MaxFps,
                 Multisample = options.Multisample,
                 ShowFrameTimes = start.ShowFps,
+                RenderScale = options.RenderScale,
                 RacePause = new GameRacePause(runtime),
                 Devices = host.Devices,
                 MaxFrames = options.Frames,

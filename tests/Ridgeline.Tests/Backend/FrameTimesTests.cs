@@ -48,12 +48,12 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void TheReadOutReadsFramesMedianAndWorst()
+    public void TheReadOutReadsFramesMedianWorstAndTheRenderScale()
     {
         var overlay = new FrameTimeOverlay();
-        overlay.Format(60, 16.66, 33.349);
-        Assert.Equal("60 fps  16.7 ms median  33.3 ms worst", overlay.Text);
-        overlay.Format(1200, 0.8, 123456);
-        Assert.Equal("1200 fps  0.8 ms median  9999.9 ms worst", overlay.Text);
+        overlay.Format(60, 16.66, 33.349, 85, automaticScale: true);
+        Assert.Equal("60 fps  16.7 ms median  33.3 ms worst  3D 85% auto", overlay.Text);
+        overlay.Format(1200, 0.8, 123456, 100, automaticScale: false);
+        Assert.Equal("1200 fps  0.8 ms median  9999.9 ms worst  3D 100%", overlay.Text);
     }
 }

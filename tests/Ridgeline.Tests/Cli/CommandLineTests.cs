@@ -122,6 +122,11 @@ public class CommandLineTests
     [InlineData("--ad-type many", 2, "--ad-type")]
     [InlineData("--frames 0", 2, "--frames must be at least 1")]
     [InlineData("--max-fps -5", 2, "--max-fps must be 0")]
+    [InlineData("--render-scale 0.4", 2, "--render-scale '0.4': expected auto or a fraction")]
+    [InlineData("--render-scale 1.5", 2, "--render-scale '1.5'")]
+    [InlineData("--render-scale 75", 2, "--render-scale '75'")]
+    [InlineData("--render-scale fast", 2, "--render-scale 'fast'")]
+    [InlineData("--render-scale 0,5", 2, "--render-scale '0,5'")]
     [InlineData("window", 1, "no display")]
     public void BadCommandLinesGiveOneLineAndANonZeroExit(string args, int exitCode, string expected)
     {

@@ -128,15 +128,18 @@ public sealed class DesktopWindowTests
         Assert.False(f.Overlay.Visible);
 
         Assert.Null(f.Window.TargetFps);
+        Assert.Null(f.Desktop.FrameCap); // the start's cap stands, for the render scale's frame budget too
         f.Settings.SetInt(DesktopSettings.MaxFps, 144);
         f.Run(1);
         Assert.Equal(144, f.Window.TargetFps);
+        Assert.Equal(144, f.Desktop.FrameCap);
         f.Settings.SetInt(DesktopSettings.MaxFps, 0);
         f.Run(1);
         Assert.Equal(0, f.Window.TargetFps);
         f.Settings.SetInt(DesktopSettings.MaxFps, -5); // a damaged value
         f.Run(1);
         Assert.Equal(DesktopSettings.DefaultMaxFps, f.Window.TargetFps);
+        Assert.Equal(DesktopSettings.DefaultMaxFps, f.Desktop.FrameCap);
     }
 
     [Fact]

@@ -89,8 +89,11 @@ public sealed class Screenshot
         return n;
     }
 
-    /// <summary>The share of a rectangle's pixels (origin top left) that differ clearly from the same pixels of <paramref name="other"/>.</summary>
-    public float DifferentFraction(Screenshot other, int x, int y, int width, int height)
+    /// <summary>
+    /// The share of a rectangle's pixels (origin top left) that differ clearly (by more than <paramref name="threshold"/>
+    /// in a channel) from the same pixels of <paramref name="other"/>.
+    /// </summary>
+    public float DifferentFraction(Screenshot other, int x, int y, int width, int height, float threshold = 0.25f)
     {
         int n = 0;
         int all = 0;
@@ -99,7 +102,7 @@ public sealed class Screenshot
             for (int px = Math.Max(0, x); px < Math.Min(Math.Min(Width, other.Width), x + width); px++)
             {
                 all++;
-                n += other.Distance(px, py, this[px, py]) > 0.25f ? 1 : 0;
+                n += other.Distance(px, py, this[px, py]) > threshold ? 1 : 0;
             }
         }
 
