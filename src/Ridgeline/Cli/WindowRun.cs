@@ -74,7 +74,7 @@ internal static class WindowRun
                 Multisample = options.Multisample,
                 ShowFrameTimes = start.ShowFps,
                 RenderScale = options.RenderScale,
-                RacePause = new GameRacePause(runtime),
+                RacePause = GameRacePause.ForRun(runtime, options),
                 Devices = host.Devices,
                 MaxFrames = options.Frames,
                 Seconds = options.Seconds,

@@ -1,4 +1,7 @@
 using Ridgeline.Backend;
+using Ridgeline.Cli;
+using Ridgeline.Engine;
+using Ridgeline.Game.Race;
 
 namespace Ridgeline.Tests.Desktop;
 
@@ -53,6 +56,42 @@ public sealed class FocusPauseTests
         rule.Update(false, true);
         Assert.Equal(1, race.Pauses);
     }
+
+    [Theory]
+    [InlineData("a player's run", null, null, false, true)]
+    [InlineData("a scripted run", "ride.txt", null, false, false)]
+    [InlineData("the tapping robot", null, 6.0, false, false)]
+    [InlineData("the robot at rest", null, 0.0, false, true)]
+    [InlineData("a replay", null, null, true, false)]
+    public void OnlyARunInAPlayersHandsPausesOnFocusLoss(string why, string? script, double? taps, bool replay, bool pauses)
+    {
+        var options = new LaunchOptions
+        {
+            ScriptPath = script,
+            TapsPerSecond = taps,
+            Replay = replay ? Recording() : null,
+        };
+
+        Assert.True(pauses == (GameRacePause.ForRun(new Runtime(new RuntimeOptions()), options) != null), why);
+    }
+
+    private static RaceRecording Recording() => new()
+    {
+        RecordedUtc = DateTime.UnixEpoch,
+        Build = "test",
+        Seed = 1,
+        Drawn = 0,
+        Mode = "QuickRace",
+        Level = 0,
+        Round = 0,
+        Rider = 0,
+        Bicycle = 0,
+        Scheme = 0,
+        Ints = [],
+        Strings = [],
+        Events = [],
+        Result = new RaceResult("missionComplete", null, 1, 30f, 1500),
+    };
 
     private sealed class Race : IRacePause
     {
