@@ -17,7 +17,7 @@ public sealed class GhostShelf
     public const string FolderName = "ghosts";
 
     /// <summary>The setting that shows the ghost (1) or not (0); without it the ghost shows once there is one.</summary>
-    public const string SettingKey = "ghost";
+    public const string SettingKey = OptionsKeys.Ghost;
 
     private const int LevelCount = 10;
     private const string HurdleKey = "hurdle";

@@ -1,3 +1,5 @@
+using Ridgeline.Game.Shared;
+
 namespace Ridgeline.Backend;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Ridgeline.Backend;
 /// </summary>
 public static class RenderScaleSetting
 {
-    public const string Key = "renderScale";
+    public const string Key = OptionsKeys.RenderScale;
     public const int Automatic = 0;
     public const int MinPercent = 50;
     public const int MaxPercent = 100;
