@@ -27,7 +27,7 @@ public sealed class GhostShelf
     private readonly Dictionary<string, GhostRun> _runs = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
     private readonly Task _loading;
-    private Task _writing = Task.CompletedTask;
+    private readonly WorkerQueue _writes = new();
 
     public GhostShelf(string? folder, Log log)
     {
@@ -85,10 +85,9 @@ public sealed class GhostShelf
             }
 
             _runs[run.Race] = run;
-            if (_folder != null)
+            if (_folder is { } folder)
             {
-                string folder = _folder;
-                _writing = _writing.ContinueWith(_ => Save(folder, run), TaskScheduler.Default);
+                _writes.Enqueue(() => Save(folder, run));
             }
         }
 
@@ -96,16 +95,7 @@ public sealed class GhostShelf
     }
 
     /// <summary>Waits for the writes handed to the worker.</summary>
-    public void Flush()
-    {
-        Task writing;
-        lock (_lock)
-        {
-            writing = _writing;
-        }
-
-        writing.Wait();
-    }
+    public void Flush() => _writes.Flush();
 
     private static string? FolderBeside(string? settingsFile) =>
         settingsFile == null ? null : Path.Combine(Path.GetDirectoryName(settingsFile) ?? ".", FolderName);

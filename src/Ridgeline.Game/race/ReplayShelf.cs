@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Ridgeline.Engine.Diagnostics;
+using Ridgeline.Engine.Files;
 using Ridgeline.Game.Shared;
 
 namespace Ridgeline.Game.Race;
@@ -18,8 +19,7 @@ public sealed class ReplayShelf : IDisposable
     public const int KeepLast = 10;
 
     private readonly Log _log;
-    private readonly Lock _lock = new();
-    private Task _tail = Task.CompletedTask;
+    private readonly WorkerQueue _writes = new();
 
     public ReplayShelf(string folder, Log log)
     {
@@ -30,25 +30,10 @@ public sealed class ReplayShelf : IDisposable
     public string Folder { get; }
 
     /// <summary>Queues <paramref name="recording"/> to be written; returns at once.</summary>
-    public void Keep(RaceRecording recording)
-    {
-        lock (_lock)
-        {
-            _tail = _tail.ContinueWith(_ => WriteAndPrune(recording), TaskScheduler.Default);
-        }
-    }
+    public void Keep(RaceRecording recording) => _writes.Enqueue(() => WriteAndPrune(recording));
 
     /// <summary>Waits until every replay handed over is written and the folder pruned.</summary>
-    public void Flush()
-    {
-        Task tail;
-        lock (_lock)
-        {
-            tail = _tail;
-        }
-
-        tail.Wait();
-    }
+    public void Flush() => _writes.Flush();
 
     public void Dispose() => Flush();
 
