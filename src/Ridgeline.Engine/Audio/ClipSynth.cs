@@ -3,7 +3,8 @@ namespace Ridgeline.Engine.Audio;
 /// <summary>
 /// Makes the game's sounds by code: tones and beeps, a bell chime, noise bursts, a whoosh, a crowd cheer, a click and
 /// a freewheel tick. Every clip
-/// is mono float at <see cref="DefaultSampleRate"/> unless asked otherwise, and the same for the same arguments.
+/// is mono float at <see cref="DefaultSampleRate"/> unless asked otherwise, and the same for the same arguments. Its
+/// length is known at once and its samples are made when first read (a silent run never makes them).
 /// </summary>
 public static class ClipSynth
 {
@@ -14,78 +15,80 @@ public static class ClipSynth
     /// <summary>A sine tone with short fades at both ends (no clicks).</summary>
     public static AudioClip Tone(string name, float frequency, float seconds, float volume = 0.5f, int sampleRate = DefaultSampleRate)
     {
-        float[] samples = new float[SampleCount(seconds, sampleRate)];
-        float fade = MathF.Min(0.01f, seconds * 0.25f);
-        for (int i = 0; i < samples.Length; i++)
+        return Later(name, sampleRate, SampleCount(seconds, sampleRate), samples =>
         {
-            float t = i / (float)sampleRate;
-            samples[i] = volume * MathF.Sin(Tau * frequency * t) * Fades(t, seconds, fade);
-        }
-
-        return new AudioClip(name, sampleRate, samples);
+            float fade = MathF.Min(0.01f, seconds * 0.25f);
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)sampleRate;
+                samples[i] = volume * MathF.Sin(Tau * frequency * t) * Fades(t, seconds, fade);
+            }
+        });
     }
 
     /// <summary>A tone with a few harmonics, a 5 ms attack and an exponential decay.</summary>
     public static AudioClip Beep(string name, float frequency, float seconds, float volume)
     {
-        float[] samples = new float[(int)(seconds * DefaultSampleRate)];
-        for (int i = 0; i < samples.Length; i++)
+        return Later(name, DefaultSampleRate, (int)(seconds * DefaultSampleRate), samples =>
         {
-            float t = i / (float)DefaultSampleRate;
-            float envelope = MathF.Min(1f, t / 0.005f) * MathF.Exp(-3f * t / seconds) * MathF.Min(1f, (seconds - t) / 0.01f);
-            float phase = MathF.Tau * frequency * t;
-            float tone = MathF.Sin(phase) + (0.3f * MathF.Sin(2f * phase)) + (0.12f * MathF.Sin(3f * phase));
-            samples[i] = volume * envelope * tone / 1.42f;
-        }
-
-        return new AudioClip(name, DefaultSampleRate, samples);
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)DefaultSampleRate;
+                float envelope = MathF.Min(1f, t / 0.005f) * MathF.Exp(-3f * t / seconds) * MathF.Min(1f, (seconds - t) / 0.01f);
+                float phase = MathF.Tau * frequency * t;
+                float tone = MathF.Sin(phase) + (0.3f * MathF.Sin(2f * phase)) + (0.12f * MathF.Sin(3f * phase));
+                samples[i] = volume * envelope * tone / 1.42f;
+            }
+        });
     }
 
     /// <summary>Two bell notes, the second a fourth above the first.</summary>
     public static AudioClip Chime(string name, float volume)
     {
         const float Seconds = 0.55f;
-        float[] samples = new float[(int)(Seconds * DefaultSampleRate)];
-        AddBell(samples, 0, 988f, volume * 0.8f);
-        AddBell(samples, (int)(0.08f * DefaultSampleRate), 1319f, volume);
-        return new AudioClip(name, DefaultSampleRate, samples);
+        return Later(name, DefaultSampleRate, (int)(Seconds * DefaultSampleRate), samples =>
+        {
+            AddBell(samples, 0, 988f, volume * 0.8f);
+            AddBell(samples, (int)(0.08f * DefaultSampleRate), 1319f, volume);
+        });
     }
 
     /// <summary>Noise through a band that sweeps up and back down, swelling in and dying away.</summary>
     public static AudioClip Whoosh(string name, float seconds, float volume)
     {
-        float[] samples = new float[(int)(seconds * DefaultSampleRate)];
-        var random = new XorShiftRandom(0x2545F491u);
-        float low = 0f;
-        float band = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        return Later(name, DefaultSampleRate, (int)(seconds * DefaultSampleRate), samples =>
         {
-            float t = i / (float)samples.Length;
-            float noise = random.NextSigned();
-            float cutoff = 300f + (2600f * MathF.Sin(MathF.PI * t));
-            float k = 1f - MathF.Exp(-MathF.Tau * cutoff / DefaultSampleRate);
-            low += (noise - low) * k;
-            band += (low - band) * (k * 0.35f);
-            float envelope = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.3f))), 1.5f);
-            samples[i] = envelope * (low - band);
-        }
+            var random = new XorShiftRandom(0x2545F491u);
+            float low = 0f;
+            float band = 0f;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)samples.Length;
+                float noise = random.NextSigned();
+                float cutoff = 300f + (2600f * MathF.Sin(MathF.PI * t));
+                float k = 1f - MathF.Exp(-MathF.Tau * cutoff / DefaultSampleRate);
+                low += (noise - low) * k;
+                band += (low - band) * (k * 0.35f);
+                float envelope = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.3f))), 1.5f);
+                samples[i] = envelope * (low - band);
+            }
 
-        Normalise(samples, volume);
-        return new AudioClip(name, DefaultSampleRate, samples);
+            Normalise(samples, volume);
+        });
     }
 
     /// <summary>White noise that dies away exponentially over its length.</summary>
     public static AudioClip NoiseBurst(string name, float seconds, float volume = 0.5f, int seed = 1, int sampleRate = DefaultSampleRate)
     {
-        float[] samples = new float[SampleCount(seconds, sampleRate)];
-        var random = XorShiftRandom.FromSeed(seed);
-        for (int i = 0; i < samples.Length; i++)
+        return Later(name, sampleRate, SampleCount(seconds, sampleRate), samples =>
         {
-            float t = i / (float)sampleRate;
-            samples[i] = volume * random.NextSigned() * MathF.Exp(-5f * t / MathF.Max(seconds, 1e-3f));
-        }
-
-        return new AudioClip(name, sampleRate, samples);
+            var random = XorShiftRandom.FromSeed(seed);
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)sampleRate;
+                samples[i] = volume * random.NextSigned() * MathF.Exp(-5f * t / MathF.Max(seconds, 1e-3f));
+            }
+        });
     }
 
     /// <summary>
@@ -95,55 +98,65 @@ public static class ClipSynth
     public static AudioClip Cheer(string name, float seconds = 4f, float volume = 0.5f, int seed = 7, int sampleRate = DefaultSampleRate)
     {
         int count = SampleCount(seconds, sampleRate);
-        int overlap = Math.Min(count / 4, sampleRate / 4);
-        float[] raw = new float[count + overlap];
-        CrowdNoise(raw, sampleRate, seed);
-        CrowdVoices(raw, sampleRate, seed + 1);
-        float[] samples = LoopBlend(raw, count, overlap);
-        Normalise(samples, volume);
-        return new AudioClip(name, sampleRate, samples);
+        return new AudioClip(name, sampleRate, count, () =>
+        {
+            int overlap = Math.Min(count / 4, sampleRate / 4);
+            float[] raw = new float[count + overlap];
+            CrowdNoise(raw, sampleRate, seed);
+            CrowdVoices(raw, sampleRate, seed + 1);
+            float[] samples = LoopBlend(raw, count, overlap);
+            Normalise(samples, volume);
+            return samples;
+        });
     }
 
     /// <summary>A short button click: a bright ping over a noise transient, about 15 ms.</summary>
     public static AudioClip Click(string name, float volume = 0.6f, int sampleRate = DefaultSampleRate)
     {
-        float[] samples = new float[SampleCount(0.015f, sampleRate)];
-        var random = XorShiftRandom.FromSeed(3);
-        for (int i = 0; i < samples.Length; i++)
+        return Later(name, sampleRate, SampleCount(0.015f, sampleRate), samples =>
         {
-            float t = i / (float)sampleRate;
-            float ping = MathF.Sin(Tau * 1800f * t) * MathF.Exp(-t * 350f);
-            float snap = random.NextSigned() * MathF.Exp(-t * 1200f);
-            samples[i] = volume * ((0.7f * ping) + (0.5f * snap));
-        }
-
-        return new AudioClip(name, sampleRate, samples);
+            var random = XorShiftRandom.FromSeed(3);
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)sampleRate;
+                float ping = MathF.Sin(Tau * 1800f * t) * MathF.Exp(-t * 350f);
+                float snap = random.NextSigned() * MathF.Exp(-t * 1200f);
+                samples[i] = volume * ((0.7f * ping) + (0.5f * snap));
+            }
+        });
     }
 
     /// <summary>One tick of a bicycle freewheel pawl: a few milliseconds of metallic ring.</summary>
     public static AudioClip FreewheelTick(string name, float volume = 0.5f, int sampleRate = DefaultSampleRate)
     {
-        float[] samples = new float[SampleCount(0.006f, sampleRate)];
-        AddTick(samples, 0, sampleRate, volume, XorShiftRandom.FromSeed(5));
-        return new AudioClip(name, sampleRate, samples);
+        return Later(name, sampleRate, SampleCount(0.006f, sampleRate), samples => AddTick(samples, 0, sampleRate, volume, XorShiftRandom.FromSeed(5)));
     }
 
     /// <summary>A coasting freewheel: ticks at a steady rate with slight unevenness, loopable.</summary>
     public static AudioClip Freewheel(string name, float ticksPerSecond = 18f, float seconds = 2f, float volume = 0.4f, int seed = 11, int sampleRate = DefaultSampleRate)
     {
-        float[] samples = new float[SampleCount(seconds, sampleRate)];
-        var random = XorShiftRandom.FromSeed(seed);
-        int ticks = Math.Max(1, (int)MathF.Round(seconds * ticksPerSecond));
-        float spacing = samples.Length / (float)ticks;
-        for (int k = 0; k < ticks; k++)
+        return Later(name, sampleRate, SampleCount(seconds, sampleRate), samples =>
         {
-            int at = (int)((k + (0.15f * random.NextSigned())) * spacing);
-            float level = volume * (0.8f + (0.2f * random.NextUnit()));
-            AddTick(samples, Math.Clamp(at, 0, samples.Length - 1), sampleRate, level, random);
-        }
-
-        return new AudioClip(name, sampleRate, samples);
+            var random = XorShiftRandom.FromSeed(seed);
+            int ticks = Math.Max(1, (int)MathF.Round(seconds * ticksPerSecond));
+            float spacing = samples.Length / (float)ticks;
+            for (int k = 0; k < ticks; k++)
+            {
+                int at = (int)((k + (0.15f * random.NextSigned())) * spacing);
+                float level = volume * (0.8f + (0.2f * random.NextUnit()));
+                AddTick(samples, Math.Clamp(at, 0, samples.Length - 1), sampleRate, level, random);
+            }
+        });
     }
+
+    // A clip whose samples are filled in when first read.
+    private static AudioClip Later(string name, int sampleRate, int count, Action<float[]> fill) =>
+        new(name, sampleRate, count, () =>
+        {
+            float[] samples = new float[count];
+            fill(samples);
+            return samples;
+        });
 
     private static int SampleCount(float seconds, int sampleRate)
     {

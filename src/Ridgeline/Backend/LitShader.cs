@@ -15,8 +15,9 @@ public sealed class LitShader : IDisposable
     public const float PointLamp = -2f;
 
     // Sun and ambient light are worked out per vertex (the scenery is flat-shaded, so this is exact there) and
-    // multiplied into the vertex colour there, so a pixel reads one colour; a double-sided material's program also
-    // carries the colour its back shows. The way to the eye, which is linear across a triangle however large, is
+    // multiplied into the vertex colour there, so a pixel reads one colour. A double-sided material is drawn twice,
+    // its faces turned away with their normals turned round (normalSign), so each side is lit as the side it shows
+    // by the same programs and no pixel carries a second colour. The way to the eye, which is linear across a triangle however large, is
     // scaled by the fog's density per vertex, interpolated, and turned into fog per pixel. Only lamps, which fall off
     // over short distances, are lit per pixel, and by programs used only where a lamp reaches; likewise the texture is
     // sampled only by the programs for textured materials. Per-pixel work, and every value carried to a pixel, is
@@ -36,11 +37,9 @@ public sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform float unlit;
         uniform float fogDensity;
+        uniform float normalSign;
         out vec4 frontColor;
         out vec3 toEye;
-        #ifdef TWO_SIDED
-        out vec3 backColor;
-        #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -52,13 +51,10 @@ public sealed class LitShader : IDisposable
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0)) * normalSign;
             float facing = dot(normalize(normal), -sunDirection);
             vec3 front = mix(ambientColor + sunColor * max(facing, 0.0), vec3(1.0), unlit);
             frontColor = vec4(vertexColor.rgb * front, vertexColor.a);
-        #ifdef TWO_SIDED
-            backColor = vertexColor.rgb * mix(ambientColor + sunColor * max(-facing, 0.0), vec3(1.0), unlit);
-        #endif
         #ifdef TEXTURED
             fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
         #endif
@@ -76,9 +72,6 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec4 frontColor;
         in vec3 toEye;
-        #ifdef TWO_SIDED
-        in vec3 backColor;
-        #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -102,13 +95,9 @@ public sealed class LitShader : IDisposable
             vec4 base = colDiffuse;
         #endif
             vec3 lit = frontColor.rgb;
-        #ifdef TWO_SIDED
-            if (!gl_FrontFacing) lit = backColor;
-        #endif
         #ifdef LAMPS
             {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 vec3 light = vec3(0.0);
                 for (int i = 0; i < LAMPS; i++)
                 {
@@ -133,12 +122,14 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // By index: the number of lamps (0 to MaxLamps) times 4, plus two-sided (2) plus textured (1). A program lights
-    // with a fixed number of lamps: a loop over a number given at draw time costs a software renderer more than the
-    // lamps' own work in every pixel.
-    private const int Variants = 4;
+    // By index: the number of lamps (0 to MaxLamps) times 2, plus textured (1). A program lights with a fixed number
+    // of lamps: a loop over a number given at draw time costs a software renderer more than the lamps' own work in
+    // every pixel.
+    private const int Variants = 2;
 
-    // The programs without lamps are built at once; those with lamps when first asked for, as few scenes light many.
+    // Each program holds about a megabyte in a software renderer, so only the plain one is built at once and the
+    // others when first asked for. Building is quick (well under a millisecond from the driver's cache); the
+    // driver's work for a program's first draw comes at that draw however early the program was built.
     private readonly Program?[] _programs = new Program?[(MaxLamps + 1) * Variants];
     private readonly Vector4[] _chosenPositions = new Vector4[MaxLamps];
     private readonly Vector4[] _chosenColors = new Vector4[MaxLamps];
@@ -152,10 +143,7 @@ public sealed class LitShader : IDisposable
     {
         try
         {
-            for (int i = 0; i < Variants; i++)
-            {
-                _programs[i] = Build(i);
-            }
+            _programs[0] = Build(0);
         }
         catch
         {
@@ -191,7 +179,7 @@ public sealed class LitShader : IDisposable
             }
         }
 
-        Use(textured: false, twoSided: false, (1 << _lampCount) - 1);
+        Use(textured: false, (1 << _lampCount) - 1);
     }
 
     /// <summary>Sun and ambient in raylib space; <paramref name="sunDirection"/> is the way the light travels.</summary>
@@ -221,14 +209,14 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The program for a material, textured or not, seen from one side or both, lit by the lamps of this frame's set
-    /// whose bits <paramref name="lamps"/> holds (bit i for lamp i; 0 for none). Each lamp costs every pixel drawn
-    /// with it, so only those that reach the object should be asked for.
+    /// The program for a material, textured or not, lit by the lamps of this frame's set whose bits
+    /// <paramref name="lamps"/> holds (bit i for lamp i; 0 for none). Each lamp costs every pixel drawn with it, so
+    /// only those that reach the object should be asked for.
     /// </summary>
-    public Shader Use(bool textured, bool twoSided, int lamps)
+    public Shader Use(bool textured, int lamps)
     {
         lamps &= (1 << _lampCount) - 1;
-        int index = (BitOperations.PopCount((uint)lamps) * Variants) + (twoSided ? 2 : 0) + (textured ? 1 : 0);
+        int index = (BitOperations.PopCount((uint)lamps) * Variants) + (textured ? 1 : 0);
         _active = _programs[index] ?? BuildLate(index);
         if (lamps != 0)
         {
@@ -236,6 +224,17 @@ public sealed class LitShader : IDisposable
         }
 
         return _active.Shader;
+    }
+
+    /// <summary>Whether the faces drawn next are the ones turned away, lit as the side they show (their normals turned round).</summary>
+    public void SetBackFaces(bool backFaces)
+    {
+        float sign = backFaces ? -1f : 1f;
+        if (sign != _active.CurrentNormalSign)
+        {
+            _active.CurrentNormalSign = sign;
+            Raylib.SetShaderValue(Shader, _active.NormalSign, sign, ShaderUniformDataType.Float);
+        }
     }
 
     public void SetUnlit(bool unlit)
@@ -260,7 +259,6 @@ public sealed class LitShader : IDisposable
     {
         int lamps = index / Variants;
         string defines = (lamps > 0 ? $"#define LAMPS {lamps}\n" : string.Empty)
-            + ((index & 2) != 0 ? "#define TWO_SIDED\n" : string.Empty)
             + ((index & 1) != 0 ? "#define TEXTURED\n" : string.Empty);
         return new Program(WithDefines(VertexSource, defines), WithDefines(FragmentSource, defines));
     }
@@ -339,6 +337,8 @@ public sealed class LitShader : IDisposable
             FogColor = Location("fogColor");
             FogDensity = Location("fogDensity");
             Unlit = Location("unlit");
+            NormalSign = Location("normalSign");
+            Raylib.SetShaderValue(Shader, NormalSign, CurrentNormalSign, ShaderUniformDataType.Float);
         }
 
         public Shader Shader { get; }
@@ -364,6 +364,10 @@ public sealed class LitShader : IDisposable
         public int Unlit { get; }
 
         public float CurrentUnlit { get; set; } = -1f;
+
+        public int NormalSign { get; }
+
+        public float CurrentNormalSign { get; set; } = 1f;
 
         /// <summary>The bits of the frame's lamps this program was last handed; -1 for none yet.</summary>
         public int Lamps { get; set; } = -1;

@@ -18,6 +18,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int SweepEveryFrames = 300;
 
+    // The library's face culling modes.
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
     private static readonly Matrix4x4 WorldModel = CoordinateSpace.ModelMatrix(Matrix4x4.Identity);
 
     private readonly LitShader _shader;
@@ -284,39 +288,42 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // A double-sided material draws its faces turned away first, lit as the side they show, then its front faces.
     private void DrawMesh(GpuMesh gpu, EngineMaterial material, Matrix4x4 model, PixelRect lampPixels, int lamps)
     {
         Texture2D texture = material.Texture == null ? _whiteTexture : Textures.Get(material.Texture, _frame);
         if (material.DoubleSided)
         {
-            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(CullFrontFaces);
+            DrawFaces(gpu, material, texture, model, lampPixels, lamps, backFaces: true);
+            Rlgl.SetCullFace(CullBackFaces);
         }
 
+        DrawFaces(gpu, material, texture, model, lampPixels, lamps, backFaces: false);
+    }
+
+    private void DrawFaces(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps, bool backFaces)
+    {
         if (lampPixels.IsEmpty || lampPixels.Covers(_viewWidth, _viewHeight))
         {
-            ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lampPixels.IsEmpty ? 0 : lamps);
+            ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lampPixels.IsEmpty ? 0 : lamps);
             DrawChunks(gpu, model);
         }
         else
         {
-            DrawSplitByLamps(gpu, material, texture, model, lampPixels, lamps);
-        }
-
-        if (material.DoubleSided)
-        {
-            Rlgl.EnableBackfaceCulling();
+            DrawSplitByLamps(gpu, material, texture, model, lampPixels, lamps, backFaces);
         }
     }
 
     // Each pixel is drawn once, by the lamp program inside the lamps' rectangle and by the plain one around it, so
     // the picture is the one the lamp program alone would draw: outside the rectangle no lamp reaches.
-    private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps)
+    private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps, bool backFaces)
     {
         Rlgl.EnableScissorTest();
-        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps);
+        ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps);
         Scissor(lampPixels);
         DrawChunks(gpu, model);
-        ApplyMaterial(material.Color, texture, material.Unlit, material.DoubleSided, lamps: 0);
+        ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps: 0);
         for (int piece = 0; piece < PixelRect.PiecesAround; piece++)
         {
             PixelRect around = lampPixels.Around(piece, _viewWidth, _viewHeight);
@@ -342,13 +349,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool twoSided, int lamps)
+    private void ApplyMaterial(EngineColor color, Texture2D texture, bool unlit, bool backFaces, int lamps)
     {
-        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, twoSided, lamps);
+        _material.Shader = _shader.Use(textured: texture.Id != _whiteTexture.Id, lamps);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = CoordinateSpace.ToRaylib(color);
         albedo->Texture = texture;
         _shader.SetUnlit(unlit);
+        _shader.SetBackFaces(backFaces);
     }
 
     private void DrawParticles(IReadOnlyList<ParticleEmitter> emitters, EngineCamera camera)
@@ -367,8 +375,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             ParticleBatch batch = BatchFor(emitter);
             if (batch.Fill(emitter.Particles, right, up))
             {
-                // Unlit, a particle shows the same colour from either side, so the one-sided program does.
-                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, twoSided: false, lamps: 0);
+                // Unlit, a particle shows the same colour from either side, so one draw with culling off does.
+                ApplyMaterial(EngineColor.White, _particleTexture, unlit: true, backFaces: false, lamps: 0);
                 Raylib.DrawMesh(batch.Mesh, _material, WorldModel);
                 DrawCalls++;
             }

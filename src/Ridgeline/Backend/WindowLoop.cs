@@ -125,6 +125,7 @@ public static class WindowLoop
         double running = 0;
         var times = new FrameTimes();
         long previous = 0;
+        var heaps = new ProcessHeaps();
         while (true)
         {
             renderScale.BeginFrame(runtime);
@@ -165,6 +166,7 @@ public static class WindowLoop
             }
 
             previous = now;
+            heaps.AfterFrame(now / (double)Stopwatch.Frequency);
             screenshots.FlushMessages(runtime.Log);
             frames++;
             if (stop.HasValue)

@@ -44,6 +44,26 @@ public sealed class ClipSynthTests
         Assert.True(seam < typicalStep * 6f, $"seam {seam} vs typical step {typicalStep}");
     }
 
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void AClipKnowsItsLengthBeforeItsSamplesAreMade(string kind, double seconds)
+    {
+        AudioClip clip = Make(kind);
+        Assert.Equal(seconds, clip.Length, 3);
+        Assert.False(clip.IsSynthesised);
+
+        Assert.Equal(clip.SampleCount, clip.FloatSamples.Length);
+        Assert.True(clip.IsSynthesised);
+    }
+
+    [Fact]
+    public void ASynthesiserThatMakesTheWrongNumberOfSamplesIsAFault()
+    {
+        var clip = new AudioClip("short", 22050, 100, () => new float[99]);
+        InvalidOperationException fault = Assert.Throws<InvalidOperationException>(() => clip.FloatSamples.Length);
+        Assert.Contains("'short'", fault.Message);
+    }
+
     [Fact]
     public void BadLengthsAndRatesAreRefused()
     {

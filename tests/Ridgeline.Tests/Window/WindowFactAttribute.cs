@@ -5,9 +5,12 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "no display (DISPLAY is not set): run the window tests under xvfb-run -a -s \"-screen 0 1280x1024x24\"";
-        }
+        Skip = NoDisplay();
     }
+
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    internal static string? NoDisplay() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "no display (DISPLAY is not set): run the window tests under xvfb-run -a -s \"-screen 0 1280x1024x24\""
+            : null;
 }
