@@ -61,6 +61,15 @@ public sealed class PhysicsWorld
 
     internal int ContactPairCount => _solver?.Contacts.PairCount ?? 0;
 
+    /// <summary>The candidate pairs of overlapping shapes the solver's tree holds, and the slots it has for them.</summary>
+    internal (int Slots, int Pairs) TreePairs => _solver?.World.DynamicTree.HashSetInfo ?? (0, 0);
+
+    /// <summary>The bodies, contacts and constraints (large and small) in the solver's buffers.</summary>
+    internal (int Bodies, int Contacts, int Constraints, int SmallConstraints) SolverBuffers =>
+        _solver is { World.RawData: var data }
+            ? (data.RigidBodies.Length, data.Contacts.Length, data.Constraints.Length, data.SmallConstraints.Length)
+            : (0, 0, 0, 0);
+
     internal int QueuedEventCount => _events.Count;
 
     /// <summary>

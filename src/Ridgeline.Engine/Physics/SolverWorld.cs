@@ -3,8 +3,10 @@ using Jitter2;
 namespace Ridgeline.Engine.Physics;
 
 /// <summary>
-/// The solver's world and what hooks into it. It holds about two megabytes of unmanaged memory, so it is made only
-/// when the first collider or body arrives and is released when disposed or collected.
+/// The solver's world and what hooks into it. It holds about two megabytes of unmanaged memory (room for a thousand
+/// bodies, contacts and constraints of each kind to start with, which the solver grows when a scene needs more; the
+/// library takes no smaller starting room), so it is made only when the first collider or body arrives and is
+/// released when disposed or collected.
 /// </summary>
 internal sealed class SolverWorld : IDisposable
 {
@@ -15,6 +17,7 @@ internal sealed class SolverWorld : IDisposable
     public SolverWorld(Dictionary<ulong, Collider> shapeOwners, PhysicsEvents events)
     {
         World = new World { AllowDeactivation = false, SubstepCount = 2 };
+        World.DynamicTree.Filter = StaticPairFilter.Accepts;
         GC.AddMemoryPressure(UnmanagedBytes);
         Contacts = new ContactTracker(World.NarrowPhaseFilter, shapeOwners, events, Jointed);
         World.NarrowPhaseFilter = Contacts;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ridgeline.Host;
 
 /// <summary>
@@ -35,8 +33,14 @@ public static class HostLanguage
         return Codes.TryGetValue(language, out int code) ? code : English;
     }
 
-    /// <summary>The system's language: LC_ALL, LC_MESSAGES or LANG where set, else the user interface culture.</summary>
-    public static int SystemCode(Func<string, string?> environment)
+    /// <summary>
+    /// The system's language: LC_ALL, LC_MESSAGES or LANG where set, else the language of the system's user
+    /// interface (Windows, macOS), else English.
+    /// </summary>
+    public static int SystemCode(Func<string, string?> environment) => SystemCode(environment, SystemUiLanguage.Read);
+
+    /// <summary>The system's language, with the system's user interface language read by <paramref name="uiLanguage"/>.</summary>
+    public static int SystemCode(Func<string, string?> environment, Func<string?> uiLanguage)
     {
         foreach (string variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
@@ -47,8 +51,7 @@ public static class HostLanguage
             }
         }
 
-        string culture = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-        return Codes.TryGetValue(culture, out int fromCulture) ? fromCulture : English;
+        return uiLanguage() is { } shown && LanguagePart(shown) is { } ui && Codes.TryGetValue(ui, out int fromUi) ? fromUi : English;
     }
 
     /// <summary>The lower-case language letters before any region, encoding or variant; null when there are none.</summary>

@@ -8,8 +8,11 @@ namespace Ridgeline.Backend.Text;
 /// </summary>
 internal sealed unsafe class BakedFont : IDisposable
 {
-    /// <summary>Clear pixels round each glyph in the atlas, so filtering never picks up a neighbour.</summary>
-    private const int GlyphPadding = 4;
+    /// <summary>
+    /// Clear pixels round each glyph in the atlas, so filtering never picks up a neighbour: the drawn quad reaches
+    /// one texel past the glyph and a bilinear sample half a texel beyond that.
+    /// </summary>
+    public const int GlyphPadding = 2;
 
     private readonly Dictionary<int, int> _index = new();
     private Raylib_cs.Font _font;
@@ -33,8 +36,6 @@ internal sealed unsafe class BakedFont : IDisposable
     public long BuiltFrame { get; private set; }
 
     public Texture2D Texture => _font.Texture;
-
-    public int Padding => _font.GlyphPadding;
 
     public int GlyphCount => _index.Count;
 

@@ -1,14 +1,19 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Ridgeline.Backend.Text;
 
 /// <summary>
-/// Packs rasterised glyphs into one atlas image, in rows, growing the image until every glyph fits (Raylib's own
-/// packer guesses the image size and drops the glyphs that do not fit, which happens with a few large glyphs).
-/// The image is grey with the glyphs' coverage as alpha, as Raylib's atlases are.
+/// Packs rasterised glyphs into one atlas image in shelves, tallest first, and sizes the image to what the
+/// shelves take rather than to a power of two (Raylib's own packer guesses a square and drops the glyphs that do not
+/// fit, which happens with a few large glyphs; a power-of-two square holds up to four times the glyphs' area). The
+/// image is grey with the glyphs' coverage as alpha, two bytes a pixel, as Raylib's atlases are.
 /// </summary>
 internal static unsafe class GlyphAtlas
 {
+    /// <summary>The atlas's width is a multiple of this, so each of its rows starts on a word.</summary>
+    public const int WidthStep = 4;
+
     /// <summary>
     /// The atlas of <paramref name="count"/> glyphs, each with <paramref name="padding"/> clear pixels round it;
     /// <paramref name="recs"/> receives their places (allocated with Raylib's allocator, freed with the font).
@@ -16,25 +21,49 @@ internal static unsafe class GlyphAtlas
     public static Image Pack(GlyphInfo* glyphs, int count, int padding, out Rectangle* recs)
     {
         recs = (Rectangle*)Raylib.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
-        int width = StartingWidth(glyphs, count, padding);
-        int height = width / 2;
-        while (!TryPlace(glyphs, count, padding, width, height, recs))
+        int[] order = ArrayPool<int>.Shared.Rent(Math.Max(1, count));
+        try
         {
-            if (height < width)
-            {
-                height = width;
-            }
-            else
-            {
-                width *= 2;
-                height = width / 2;
-            }
+            SortTallestFirst(glyphs, count, padding, order);
+            int width = SmallestArea(glyphs, count, padding, order, out int height);
+            Place(glyphs, count, padding, order, width, recs);
+            return Draw(glyphs, count, width, height, recs);
         }
-
-        return Draw(glyphs, count, width, height, recs);
+        finally
+        {
+            ArrayPool<int>.Shared.Return(order);
+        }
     }
 
-    private static int StartingWidth(GlyphInfo* glyphs, int count, int padding)
+    private static void SortTallestFirst(GlyphInfo* glyphs, int count, int padding, int[] order)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+        }
+
+        // Insertion sort: a few hundred glyphs, and no comparer to allocate. Ties keep the codepoints' order.
+        for (int i = 1; i < count; i++)
+        {
+            int item = order[i];
+            int height = glyphs[item].Image.Height;
+            int j = i - 1;
+            while (j >= 0 && glyphs[order[j]].Image.Height < height)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+
+            order[j + 1] = item;
+        }
+    }
+
+    /// <summary>
+    /// Tries widths from the side of a square of the glyphs' area (or the widest glyph) up to twice that and keeps
+    /// the one whose shelves take the least area (the squarer on a tie). No narrower: a tall strip would be as small
+    /// but could pass the largest texture a graphics driver takes.
+    /// </summary>
+    private static int SmallestArea(GlyphInfo* glyphs, int count, int padding, int[] order, out int height)
     {
         long area = 0;
         int widest = 1;
@@ -45,43 +74,73 @@ internal static unsafe class GlyphAtlas
             widest = Math.Max(widest, g.Width + (2 * padding));
         }
 
-        int side = 64;
-        while ((long)side * side / 2 < area || side < widest)
+        int side = (int)Math.Ceiling(Math.Sqrt(area));
+        int first = RoundUp(Math.Max(widest, side));
+        int last = Math.Max(first, RoundUp(2 * side));
+        int best = first;
+        long bestArea = long.MaxValue;
+        height = 0;
+        for (int width = first; width <= last; width += WidthStep)
         {
-            side *= 2;
+            int h = ShelvesHeight(glyphs, count, padding, order, width);
+            long taken = (long)width * h;
+            if (taken < bestArea || (taken == bestArea && Math.Abs(width - h) < Math.Abs(best - height)))
+            {
+                best = width;
+                bestArea = taken;
+                height = h;
+            }
         }
 
-        return side;
+        return best;
     }
 
-    private static bool TryPlace(GlyphInfo* glyphs, int count, int padding, int width, int height, Rectangle* recs)
+    private static int RoundUp(int width) => (width + WidthStep - 1) / WidthStep * WidthStep;
+
+    private static int ShelvesHeight(GlyphInfo* glyphs, int count, int padding, int[] order, int width)
     {
         int x = 0;
         int y = 0;
-        int rowHeight = 0;
-        for (int i = 0; i < count; i++)
+        int shelf = 0;
+        for (int k = 0; k < count; k++)
         {
-            Image g = glyphs[i].Image;
+            Image g = glyphs[order[k]].Image;
             int w = g.Width + (2 * padding);
-            int h = g.Height + (2 * padding);
             if (x + w > width)
             {
                 x = 0;
-                y += rowHeight;
-                rowHeight = 0;
+                y += shelf;
+                shelf = 0;
             }
 
-            if (y + h > height)
+            x += w;
+            shelf = Math.Max(shelf, g.Height + (2 * padding));
+        }
+
+        return Math.Max(1, y + shelf);
+    }
+
+    private static void Place(GlyphInfo* glyphs, int count, int padding, int[] order, int width, Rectangle* recs)
+    {
+        int x = 0;
+        int y = 0;
+        int shelf = 0;
+        for (int k = 0; k < count; k++)
+        {
+            int i = order[k];
+            Image g = glyphs[i].Image;
+            int w = g.Width + (2 * padding);
+            if (x + w > width)
             {
-                return false;
+                x = 0;
+                y += shelf;
+                shelf = 0;
             }
 
             recs[i] = new Rectangle(x + padding, y + padding, g.Width, g.Height);
             x += w;
-            rowHeight = Math.Max(rowHeight, h);
+            shelf = Math.Max(shelf, g.Height + (2 * padding));
         }
-
-        return true;
     }
 
     private static Image Draw(GlyphInfo* glyphs, int count, int width, int height, Rectangle* recs)
@@ -90,6 +149,7 @@ internal static unsafe class GlyphAtlas
         for (int i = 0; i < width * height; i++)
         {
             pixels[2 * i] = 255;
+            pixels[(2 * i) + 1] = 0;
         }
 
         for (int i = 0; i < count; i++)

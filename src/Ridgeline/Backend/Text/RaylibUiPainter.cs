@@ -20,8 +20,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     // Destinations at least this big (in pixels) draw only the visible parts of their texture.
     private const float PiecewiseFromArea = 256f * 256f;
 
-    // Clear atlas texels kept round a glyph's quad.
+    // Clear atlas texels kept round a glyph's quad (the atlas keeps at least one more).
     private const float DrawnGlyphPadding = 1f;
+
+    // The margin a glyph's quad is placed from, in atlas texels: text lands on the same pixels at any atlas margin.
+    private const float PlacedGlyphPadding = 4f;
 
     private readonly FontChain _fonts;
     private readonly TextureCache _textures = new(TextureWrap.Clamp);
@@ -210,11 +213,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         TrueTypeFace ttf = _fonts.Face(face);
         float ascentInAtlas = MathF.Floor(atlas.Size * (float)ttf.Ascender / (ttf.Ascender - ttf.Descender));
         float top = baseline - (ascentInAtlas * scale);
-        // The glyph's place is set from the atlas's full padding, as it always was; the quad itself keeps only the
-        // one clear texel a bilinear sample can reach, as the rest would blend nothing but clear pixels.
-        float pad = atlas.Padding;
-        float trim = Math.Max(0f, pad - DrawnGlyphPadding);
-        var src = new Rectangle(rec.X - pad + trim, rec.Y - pad + trim, rec.Width + (2f * (pad - trim)), rec.Height + (2f * (pad - trim)));
+        // The glyph's place is rounded from a corner four texels out, as it always was, whatever clear margin the
+        // atlas keeps; the quad itself keeps only the one clear texel a bilinear sample can reach.
+        const float pad = PlacedGlyphPadding;
+        const float trim = pad - DrawnGlyphPadding;
+        var src = new Rectangle(rec.X - DrawnGlyphPadding, rec.Y - DrawnGlyphPadding, rec.Width + (2f * DrawnGlyphPadding), rec.Height + (2f * DrawnGlyphPadding));
         var dst = new Rectangle(
             MathF.Round(x + ((glyph.OffsetX - pad) * scale)) + (trim * scale),
             MathF.Round(top + ((glyph.OffsetY - pad) * scale)) + (trim * scale),
