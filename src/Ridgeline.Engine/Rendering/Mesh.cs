@@ -11,6 +11,8 @@ namespace Ridgeline.Engine.Rendering;
 /// from (0, 0) at the bottom left of a texture to (1, 1) at its top right.
 /// A mesh made with a builder is built when it is first used (read or changed), so a run that never draws it (a
 /// headless race) never pays for it; a program that draws it may build it ahead on a worker (<see cref="BuildSoon"/>).
+/// Such a mesh, once a backend holds its own copy, can give back its contents (<see cref="ReleaseContents"/>) and is
+/// built again, the same, when they are next read; its counts, bounds and version stay readable meanwhile.
 /// </summary>
 public sealed class Mesh
 {
@@ -30,7 +32,10 @@ public sealed class Mesh
     private int _version;
     private Bounds _bounds;
     private Built<Mesh>? _made;
+    private readonly Func<Mesh>? _build;
     private readonly object? _gate;
+    private volatile bool _known = true;
+    private bool _changed;
 
     public Mesh(string name = "Mesh")
     {
@@ -44,11 +49,16 @@ public sealed class Mesh
     public Mesh(string name, Func<Mesh> build)
         : this(name)
     {
+        _build = build;
         _made = new Built<Mesh>(build);
         _gate = new object();
+        _known = false;
     }
 
-    /// <summary>Whether the contents exist yet (always, for a mesh made without a builder).</summary>
+    /// <summary>
+    /// Whether the contents are in main memory (always, for a mesh made without a builder): not before the first
+    /// build, nor after <see cref="ReleaseContents"/> until they are read again or built ahead.
+    /// </summary>
     public bool IsBuilt => Volatile.Read(ref _made)?.IsBuilt ?? true;
 
     public string Name { get; set; }
@@ -56,25 +66,34 @@ public sealed class Mesh
     /// <summary>Bumped by every change.</summary>
     public int Version
     {
-        get => Built()._version;
-        private set => _version = value;
+        get => Known()._version;
+        private set
+        {
+            _version = value;
+            _changed = true;
+        }
     }
 
     /// <summary>A hint for backends: this mesh is rebuilt often (skid marks, particles), keep room to grow.</summary>
     public bool IsDynamic { get; set; }
 
-    public int VertexCount => Built()._vertexCount;
+    public int VertexCount => Known()._vertexCount;
 
     /// <summary>Three per triangle.</summary>
-    public int IndexCount => Built()._indexCount;
+    public int IndexCount => Known()._indexCount;
 
-    public int TriangleCount => Built()._indexCount / 3;
+    public int TriangleCount => Known()._indexCount / 3;
 
     /// <summary>The box around the vertices; kept up to date by <see cref="SetVertices"/>.</summary>
     public Bounds Bounds
     {
-        get => Built()._bounds;
-        set => Built()._bounds = value;
+        get => Known()._bounds;
+        set
+        {
+            Built();
+            _bounds = value;
+            _changed = true;
+        }
     }
 
     public ReadOnlySpan<Vector3> Vertices => Built()._vertices.AsSpan(0, _vertexCount);
@@ -89,16 +108,16 @@ public sealed class Mesh
 
     public ReadOnlySpan<int> Triangles => Built()._triangles.AsSpan(0, _indexCount);
 
-    public bool HasNormals => Built()._vertexCount > 0 && _normalCount == _vertexCount;
+    public bool HasNormals => Known()._vertexCount > 0 && _normalCount == _vertexCount;
 
-    public bool HasTangents => Built()._vertexCount > 0 && _tangentCount == _vertexCount;
+    public bool HasTangents => Known()._vertexCount > 0 && _tangentCount == _vertexCount;
 
-    public bool HasColors => Built()._vertexCount > 0 && _colorCount == _vertexCount;
+    public bool HasColors => Known()._vertexCount > 0 && _colorCount == _vertexCount;
 
-    public bool HasUv => Built()._vertexCount > 0 && _uvCount == _vertexCount;
+    public bool HasUv => Known()._vertexCount > 0 && _uvCount == _vertexCount;
 
     /// <summary>False when the triangles point past the vertices (vertices were replaced by fewer and the triangles not yet).</summary>
-    public bool TrianglesInRange => Built()._maxIndex < _vertexCount;
+    public bool TrianglesInRange => Known()._maxIndex < _vertexCount;
 
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
@@ -224,29 +243,66 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Starts building a deferred mesh on a worker; does nothing for one that is built.</summary>
+    /// <summary>Starts building a deferred mesh on a worker (again, after a release); does nothing for one that is built.</summary>
     public void BuildSoon() => Volatile.Read(ref _made)?.BuildAhead();
+
+    /// <summary>
+    /// Lets go of the contents, for a backend that holds its own copy; they are built again when next read. Only a
+    /// mesh made with a builder and left as built can: one that was changed since, or is dynamic, keeps them (they
+    /// could not be made again). Not to be called while another thread reads the mesh.
+    /// </summary>
+    /// <returns>Whether the contents were let go.</returns>
+    public bool ReleaseContents()
+    {
+        if (_build == null || IsDynamic)
+        {
+            return false;
+        }
+
+        lock (_gate!)
+        {
+            if (_made != null || _changed)
+            {
+                return false;
+            }
+
+            _vertices = [];
+            _normals = [];
+            _tangents = [];
+            _colors = [];
+            _uv = [];
+            _triangles = [];
+            Volatile.Write(ref _made, new Built<Mesh>(_build));
+            return true;
+        }
+    }
 
     private Mesh Built()
     {
-        if (Volatile.Read(ref _made) is { } made)
+        // A release between the build and the take-over leaves a new build to take over.
+        while (Volatile.Read(ref _made) is { } made)
         {
-            TakeOver(made.Value);
+            TakeOver(made, made.Value.Built());
         }
 
         return this;
     }
 
+    // The counts, bounds and version: known without a build once the mesh was built.
+    private Mesh Known() => _known ? this : Built();
+
     // Takes over the built mesh's storage; the builder is cleared last, so a reader that sees it cleared sees the contents.
-    private void TakeOver(Mesh made)
+    // Built again after a release, the mesh keeps its version, unless the builder made something else this time.
+    private void TakeOver(Built<Mesh> building, Mesh made)
     {
         lock (_gate!)
         {
-            if (_made == null)
+            if (_made != building)
             {
                 return;
             }
 
+            bool same = SameShape(made);
             _vertices = made._vertices;
             _normals = made._normals;
             _tangents = made._tangents;
@@ -255,12 +311,18 @@ public sealed class Mesh
             _triangles = made._triangles;
             (_vertexCount, _normalCount, _tangentCount, _colorCount, _uvCount, _indexCount, _maxIndex) =
                 (made._vertexCount, made._normalCount, made._tangentCount, made._colorCount, made._uvCount, made._indexCount, made._maxIndex);
-            _bounds = made.Bounds;
-            _version = made._version + 1;
+            _bounds = made._bounds;
+            _version = !_known ? made._version + 1 : same ? _version : _version + 1;
             IsDynamic |= made.IsDynamic;
+            _known = true;
             Volatile.Write(ref _made, null);
         }
     }
+
+    private bool SameShape(Mesh made) =>
+        (_vertexCount, _normalCount, _tangentCount, _colorCount, _uvCount, _indexCount, _maxIndex) ==
+        (made._vertexCount, made._normalCount, made._tangentCount, made._colorCount, made._uvCount, made._indexCount, made._maxIndex)
+        && _bounds.Equals(made._bounds);
 
     private static int CopyInto<T>(ref T[] storage, ReadOnlySpan<T> source)
     {

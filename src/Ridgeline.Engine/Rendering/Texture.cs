@@ -1,17 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ridgeline.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image made by code (rows from the top). Backends upload it on first use and again whenever
 /// <see cref="Version"/> changes. A texture made with a painter is painted when its pixels are first read, so a run
 /// that never shows it (a headless race) never pays for it; a program that shows it may paint it ahead on a worker
-/// (<see cref="PaintSoon"/>), and a reader that comes first waits for it.
+/// (<see cref="PaintSoon"/>), and a reader that comes first waits for it. Such a texture, once a backend holds its own
+/// copy, can give back its pixels (<see cref="ReleasePixels"/>) and is painted again, the same, when they are next read.
 /// </summary>
 public sealed class Texture
 {
-    private readonly Built<byte[]>? _painting;
+    private readonly Func<byte[]>? _painter;
     private readonly byte[]? _pixels;
+    private Built<byte[]>? _painting;
     private int _opaqueVersion = -1;
     private bool _opaque;
+    private bool _changed;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
         : this(name, width, height)
@@ -24,12 +29,13 @@ public sealed class Texture
     public Texture(string name, int width, int height, Func<byte[]> painter)
         : this(name, width, height)
     {
-        _painting = new Built<byte[]>(() =>
+        _painter = () =>
         {
             byte[] pixels = painter();
             CheckLength(pixels.Length);
             return pixels;
-        });
+        };
+        _painting = new Built<byte[]>(_painter);
     }
 
     private Texture(string name, int width, int height)
@@ -50,18 +56,47 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels => _pixels ?? _painting!.Value;
+    public byte[] Pixels => _pixels ?? Volatile.Read(ref _painting)!.Value;
 
-    /// <summary>Whether the pixels exist yet (always, for a texture not made with a painter).</summary>
-    public bool IsPainted => _painting?.IsBuilt ?? true;
+    /// <summary>
+    /// Whether the pixels are in main memory (always, for a texture not made with a painter): not before the first
+    /// paint, nor after <see cref="ReleasePixels"/> until they are read again or painted ahead.
+    /// </summary>
+    public bool IsPainted => Volatile.Read(ref _painting)?.IsBuilt ?? true;
 
-    /// <summary>Starts painting on a worker; does nothing for a texture that is painted.</summary>
-    public void PaintSoon() => _painting?.BuildAhead();
+    /// <summary>Starts painting on a worker (again, after a release); does nothing for a texture that is painted.</summary>
+    public void PaintSoon() => Volatile.Read(ref _painting)?.BuildAhead();
 
     public int Version { get; private set; }
 
+    /// <summary>Whether the pixels could be painted again: the texture has a painter and was not changed since.</summary>
+    [MemberNotNullWhen(true, nameof(_painter))]
+    public bool CanReleasePixels => _painter != null && !_changed;
+
     /// <summary>Tells backends the pixels changed.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        _changed = true;
+        Version++;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels, for a backend that holds its own copy, once <see cref="IsOpaque"/> is worked out; they
+    /// are painted again when next read. Only a texture made with a painter, painted and left as painted, can: one
+    /// that was changed since keeps them (they could not be painted again).
+    /// </summary>
+    /// <returns>Whether the pixels were let go.</returns>
+    public bool ReleasePixels()
+    {
+        if (!CanReleasePixels || !IsPainted)
+        {
+            return false;
+        }
+
+        _ = IsOpaque;
+        Volatile.Write(ref _painting, new Built<byte[]>(_painter));
+        return true;
+    }
 
     /// <summary>Whether every pixel is fully opaque; worked out once per <see cref="Version"/> (it reads the pixels).</summary>
     public bool IsOpaque
@@ -78,7 +113,11 @@ public sealed class Texture
         }
     }
 
-    public void SetPixel(int x, int y, Color c) => Encode(c, Pixels.AsSpan(((y * Width) + x) * 4, 4));
+    public void SetPixel(int x, int y, Color c)
+    {
+        Encode(c, Pixels.AsSpan(((y * Width) + x) * 4, 4));
+        _changed = true;
+    }
 
     /// <summary>Writes a colour as four bytes, red first.</summary>
     public static void Encode(Color c, Span<byte> rgba)

@@ -19,13 +19,14 @@ internal sealed class LandscapeMeshes
         Terrain = Chunked("Terrain", Chunks, () => TerrainMesh.Build(track, Chunks));
         Road = Chunked("Road", Chunks, () => RoadMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
         Fences = Chunked("Fence", Chunks, () => FenceMesh.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        var trees = new Built<(Mesh[] Trunks, Mesh[] Crowns)>(() => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To));
-        Trunks = Chunked("Trunks", Chunks, () => trees.Value.Trunks);
-        Crowns = Chunked("Crowns", Chunks, () => trees.Value.Crowns);
+        Func<(Mesh[] Trunks, Mesh[] Crowns)> scatter = () => TreeScatter.Build(track, Chunks, TerrainMesh.From, TerrainMesh.To);
+        var trees = new Built<(Mesh[] Trunks, Mesh[] Crowns)>(scatter);
+        Trunks = Chunked("Trunks", Chunks, () => trees.Value.Trunks, () => scatter().Trunks);
+        Crowns = Chunked("Crowns", Chunks, () => trees.Value.Crowns, () => scatter().Crowns);
         var stands = new Built<(Mesh[] Stands, Mesh[] Crowd)>(() => StandMeshes.Build(track));
         int sites = StandSite.For(track).Length;
-        Stands = Chunked("Stands", sites, () => stands.Value.Stands);
-        Crowd = Chunked("Crowd", sites, () => stands.Value.Crowd);
+        Stands = Chunked("Stands", sites, () => stands.Value.Stands, () => StandMeshes.Build(track).Stands);
+        Crowd = Chunked("Crowd", sites, () => stands.Value.Crowd, () => StandMeshes.Build(track).Crowd);
         StartArch = Single("StartArch", () => GateMeshes.StartArch(track));
         FinishPosts = Single("FinishPosts", () => GateMeshes.FinishPosts(track));
         FinishChequer = Single("FinishChequer", () => GateMeshes.FinishChequer(track));
@@ -57,16 +58,18 @@ internal sealed class LandscapeMeshes
 
     public static LandscapeMeshes For(TrackLayout track) => Tracks[track];
 
-    // A part's chunks are built together, by whichever is used first; a chunk the build left empty stays empty.
-    private Mesh[] Chunked(string name, int count, Func<Mesh[]> build)
+    private Mesh[] Chunked(string name, int count, Func<Mesh[]> build) => Chunked(name, count, build, build);
+
+    // A part's chunks are built together, by whichever is used first; each takes its mesh out of that build (see
+    // MeshHandout), so that a chunk whose contents the window let go holds none. A chunk the build left empty stays empty.
+    private Mesh[] Chunked(string name, int count, Func<Mesh[]> build, Func<Mesh[]> buildAgain)
     {
-        var part = new Built<Mesh[]>(build);
-        _parts.Add(part);
+        MeshHandout part = Part(build, buildAgain);
         var chunks = new Mesh[count];
         for (int i = 0; i < count; i++)
         {
             int chunk = i;
-            chunks[i] = new Mesh($"{name} {i}", () => chunk < part.Value.Length ? part.Value[chunk] : new Mesh());
+            chunks[i] = new Mesh($"{name} {i}", () => part.Take(chunk));
         }
 
         return chunks;
@@ -74,8 +77,14 @@ internal sealed class LandscapeMeshes
 
     private Mesh Single(string name, Func<Mesh> build)
     {
-        var part = new Built<Mesh[]>(() => [build()]);
-        _parts.Add(part);
-        return new Mesh(name, () => part.Value[0]);
+        MeshHandout part = Part(() => [build()], () => [build()]);
+        return new Mesh(name, () => part.Take(0));
+    }
+
+    private MeshHandout Part(Func<Mesh[]> build, Func<Mesh[]> buildAgain)
+    {
+        var part = new MeshHandout(build, buildAgain);
+        _parts.Add(part.First);
+        return part;
     }
 }

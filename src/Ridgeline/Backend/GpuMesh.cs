@@ -10,7 +10,8 @@ namespace Ridgeline.Backend;
 /// An engine mesh on the GPU: one raylib mesh, or several when it has more vertices than 16-bit indices reach.
 /// Uploaded again only when the engine mesh's version changes; a mesh that keeps changing is updated in place
 /// inside buffers with room to grow. Only such a mesh keeps Raylib's copy of its vertices in main memory: a static
-/// mesh's copy is freed once the GPU holds it (the engine mesh keeps its own, for a new upload).
+/// mesh's copy is freed once the GPU holds it. So is the engine mesh's own, when it can be built again (see
+/// <see cref="EngineMesh.ReleaseContents"/>); one that cannot keeps it, for a new upload.
 /// </summary>
 internal sealed unsafe class GpuMesh : IGpuCopy
 {
@@ -59,6 +60,8 @@ internal sealed unsafe class GpuMesh : IGpuCopy
             Release();
             UploadSplit(mesh);
         }
+
+        mesh.ReleaseContents();
     }
 
     public void Dispose() => Release();

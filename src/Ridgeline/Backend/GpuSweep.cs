@@ -2,7 +2,7 @@ namespace Ridgeline.Backend;
 
 /// <summary>
 /// Frees the GPU copies that were not drawn for a while (their scene is gone); one per table of copies, which it
-/// sweeps without allocating.
+/// sweeps without allocating. What each freed copy was of is then told to <c>afterFree</c>, if given.
 /// </summary>
 internal sealed class GpuSweep<TKey, TCopy>
     where TKey : notnull
@@ -12,6 +12,12 @@ internal sealed class GpuSweep<TKey, TCopy>
     public const long UnusedFramesBeforeFree = 300;
 
     private readonly List<TKey> _stale = new();
+    private readonly Action<TKey>? _afterFree;
+
+    public GpuSweep(Action<TKey>? afterFree = null)
+    {
+        _afterFree = afterFree;
+    }
 
     /// <summary>Frees and removes every copy of <paramref name="copies"/> not drawn lately.</summary>
     public void FreeUnused(Dictionary<TKey, TCopy> copies, long frame)
@@ -28,6 +34,7 @@ internal sealed class GpuSweep<TKey, TCopy>
         {
             copies.Remove(key, out TCopy? copy);
             copy!.Dispose();
+            _afterFree?.Invoke(key);
         }
 
         _stale.Clear();

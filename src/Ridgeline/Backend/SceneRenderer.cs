@@ -266,6 +266,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Bounds bounds = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(bounds))
             {
+                _meshes.KeepOutOfView(mesh, _frame);
                 Culled++;
                 continue;
             }

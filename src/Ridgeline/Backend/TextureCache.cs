@@ -6,12 +6,14 @@ namespace Ridgeline.Backend;
 
 /// <summary>
 /// Engine textures on the GPU, keyed by instance, uploaded on first use and updated when their version changes; a
-/// texture not used for a while is freed. Must be used and disposed while the window is open.
+/// texture not used for a while is freed. A texture that can be painted again gives back its pixels once uploaded,
+/// and is painted again on a worker when its GPU copy is swept, so that its scene, shown again, only uploads it.
+/// Must be used and disposed while the window is open.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly GpuSweep<EngineTexture, Entry> _sweep = new();
+    private readonly GpuSweep<EngineTexture, Entry> _sweep = new(static texture => texture.PaintSoon());
     private readonly TextureWrap _wrap;
 
     /// <param name="wrap">Clamp for UI images: repeating would blend each edge with the opposite one when a sprite is stretched.</param>
@@ -27,6 +29,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (!_textures.TryGetValue(texture, out Entry? entry))
         {
             entry = new Entry { Gpu = Upload(texture, _wrap), Version = texture.Version };
+            entry.Regions = ReleasePixels(texture);
             _textures.Add(texture, entry);
         }
         else if (entry.Version != texture.Version)
@@ -71,6 +74,20 @@ public sealed unsafe class TextureCache : IDisposable
     public void FreeUnused(long frame) => _sweep.FreeUnused(_textures, frame);
 
     public void Dispose() => GpuSweep<EngineTexture, Entry>.FreeAll(_textures);
+
+    // What drawing asks of the pixels later (the visible parts, whether the texture is opaque) is worked out before
+    // they go, so that no frame paints them again to answer it.
+    private static VisibleRegions? ReleasePixels(EngineTexture texture)
+    {
+        if (!texture.CanReleasePixels)
+        {
+            return null;
+        }
+
+        VisibleRegions regions = VisibleRegions.Of(texture);
+        texture.ReleasePixels();
+        return regions;
+    }
 
     private static Texture2D Upload(EngineTexture texture, TextureWrap wrap)
     {
