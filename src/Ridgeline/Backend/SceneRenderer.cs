@@ -316,10 +316,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // Each pixel is drawn once, by the lamp program inside the lamps' rectangle and by the plain one around it, so
-    // the picture is the one the lamp program alone would draw: outside the rectangle no lamp reaches.
+    // The picture is the one the lamp program alone would draw, since outside the lamps' rectangle no lamp reaches.
+    // An opaque mesh is drawn whole by the plain program and then by the lamp program inside the rectangle, over it at
+    // the same depth: drawn in pieces around the rectangle, each of its triangles would be set up and held by the
+    // software renderer once for every piece it crosses (about 3 MB more while lamps light the road). A see-through
+    // one would blend twice that way, so it is drawn in pieces, each pixel once.
     private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps, bool backFaces)
     {
+        if (!material.Transparent)
+        {
+            DrawLampsOver(gpu, material, texture, model, lampPixels, lamps, backFaces);
+            return;
+        }
+
         Rlgl.EnableScissorTest();
         ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps);
         Scissor(lampPixels);
@@ -335,6 +344,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawLampsOver(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps, bool backFaces)
+    {
+        ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps: 0);
+        DrawChunks(gpu, model);
+        Rlgl.EnableScissorTest();
+        ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps);
+        Scissor(lampPixels);
+        DrawChunks(gpu, model);
         Rlgl.DisableScissorTest();
     }
 
