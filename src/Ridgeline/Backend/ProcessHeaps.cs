@@ -10,15 +10,15 @@ namespace Ridgeline.Backend;
 /// </summary>
 internal sealed partial class ProcessHeaps
 {
+    /// <summary>How often the heaps are looked at: the C library counts its heap by walking it.</summary>
+    public const double LookEverySeconds = 0.25;
+
     private readonly HeapSettle _settle = new();
     private bool _nativeCalls = OperatingSystem.IsLinux();
     private double _lastLook = double.NegativeInfinity;
 
     /// <summary>How many times the heaps were settled.</summary>
     public int Settles { get; private set; }
-
-    /// <summary>How often the heaps are looked at: the C library counts its heap by walking it.</summary>
-    public const double LookEverySeconds = 0.25;
 
     /// <summary>Called once a frame, after it is shown; settles when a load has gone quiet (a few milliseconds, once).</summary>
     public void AfterFrame(double now)

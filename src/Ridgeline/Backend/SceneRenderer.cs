@@ -319,7 +319,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The picture is the one the lamp program alone would draw, since outside the lamps' rectangle no lamp reaches.
     // An opaque mesh is drawn whole by the plain program and then by the lamp program inside the rectangle, over it at
     // the same depth: drawn in pieces around the rectangle, each of its triangles would be set up and held by the
-    // software renderer once for every piece it crosses (about 3 MB more while lamps light the road). A see-through
+    // software renderer once for every piece it crosses (about 4 MB more while lamps light the road). A see-through
     // one would blend twice that way, so it is drawn in pieces, each pixel once.
     private void DrawSplitByLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps, bool backFaces)
     {
@@ -330,9 +330,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableScissorTest();
-        ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps);
-        Scissor(lampPixels);
-        DrawChunks(gpu, model);
+        DrawInsideLamps(gpu, material, texture, model, lampPixels, lamps, backFaces);
         ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps: 0);
         for (int piece = 0; piece < PixelRect.PiecesAround; piece++)
         {
@@ -352,10 +350,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps: 0);
         DrawChunks(gpu, model);
         Rlgl.EnableScissorTest();
+        DrawInsideLamps(gpu, material, texture, model, lampPixels, lamps, backFaces);
+        Rlgl.DisableScissorTest();
+    }
+
+    // With the scissor test on: the lamp program, inside the lamps' rectangle.
+    private void DrawInsideLamps(GpuMesh gpu, EngineMaterial material, Texture2D texture, Matrix4x4 model, PixelRect lampPixels, int lamps, bool backFaces)
+    {
         ApplyMaterial(material.Color, texture, material.Unlit, backFaces, lamps);
         Scissor(lampPixels);
         DrawChunks(gpu, model);
-        Rlgl.DisableScissorTest();
     }
 
     private static void Scissor(PixelRect rect) => Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
